@@ -1,0 +1,150 @@
+namespace Ironfield.Engine;
+
+/// <summary>
+/// One engine instance: clock, scenes, hooks and the main-thread context. <see cref="Tick"/> runs a
+/// frame: time; start hooks; physics; input; start hooks of objects made since; per-frame hooks;
+/// posted main-thread work; tweens; graphs; late per-frame hooks; deferred destroys; queued scene
+/// loads; draw.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? current;
+    private readonly List<Action>[] steps;
+
+    private EngineRuntime(EngineOptions options)
+    {
+        MainThreadId = Environment.CurrentManagedThreadId;
+        MainThread = new MainThreadContext(MainThreadId);
+        Clock = new EngineClock();
+        Lifecycle = new Lifecycle();
+        DataPath = options.DataPath ?? DataFolder.Resolve(Environment.GetCommandLineArgs(), Environment.GetEnvironmentVariable);
+        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        CosmeticRandom = new GameRandom(unchecked((options.Seed ?? Environment.TickCount) * 7919 + 17));
+        steps = new List<Action>[Enum.GetValues<FrameSlot>().Length];
+        for (int i = 0; i < steps.Length; i++) steps[i] = [];
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The runtime game code runs in.</summary>
+    public static EngineRuntime Current => current ?? throw new InvalidOperationException("No engine runtime is running; call EngineRuntime.Create first.");
+
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>Creates the runtime, makes the calling thread its main thread and installs the main-thread context.</summary>
+    public static EngineRuntime Create(EngineOptions? options = null)
+    {
+        current?.Shutdown();
+        var runtime = new EngineRuntime(options ?? new EngineOptions());
+        SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
+        current = runtime;
+        return runtime;
+    }
+
+    public EngineClock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public MainThreadContext MainThread { get; }
+
+    public int MainThreadId { get; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    public string DataPath { get; }
+
+    /// <summary>Gameplay random: seeded, so a battle replays the same.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Random for looks only (pitch, particles); never feeds the simulation.</summary>
+    public GameRandom CosmeticRandom { get; }
+
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Raised when the app pauses (true) or resumes (false), after the components' pause hooks.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    public event Action? Quitting;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal int UpdateHookCount => Lifecycle.UpdateCount;
+
+    /// <summary>Adds work to a step of every frame (physics, input, tweens, graphs, draw).</summary>
+    public void AddFrameStep(FrameSlot slot, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        steps[(int)slot].Add(step);
+    }
+
+    public void RemoveFrameStep(FrameSlot slot, Action step) => steps[(int)slot].Remove(step);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Tick(float realDelta)
+    {
+        if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
+        Clock.Advance(realDelta);
+        Lifecycle.RunStarts();
+        RunSteps(FrameSlot.Physics);
+        RunSteps(FrameSlot.Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        MainThread.Pump();
+        RunSteps(FrameSlot.Tweens);
+        RunSteps(FrameSlot.Graphs);
+        Lifecycle.RunLateUpdates();
+        Lifecycle.RunDestroys();
+        if (Scenes.HasPending)
+        {
+            Scenes.ApplyQueued();
+            Lifecycle.RunDestroys();
+        }
+
+        RunSteps(FrameSlot.Draw);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of a fixed delta, as the headless runner and tests do.</summary>
+    public void RunFrames(int frames, float fixedDelta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Tick(fixedDelta);
+    }
+
+    /// <summary>Reports the app going to the background (true) or coming back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(Scenes.SearchOrder(), paused);
+        try { ApplicationPaused?.Invoke(paused); }
+        catch (Exception ex) { EngineLog.Exception(ex); }
+    }
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Destroys every object and releases blocked senders; the runtime is unusable afterwards.</summary>
+    public void Shutdown()
+    {
+        try { Quitting?.Invoke(); }
+        catch (Exception ex) { EngineLog.Exception(ex); }
+        foreach (var scene in Scenes.SearchOrder().ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
+        }
+
+        MainThread.Abandon();
+        if (current == this) current = null;
+    }
+
+    private void RunSteps(FrameSlot slot)
+    {
+        var list = steps[(int)slot];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i](); }
+            catch (Exception ex) { EngineLog.Exception(ex); }
+        }
+    }
+}
