@@ -23,6 +23,8 @@ public sealed class EngineRuntime
         steps = new List<Action>[Enum.GetValues<FrameSlot>().Length];
         for (int i = 0; i < steps.Length; i++) steps[i] = [];
         Scenes = new SceneManager(this);
+        Input.Reset();
+        steps[(int)FrameSlot.Input].Add(Input.BeginFrame);
     }
 
     /// <summary>The runtime game code runs in.</summary>
