@@ -100,6 +100,7 @@ public sealed class ContentAssetTests : ContentTestBase
         { """{ "$type": "test-unit", "id": "u", "Speed": 1, "Speed": 2 }""", "Speed", "is set more than once" },
         { """{ "$type": "no-such-type", "id": "u" }""", "$type", "unknown type 'no-such-type'" },
         { """{ "$type": "test-probe", "id": "u" }""", "$type", "cannot be a configuration asset" },
+        { """{ "$type": "Ironfield.Engine.Tests.TestWeapon", "id": "u" }""", "$type", "unknown type" },
         { """{ "$type": "test-unit" }""", "id", "needs a non-empty text \"id\"" },
     };
 

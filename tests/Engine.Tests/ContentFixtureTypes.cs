@@ -51,18 +51,26 @@ public sealed class TestUnit
     public EngineObject? Prefab { get; init; }
 }
 
+public interface IProbeLink
+{
+    int Value { get; }
+}
+
 /// <summary>A component that notes its wake-up and what it could see at that moment.</summary>
 [ContentType("test-probe")]
-public sealed class ContentProbe : Component
+public sealed class ContentProbe : Component, IProbeLink
 {
     public static List<string> Events { get; } = [];
 
     public int Value;
+    public IProbeLink? Link;
     public ContentProbe? Other;
     public EngineObject? Target;
     public Transform? Anchor;
     public EngineObject? Spawn;
     public TestUnit? Unit;
+
+    int IProbeLink.Value => Value;
 
     protected override void Awake() =>
         Events.Add($"Awake {Name} roots={EngineObject.Scene?.RootCount} other={Other?.Value}");

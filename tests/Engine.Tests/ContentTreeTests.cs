@@ -15,7 +15,7 @@ public sealed class ContentTreeTests : ContentTestBase
             "children": [
               { "name": "Gate", "transform": { "position": [0, 0, 1] } },
               { "name": "Hidden", "active": false, "components": [ { "$type": "test-probe", "Value": 3 } ] } ] },
-          { "name": "Depot", "components": [ { "$type": "test-probe", "Value": 2, "Other": "@component:Base" } ] } ] }
+          { "name": "Depot", "components": [ { "$type": "test-probe", "Value": 2, "Other": "@component:Base", "Link": "@component:Base/Hidden" } ] } ] }
         """;
 
     private const string CrateTemplate = """
@@ -54,6 +54,7 @@ public sealed class ContentTreeTests : ContentTestBase
         Assert.Same(db.GetTemplate("crate"), probe.Spawn);
         Assert.Same(db.Get<TestUnit>("tank"), probe.Unit);
         Assert.Same(probe, depot.GetComponent<ContentProbe>()!.Other);
+        Assert.Equal(3, depot.GetComponent<ContentProbe>()!.Link!.Value);
         var hidden = baseObj.Transform.Find("Hidden")!.EngineObject;
         Assert.False(hidden.ActiveInHierarchy);
         Assert.False(hidden.GetComponent<ContentProbe>()!.IsActiveAndEnabled);

@@ -115,7 +115,7 @@ internal sealed class ContentLoader
         var key = RequiredText(json, "$type", ctx);
         var id = RequiredText(json, "id", ctx);
         if (key is null || id is null) return;
-        if (!ContentTypes.TryResolve(key, out var type, out var typeError))
+        if (!ContentTypes.TryResolve(key, out var type, out var typeError, allowFullName: false))
         {
             ctx.Error("$type", typeError!);
             return;

@@ -14,6 +14,7 @@ public static class ContentTypes
     private static readonly Dictionary<Type, string> KeyByType = [];
     private static readonly Dictionary<string, string> Conflicts = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> Scanned = [];
+    private static readonly List<Assembly> EngineAssemblies = [];
     private static readonly Dictionary<string, Type?> ByFullName = new(StringComparer.Ordinal);
 
     public static void Register<T>(string key) where T : class => Register(typeof(T), key);
@@ -34,8 +35,11 @@ public static class ContentTypes
         }
     }
 
-    /// <summary>The type for a key or, failing that, a full type name of a loaded assembly.</summary>
-    public static bool TryResolve(string keyOrTypeName, out Type type, out string? error)
+    /// <summary>
+    /// The type for a key or, when <paramref name="allowFullName"/>, a full type name from a loaded
+    /// assembly that references the engine (components may be named so; assets only by key).
+    /// </summary>
+    public static bool TryResolve(string keyOrTypeName, out Type type, out string? error, bool allowFullName = true)
     {
         ArgumentNullException.ThrowIfNull(keyOrTypeName);
         lock (Gate)
@@ -46,7 +50,7 @@ public static class ContentTypes
             ScanNewAssemblies();
             if (TryKnown(keyOrTypeName, out type, out error)) return true;
             if (error is not null) return false;
-            if (TryFullName(keyOrTypeName, out type)) return true;
+            if (allowFullName && TryFullName(keyOrTypeName, out type)) return true;
             error = $"unknown type '{keyOrTypeName}'";
             return false;
         }
@@ -81,7 +85,7 @@ public static class ContentTypes
         if (!ByFullName.TryGetValue(name, out var found))
         {
             found = null;
-            foreach (var asm in Scanned)
+            foreach (var asm in EngineAssemblies)
             {
                 found = asm.GetType(name, throwOnError: false);
                 if (found is not null) break;
@@ -103,6 +107,7 @@ public static class ContentTypes
         {
             if (asm.IsDynamic || !Scanned.Add(asm)) continue;
             if (asm != engine && !Array.Exists(asm.GetReferencedAssemblies(), r => r.Name == engineName)) continue;
+            EngineAssemblies.Add(asm);
             foreach (var type in LoadableTypes(asm))
             {
                 var attr = type.GetCustomAttribute<ContentTypeAttribute>(inherit: false);

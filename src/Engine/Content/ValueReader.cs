@@ -54,7 +54,13 @@ internal static class ValueReader
 
         if (type == typeof(EngineObject) || typeof(Component).IsAssignableFrom(type)) return ReferenceReader.ReadObject(value, type, field, ctx, out result);
         if (ListShape.TryGet(type, out var shape)) return ReadList(value, shape, field, ctx, out result);
-        if (value.ValueKind == JsonValueKind.String && !type.IsValueType) return ReferenceReader.ReadAsset(value.GetString()!, type, field, ctx, out result);
+        if (value.ValueKind == JsonValueKind.String && !type.IsValueType)
+        {
+            // an interface may be met by a component as well as by an asset
+            var text = value.GetString()!;
+            if (type.IsInterface && text.StartsWith(ReferenceReader.ComponentPrefix, StringComparison.Ordinal)) return ReferenceReader.ReadObject(value, type, field, ctx, out result);
+            return ReferenceReader.ReadAsset(text, type, field, ctx, out result);
+        }
         if (type.IsAbstract || type.IsInterface || type.IsPrimitive || type.IsPointer || type == typeof(object) || typeof(Delegate).IsAssignableFrom(type))
         {
             return Fail(ctx, field, $"fields of type {TypeNames.Of(type)} cannot be set from content");
