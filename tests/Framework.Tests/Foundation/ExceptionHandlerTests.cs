@@ -75,13 +75,15 @@ public sealed class ExceptionHandlerTests : FrameworkTestBase
             using var barrier = new Barrier(2);
             void Fatal(string name)
             {
-                barrier.SignalAndWait();
+                barrier.SignalAndWait(TimeSpan.FromSeconds(10));
                 EngineLog.Exception(new InvalidOperationException(name));
             }
 
-            var a = Task.Run(() => Fatal("a"));
-            var b = Task.Run(() => Fatal("b"));
-            Assert.True(Task.WaitAll([a, b], TimeSpan.FromSeconds(10)));
+            var a = new Thread(() => Fatal("a")) { IsBackground = true };
+            var b = new Thread(() => Fatal("b")) { IsBackground = true };
+            a.Start();
+            b.Start();
+            Assert.True(a.Join(TimeSpan.FromSeconds(10)) && b.Join(TimeSpan.FromSeconds(10)));
             ExceptionHandler.Forward(() => hop.Record("marker"));
 
             Assert.Equal(["fatal", "hold", "marker"], hop.Kinds);

@@ -39,8 +39,19 @@ public abstract class FrameworkTestBase : IDisposable
         QVLogSubscriber.Init();
     }
 
-    protected static void OnWorker(Action action) =>
-        Assert.True(Task.Run(action).Wait(WaitLimit), "worker did not finish");
+    /// <summary>Runs <paramref name="action"/> on a thread of its own; the pool may be capped.</summary>
+    protected static void OnWorker(Action action)
+    {
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try { action(); }
+            catch (Exception ex) { failure = ex; }
+        }) { IsBackground = true };
+        worker.Start();
+        Assert.True(worker.Join(WaitLimit), "worker did not finish");
+        if (failure is not null) throw new InvalidOperationException("worker failed", failure);
+    }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails after a time limit.</summary>
     protected void TickUntil(Func<bool> done)

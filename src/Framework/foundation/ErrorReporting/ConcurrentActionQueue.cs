@@ -50,34 +50,40 @@ public sealed class ConcurrentActionQueue
 
     /// <summary>
     /// Starts the endless flush loop on the engine's main-thread context. A callback that throws
-    /// ends the loop; the engine logs that exception on the main thread.
+    /// ends the loop, and the engine log gets that exception on the main thread.
     /// </summary>
     public void RunFlushAsync()
     {
         SynchronizationContext context = EngineRuntime.HasCurrent
             ? EngineRuntime.Current.MainThread
             : SynchronizationContext.Current ?? throw new InvalidOperationException("The flush loop needs the engine's main-thread context.");
-        WaitForWake(new FlushLoop(this, context));
+        WaitForWake(new FlushLoop(this, new MainThreadTaskScheduler(context)));
     }
 
+    // The wait is never cancelled; a cancelled wait would end the loop quietly.
     private static void WaitForWake(FlushLoop loop) =>
         loop.Queue.ActionsSemaphore.WaitAsync(CancellationToken.None).ContinueWith(
-            static (wait, state) =>
-            {
-                if (wait.IsCanceled) return;
-                var loop = (FlushLoop)state!;
-                loop.Context.Post(static s => RunWake((FlushLoop)s!), loop);
-            },
+            static (wait, state) => RunWake(wait, (FlushLoop)state!),
             loop,
             CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+            TaskContinuationOptions.None,
+            loop.MainThread);
 
-    private static void RunWake(FlushLoop loop)
+    private static void RunWake(Task wait, FlushLoop loop)
     {
-        loop.Queue.Flush();
+        if (wait.IsCanceled) return;
+        try
+        {
+            loop.Queue.Flush();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex);
+            return;
+        }
+
         WaitForWake(loop);
     }
 
-    private sealed record FlushLoop(ConcurrentActionQueue Queue, SynchronizationContext Context);
+    private sealed record FlushLoop(ConcurrentActionQueue Queue, TaskScheduler MainThread);
 }
