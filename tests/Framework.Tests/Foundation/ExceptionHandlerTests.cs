@@ -52,13 +52,16 @@ public sealed class ExceptionHandlerTests : FrameworkTestBase
     }
 
     [Fact]
-    public void Handled_exceptions_arrive_wrapped_with_the_engine_text()
+    public void Handled_exceptions_arrive_wrapped_with_the_engine_text_and_the_inner_stack()
     {
-        QVLog.Report.NotifyException(new InvalidOperationException("parse failed"));
+        try { ThrowParseFailure(); }
+        catch (FormatException caught) { QVLog.Report.NotifyException(caught); }
+
         var call = Assert.Single(Hop.Calls);
         Assert.Equal("nonfatal", call.Kind);
         Assert.StartsWith("AggregateException: Dispatch exception", call.Text, StringComparison.Ordinal);
         Assert.Contains("parse failed", call.Text, StringComparison.Ordinal);
+        Assert.Contains(nameof(ThrowParseFailure), call.Stack, StringComparison.Ordinal);
         Assert.True(ExceptionHandler.IsDispatching);
     }
 
@@ -143,6 +146,8 @@ public sealed class ExceptionHandlerTests : FrameworkTestBase
         EngineLog.Exception(new InvalidOperationException("ignored"));
         Assert.Empty(Hop.Calls);
     }
+
+    private static void ThrowParseFailure() => throw new FormatException("parse failed");
 
     private static void Emit(string entry)
     {

@@ -4,7 +4,7 @@ using Quorvex.QVLogs;
 namespace Quorvex.Enterprise.Tests.Foundation;
 
 /// <summary>One call that reached the crash reporter, with the thread it arrived on.</summary>
-internal sealed record HopCall(string Kind, string Text, int ThreadId);
+internal sealed record HopCall(string Kind, string Text, int ThreadId, string Stack = "");
 
 /// <summary>Stands in for the native crash-reporting plugins and records every call.</summary>
 internal sealed class RecordingHop : ICrashReporterHop
@@ -18,9 +18,9 @@ internal sealed class RecordingHop : ICrashReporterHop
 
     public IReadOnlyList<string> Kinds => [.. Calls.Select(c => c.Kind)];
 
-    public void Record(string kind, string text = "")
+    public void Record(string kind, string text = "", string stack = "")
     {
-        lock (calls) { calls.Add(new HopCall(kind, text, Environment.CurrentManagedThreadId)); }
+        lock (calls) { calls.Add(new HopCall(kind, text, Environment.CurrentManagedThreadId, stack)); }
     }
 
     public void InitExceptionHandling() => Record("init");
@@ -34,9 +34,9 @@ internal sealed class RecordingHop : ICrashReporterHop
 
     public void AddMetadata(string section, IDictionary<string, string> map) => Record("metadata-map", section + "|" + QVLog.Reporter.GetJsonString(map));
 
-    public void DispatchException(string message, string stackTrace) => Record("nonfatal", message);
+    public void DispatchException(string message, string stackTrace) => Record("nonfatal", message, stackTrace);
 
-    public void DispatchFatalException(string message, string stackTrace) => Record("fatal", message);
+    public void DispatchFatalException(string message, string stackTrace) => Record("fatal", message, stackTrace);
 
     public void HoldAfterFatal() => Record("hold");
 }

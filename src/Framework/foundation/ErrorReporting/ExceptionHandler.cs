@@ -60,16 +60,15 @@ public static class ExceptionHandler
     /// <summary>The engine log listener; runs on the thread that logged.</summary>
     internal static void LogMessageReceivedThreaded(string logString, string stackTrace, LogType kind)
     {
-        var entry = new LogEntry(logString, stackTrace);
         if (kind is not (LogType.Exception or LogType.Assert)) return;
 
-        entry.IsFatal = fatalLog ?? true;
+        bool isFatal = fatalLog ?? true;
         fatalLog = null;
 
-        int found = Interlocked.CompareExchange(ref dispatchExceptions, entry.IsFatal ? 0 : 1, 1);
+        int found = Interlocked.CompareExchange(ref dispatchExceptions, isFatal ? 0 : 1, 1);
         if (found != 1) return;
 
-        actionQueue!.Enqueue(entry.DispatchOnMainThread);
+        actionQueue!.Enqueue(new LogEntry(isFatal, logString, stackTrace).DispatchOnMainThread);
     }
 
     internal static void UnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs args)
@@ -109,15 +108,13 @@ public static class ExceptionHandler
         TaskScheduler.UnobservedTaskException -= UnobservedTaskException;
     }
 
-    private sealed class LogEntry(string logString, string stackTrace)
+    private sealed class LogEntry(bool isFatal, string logString, string stackTrace)
     {
-        public bool IsFatal { get; set; }
-
         public void DispatchOnMainThread()
         {
             if (dispatchedFatalException) return;
             var hop = CrashReporterHop.Current;
-            if (!IsFatal)
+            if (!isFatal)
             {
                 hop.DispatchException(logString, stackTrace);
                 return;
