@@ -9,6 +9,9 @@ public sealed class AnimationCurve
 {
     private Keyframe[] keys;
 
+    /// <summary>A curve without keys (it evaluates to 0), for loaders that fill <see cref="Keys"/>.</summary>
+    public AnimationCurve() => keys = [];
+
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
