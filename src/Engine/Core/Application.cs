@@ -17,6 +17,9 @@ public static class Application
 
     public static bool IsQuitRequested => EngineRuntime.Current.IsQuitRequested;
 
+    /// <summary>How the internet is reached; the platform host sets it (the desktop host from its profile).</summary>
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>Asks the window backend to close after this frame.</summary>
     public static void Quit() => EngineRuntime.Current.RequestQuit();
 }
