@@ -72,7 +72,7 @@ public sealed class DesktopHostFileTests : DesktopHostTestBase
     [Fact]
     public void Grid_from_content_is_sent_after_ready_and_stored_for_later_loads()
     {
-        File.WriteAllText(Path.Combine(ContentPath, "grid", "grid.json"), "{\"pC\":{\"pPU\":\"u\"}}");
+        File.WriteAllText(Path.Combine(ContentPath, "raw", "grid", "grid.json"), "{\"pC\":{\"pPU\":\"u\"}}");
         StartHost();
         NativePlatformContext.Init();
         var grids = new List<string>();
@@ -93,7 +93,7 @@ public sealed class DesktopHostFileTests : DesktopHostTestBase
     [Fact]
     public void Grid_in_the_data_folder_wins_over_the_content_one()
     {
-        File.WriteAllText(Path.Combine(ContentPath, "grid", "grid.json"), "{}");
+        File.WriteAllText(Path.Combine(ContentPath, "raw", "grid", "grid.json"), "{}");
         File.WriteAllText(Path.Combine(DataPath, "grid.json"), "{\"local\":true}");
         var host = StartHost();
         NativePlatformContext.Init();
@@ -127,7 +127,7 @@ public sealed class DesktopHostFileTests : DesktopHostTestBase
     {
         string? content = typeof(DesktopHost).Assembly.Location is { } location ? FindRepoContent(Path.GetDirectoryName(location)!) : null;
         Assert.NotNull(content);
-        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "grid", "grid.json")));
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(content, "raw", "grid", "grid.json")));
         Assert.Equal(System.Text.Json.JsonValueKind.Object, document.RootElement.ValueKind);
     }
 
@@ -135,7 +135,7 @@ public sealed class DesktopHostFileTests : DesktopHostTestBase
     {
         for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "grid", "grid.json"))) return Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(dir.FullName, "content", "raw", "grid", "grid.json"))) return Path.Combine(dir.FullName, "content");
         }
 
         return null;

@@ -16,7 +16,7 @@ public abstract class DesktopHostTestBase : IDisposable
         DataPath = Path.Combine(Root, "data");
         ContentPath = Path.Combine(Root, "content");
         Directory.CreateDirectory(DataPath);
-        Directory.CreateDirectory(Path.Combine(ContentPath, "grid"));
+        Directory.CreateDirectory(Path.Combine(ContentPath, "raw", "grid"));
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
         AndroidPluginManager.ResetForTests();
         NativePlatformContext.ResetForTests();
