@@ -55,7 +55,11 @@ public sealed class Canvas : Component
 
     public RectTransform RectTransform => rectTransform is { IsAlive: true } rt ? rt : rectTransform = RectTransform.Of(EngineObject);
 
-    protected override void Awake() => UiSystem.Install(EngineObject.Runtime);
+    protected override void Awake()
+    {
+        _ = RectTransform;
+        UiSystem.Install(EngineObject.Runtime);
+    }
 
     internal float ComputeScale(Vector2 screen)
     {

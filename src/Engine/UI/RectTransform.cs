@@ -142,8 +142,15 @@ public sealed class RectTransform : Component
 
     internal UiFrame ParentFrame()
     {
-        var parent = ParentRect;
-        return parent is null ? UiFrame.Screen(UiSystem.ScreenSize) : parent.ComputeFrame();
+        for (var p = Transform.Parent; p is not null; p = p.Parent)
+        {
+            var canvas = p.EngineObject.GetComponent<Canvas>();
+            if (canvas is not null) return canvas.ComputeRootFrame(UiSystem.ScreenSize);
+            var rt = p.EngineObject.GetComponent<RectTransform>();
+            if (rt is not null) return rt.ComputeFrame();
+        }
+
+        return UiFrame.Screen(UiSystem.ScreenSize);
     }
 
     /// <summary>Lays this element out in its parent's frame and keeps the transform's local position in step.</summary>

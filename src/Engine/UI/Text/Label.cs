@@ -108,7 +108,8 @@ public sealed class Label : Graphic, ILayoutElement
                     var area = new Rect(ix, rect.Y + (top + line.Height - item.Height) * sy, item.Width * sx, item.Height * sy);
                     if (area.Overlaps(args.Clip))
                     {
-                        var color = Finish(item.Color ?? Color, args.Alpha);
+                        // a colour tag sets the hue; the label's own alpha still fades it
+                        var color = Finish(item.Color is { } c ? c with { A = c.A * Color.A } : Color, args.Alpha);
                         list.Add(new UiDrawCommand(UiDrawKind.Text, area, color, args.Clip, null, item.Text, item.Size * sy, item.Bold));
                     }
                 }

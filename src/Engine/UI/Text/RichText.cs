@@ -76,7 +76,7 @@ public static class RichText
         if (close < 0) return false;
         int nested = text.IndexOf('<', open + 1, close - open - 1);
         if (nested >= 0) return false;
-        var body = text.AsSpan(open + 1, close - open - 1).Trim();
+        var body = text.AsSpan(open + 1, close - open - 1).TrimEnd();
         if (!Apply(body, state)) return false;
         next = close + 1;
         return true;
@@ -84,7 +84,7 @@ public static class RichText
 
     private static bool Apply(ReadOnlySpan<char> body, ParseState state)
     {
-        if (body.Length == 0) return false;
+        if (body.Length == 0 || char.IsWhiteSpace(body[0])) return false;
         if (body[0] == '/')
         {
             var name = body[1..].Trim();
@@ -174,15 +174,30 @@ public static class RichText
 
         public void PushBold() { Flush(); bold++; }
 
-        public void PopBold() { Flush(); if (bold > 0) bold--; }
+        public void PopBold()
+        {
+            if (bold == 0) return;
+            Flush();
+            bold--;
+        }
 
         public void PushColor(Color c) { Flush(); colors.Add(c); }
 
-        public void PopColor() { Flush(); if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); }
+        public void PopColor()
+        {
+            if (colors.Count == 0) return;
+            Flush();
+            colors.RemoveAt(colors.Count - 1);
+        }
 
         public void PushSize(float s) { Flush(); sizes.Add(s); }
 
-        public void PopSize() { Flush(); if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); }
+        public void PopSize()
+        {
+            if (sizes.Count == 0) return;
+            Flush();
+            sizes.RemoveAt(sizes.Count - 1);
+        }
 
         private Color? Color => colors.Count > 0 ? colors[^1] : null;
 
