@@ -39,7 +39,7 @@ internal static class PointerDispatcher
         UpdateHover(data, hit);
         if (data.ScrollDelta != 0f && hit is not null) Bubble<IScrollHandler>(hit, data, static (h, e) => h.OnScroll(e));
         if (Input.GetMouseButtonDown(0)) Press(data, hit);
-        else if (Input.GetMouseButton(0)) Hold(data);
+        else if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Hold(data); // a release still delivers its last move
         if (Input.GetMouseButtonUp(0)) Release(data, hit);
     }
 
