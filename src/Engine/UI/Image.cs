@@ -5,7 +5,7 @@ namespace Ironfield.Engine.UI;
 /// quad is emitted whole and clipped to the filled part, so the sprite keeps its place. A radial fill
 /// is drawn as horizontal strips that follow the pie's edge.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private float fillAmount = 1f;
 
@@ -26,6 +26,11 @@ public sealed class Image : Graphic
         get => fillAmount;
         set => fillAmount = MathUtil.Clamp01(value);
     }
+
+    /// <summary>The sprite's pixel width, 0 without a sprite.</summary>
+    public float PreferredWidth => Sprite?.Region.Width ?? 0f;
+
+    public float PreferredHeight => Sprite?.Region.Height ?? 0f;
 
     protected internal override void Paint(UiDrawList list, in UiPaintArgs args)
     {

@@ -9,7 +9,7 @@ internal static class LayoutSizes
 
     public static Vector2 WithAxis(Vector2 v, int axis, float value) => axis == 0 ? v with { X = value } : v with { Y = value };
 
-    /// <summary>A layout element's override, else a layout group's or label's preferred size, else the current size.</summary>
+    /// <summary>A layout element's override, else a layout group's, label's or image's preferred size, else 0.</summary>
     public static float Preferred(RectTransform rt, int axis)
     {
         var components = rt.EngineObject.Components;
@@ -31,7 +31,7 @@ internal static class LayoutSizes
             }
         }
 
-        return Axis(rt.Rect.Size, axis);
+        return 0f;
     }
 
     public static bool IgnoresLayout(RectTransform rt)
