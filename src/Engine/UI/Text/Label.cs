@@ -91,8 +91,10 @@ public sealed class Label : Graphic, ILayoutElement
         float hAlign = Alignment.Fraction(0);
         float top = (height - layout.Height) * Alignment.Fraction(1);
         var spriteColor = Finish(Color.White with { A = Color.A }, args.Alpha);
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             float left = (width - line.Width) * hAlign;
             for (int i = line.First; i < line.First + line.Count; i++)
             {

@@ -3,14 +3,14 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiPointerTests : UiTestBase
+public sealed class UIPointerTests : UITestBase
 {
     private readonly List<string> log = [];
 
-    private PointerRecorder Recorded(Component parent, string name, Vector2 position, Vector2 size)
+    private UIPointerRecorder Recorded(Component parent, string name, Vector2 position, Vector2 size)
     {
         var image = ImageBox(name, parent, position, size);
-        var recorder = image.EngineObject.AddComponent<PointerRecorder>();
+        var recorder = image.EngineObject.AddComponent<UIPointerRecorder>();
         recorder.Log = log;
         return recorder;
     }

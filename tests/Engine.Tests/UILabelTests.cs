@@ -4,7 +4,7 @@ using Ironfield.Engine.UI;
 namespace Ironfield.Engine.Tests;
 
 /// <summary>The fixed-width measurer gives 0.55 × size per character and 1.2 × size per line: at size 20, 11 by 24.</summary>
-public sealed class UiLabelTests : UiTestBase
+public sealed class UILabelTests : UITestBase
 {
     private static Label MakeLabel(Component parent, string text, float width, float height = 200f)
     {

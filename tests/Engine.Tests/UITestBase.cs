@@ -4,11 +4,11 @@ using Ironfield.Engine.UI;
 namespace Ironfield.Engine.Tests;
 
 /// <summary>A fresh runtime with an 800 × 600 window, the fixed-width measurer and helpers to build interface trees.</summary>
-public abstract class UiTestBase : EngineTestBase
+public abstract class UITestBase : EngineTestBase
 {
     protected const float Frame = 1f / 60f;
 
-    protected UiTestBase()
+    protected UITestBase()
     {
         UiSystem.TextMeasurer = null!;
         UiSystem.ScreenSize = new Vector2(800f, 600f);
@@ -69,35 +69,4 @@ public abstract class UiTestBase : EngineTestBase
             && MathF.Abs(expected.Width - actual.Width) <= tolerance && MathF.Abs(expected.Height - actual.Height) <= tolerance,
             $"expected {expected}, got {actual}");
     }
-}
-
-/// <summary>Writes every pointer event it receives into a shared log as "name.Event".</summary>
-internal sealed class PointerRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
-{
-    public List<string> Log { get; set; } = [];
-
-    public bool TakesDrag { get; set; } = true;
-
-    public List<Vector2> DragDeltas { get; } = [];
-
-    public void OnPointerDown(PointerEventData eventData) => Log.Add(Name + ".Down");
-
-    public void OnPointerUp(PointerEventData eventData) => Log.Add(Name + ".Up");
-
-    public void OnPointerClick(PointerEventData eventData) => Log.Add(Name + ".Click");
-
-    public void OnBeginDrag(PointerEventData eventData) => Log.Add(Name + ".BeginDrag");
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        Log.Add(Name + ".Drag");
-        DragDeltas.Add(eventData.Delta);
-    }
-
-    public void OnEndDrag(PointerEventData eventData) => Log.Add(Name + ".EndDrag");
-
-    public void OnPointerEnter(PointerEventData eventData) => Log.Add(Name + ".Enter");
-
-    public void OnPointerExit(PointerEventData eventData) => Log.Add(Name + ".Exit");
 }

@@ -3,7 +3,7 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiRectTransformTests : UiTestBase
+public sealed class UIRectTransformTests : UITestBase
 {
     // parent: 400 × 200 at (100, 50) on an 800 × 600 canvas of scale 1
     public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Layouts => new()

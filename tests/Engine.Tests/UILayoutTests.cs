@@ -3,11 +3,11 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiLayoutTests : UiTestBase
+public sealed class UILayoutTests : UITestBase
 {
     private readonly Canvas canvas;
 
-    public UiLayoutTests() => canvas = MakeCanvas();
+    public UILayoutTests() => canvas = MakeCanvas();
 
     private RectTransform Group<T>(Vector2 size, out T group) where T : LayoutGroup, new()
     {

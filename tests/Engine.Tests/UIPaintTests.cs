@@ -3,7 +3,7 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiPaintTests : UiTestBase
+public sealed class UIPaintTests : UITestBase
 {
     private static Image Coloured(Component parent, string name, Color color, Vector2 position, Vector2 size)
     {

@@ -3,7 +3,7 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiToggleTests : UiTestBase
+public sealed class UIToggleTests : UITestBase
 {
     private readonly List<string> log = [];
 

@@ -2,7 +2,7 @@ using Ironfield.Engine.UI;
 
 namespace Ironfield.Engine.Tests;
 
-public sealed class UiRichTextTests
+public sealed class UIRichTextTests
 {
     /// <summary>Runs written as kind:text, with "+b" for bold, "@size" and "#RRGGBBAA" for styled runs.</summary>
     private static string Describe(string text) => string.Join(" | ", RichText.Parse(text).Select(r =>

@@ -4,12 +4,12 @@ using Ironfield.Engine.UI;
 namespace Ironfield.Engine.Tests;
 
 /// <summary>A 200 × 200 viewport at (100, 100) over content of 400 × 1000.</summary>
-public sealed class UiScrollTests : UiTestBase
+public sealed class UIScrollTests : UITestBase
 {
     private readonly ScrollRect scroll;
     private readonly RectTransform content;
 
-    public UiScrollTests()
+    public UIScrollTests()
     {
         var canvas = MakeCanvas();
         var view = ImageBox("view", canvas, new Vector2(100, 100), new Vector2(200, 200)).EngineObject;
