@@ -93,6 +93,23 @@ public sealed class UIRectTransformTests : UITestBase
     }
 
     [Fact]
+    public void An_overlay_placed_at_its_parents_local_point_puts_its_pivot_on_that_screen_point()
+    {
+        var canvas = MakeCanvas();
+        canvas.ConstantScaleFactor = 1.5f;
+        var parent = Box("parent", canvas, new Vector2(40, 30), new Vector2(300, 200));
+        parent.Pivot = new Vector2(0.25f, 0.75f);
+        var overlay = Box("overlay", parent, Vector2.Zero, new Vector2(20, 10), anchor: Vector2.One);
+        overlay.Pivot = new Vector2(0.5f, 1f);
+        var target = new Vector2(333, 222);
+        var local = parent.ScreenPointToLocal(target);
+        overlay.Transform.LocalPosition = new Vector3(local, 0f);
+        var rect = overlay.GetScreenRect();
+        Assert.Equal(target.X, rect.Center.X, 3);
+        Assert.Equal(target.Y, rect.YMax, 3);
+    }
+
+    [Fact]
     public void Screen_points_convert_to_local_points_and_back()
     {
         var canvas = MakeCanvas();

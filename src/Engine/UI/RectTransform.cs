@@ -18,32 +18,36 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
-    private Vector2 lastWrittenLocal;
-    private bool anchoredChanged;
+    // the transform's local xy when this component last wrote or saw it; a difference means the transform was moved
+    private Vector2 lastSeenLocal;
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set { AdoptTransformMove(); anchorMin = value; anchoredChanged = true; }
+        set { AdoptTransformMove(); anchorMin = value; }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set { AdoptTransformMove(); anchorMax = value; anchoredChanged = true; }
+        set { AdoptTransformMove(); anchorMax = value; }
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set { AdoptTransformMove(); pivot = value; anchoredChanged = true; }
+        set { AdoptTransformMove(); pivot = value; }
     }
 
     /// <summary>The pivot's offset from the anchor reference point (the anchors' span lerped by the pivot).</summary>
     public Vector2 AnchoredPosition
     {
         get { AdoptTransformMove(); return anchoredPosition; }
-        set { anchoredPosition = value; anchoredChanged = true; }
+        set
+        {
+            anchoredPosition = value;
+            if (EngineObject is not null) lastSeenLocal = LocalXY();
+        }
     }
 
     /// <summary>Anchored position with the transform's local z.</summary>
@@ -162,11 +166,10 @@ public sealed class RectTransform : Component
         var reference = minPoint + (maxPoint - minPoint) * pivot;
         var lp = Transform.LocalPosition;
         var lp2 = new Vector2(lp.X, lp.Y);
-        if (!anchoredChanged && lp2 != lastWrittenLocal) anchoredPosition = lp2 - reference;
-        anchoredChanged = false;
+        if (lp2 != lastSeenLocal) anchoredPosition = lp2 - reference;
         var local = reference + anchoredPosition;
         if (local != lp2) Transform.LocalPosition = new Vector3(local, lp.Z);
-        lastWrittenLocal = local;
+        lastSeenLocal = local;
         var size = maxPoint - minPoint + sizeDelta;
         var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
         return new UiFrame(parent.ToScreen(local), parent.Scale * scale, new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y));
@@ -178,17 +181,21 @@ public sealed class RectTransform : Component
         pivot = new Vector2(0.5f, 0.5f);
         sizeDelta = size;
         anchoredPosition = size / 2f;
-        anchoredChanged = false;
-        lastWrittenLocal = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        lastSeenLocal = LocalXY();
     }
 
     /// <summary>Takes a move of the transform made since the last layout into the anchored position.</summary>
     private void AdoptTransformMove()
     {
-        if (anchoredChanged || EngineObject is null) return;
-        var lp = Transform.LocalPosition;
-        if (new Vector2(lp.X, lp.Y) == lastWrittenLocal || EngineObject.GetComponent<Canvas>() is not null) return;
+        if (EngineObject is null || LocalXY() == lastSeenLocal) return;
+        if (EngineObject.GetComponent<Canvas>() is not null) return;
         ComputeFrame(ParentFrame());
+    }
+
+    private Vector2 LocalXY()
+    {
+        var lp = Transform.LocalPosition;
+        return new Vector2(lp.X, lp.Y);
     }
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

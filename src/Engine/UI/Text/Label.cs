@@ -123,7 +123,7 @@ public sealed class Label : Graphic, ILayoutElement
 
     private void Parse()
     {
-        if (ReferenceEquals(parsedText, text) && parsedRich == SupportRichText) return;
+        if (string.Equals(parsedText, text, StringComparison.Ordinal) && parsedRich == SupportRichText) return;
         if (SupportRichText) RichText.Parse(text, runs);
         else RichText.ParsePlain(text, runs);
         parsedText = text;
