@@ -16,6 +16,7 @@ public sealed class DesktopHost : IJavaHost
 
     private readonly object gate = new();
     private readonly Dictionary<string, Func<object?[], IJavaPeer?>> classes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HostObject> staticClasses = new(StringComparer.Ordinal);
     private readonly HostObject playerClass;
     private readonly List<string> openRequests = [];
 
@@ -36,6 +37,8 @@ public sealed class DesktopHost : IJavaHost
         HostFactMethods.Register(this);
         IdleServiceMethods.Register(this);
         playerClass = new HostObject(JavaBridge.PlayerClassName, Calls).SetStaticField(JavaBridge.CurrentActivityField, Activity);
+        Preferences = new PreferenceFiles(options.DataPath, options.Clock);
+        RegisterStaticClass(Preferences.Bind(new HostObject(PreferenceFiles.ClassName, Calls)));
     }
 
     public DesktopHostOptions Options { get; }
@@ -53,6 +56,9 @@ public sealed class DesktopHost : IJavaHost
     public GridDownloader Grid { get; }
 
     public LogEmailDrafts EmailDrafts { get; }
+
+    /// <summary>The preference class: one file per store in the data folder.</summary>
+    public PreferenceFiles Preferences { get; }
 
     /// <summary>The overlay the window shows until the game hides it.</summary>
     public DesktopLoadingScreen LoadingScreen { get; }
@@ -81,6 +87,13 @@ public sealed class DesktopHost : IJavaHost
         lock (gate) { classes[className] = constructor; }
     }
 
+    /// <summary>Adds a Java class whose static methods <see cref="FindClass"/> hands out.</summary>
+    public void RegisterStaticClass(HostObject cls)
+    {
+        ArgumentNullException.ThrowIfNull(cls);
+        lock (gate) { staticClasses[cls.ClassName] = cls; }
+    }
+
     /// <summary>Sends a message to a receiver; held until the game is ready for messages.</summary>
     public void SendMessage(string objectName, string receiver, string? parameter) => Outbox.Send(objectName, receiver, parameter);
 
@@ -99,6 +112,11 @@ public sealed class DesktopHost : IJavaHost
         ArgumentNullException.ThrowIfNull(className);
         Calls.Add(new HostCall(HostCallKind.FindClass, className, 0, className, []));
         if (className == JavaBridge.PlayerClassName) return playerClass;
+        lock (gate)
+        {
+            if (staticClasses.TryGetValue(className, out var cls)) return cls;
+        }
+
         bool known;
         lock (gate) { known = classes.ContainsKey(className); }
         return known ? new HostObject(className, Calls) : throw new JavaException(JavaException.ClassNotFound, className);

@@ -5,7 +5,7 @@ namespace Ironfield.DesktopHost;
 
 /// <summary>
 /// The desktop's backend-configuration download: the grid comes from "grid.json" in the data folder
-/// when there is one, else from content/grid/grid.json. A download is stored, so "loadGridData"
+/// when there is one, else from content/raw/grid/grid.json. A download is stored, so "loadGridData"
 /// gives it on later runs, and sent to "_OnFreshGridDataDownload".
 /// </summary>
 public sealed class GridDownloader(string dataPath, string? contentPath, HostMessageOutbox outbox)
@@ -15,7 +15,7 @@ public sealed class GridDownloader(string dataPath, string? contentPath, HostMes
 
     public string OverridePath { get; } = Path.Combine(dataPath, FileName);
 
-    public string? DefaultPath { get; } = contentPath is null ? null : Path.Combine(contentPath, "grid", FileName);
+    public string? DefaultPath { get; } = contentPath is null ? null : Path.Combine(contentPath, "raw", "grid", FileName);
 
     public string StoredPath { get; } = Path.Combine(dataPath, StoredFileName);
 

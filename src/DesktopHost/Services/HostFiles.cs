@@ -32,7 +32,7 @@ internal static class HostFiles
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
                 string candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, "grid"))) return candidate;
+                if (File.Exists(Path.Combine(candidate, "content.json"))) return candidate;
             }
         }
 

@@ -10,6 +10,7 @@ public sealed class ScriptedJavaHost : IJavaHost
 {
     private readonly object gate = new();
     private readonly Dictionary<string, int> constructed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ScriptedObject> classes = new(StringComparer.Ordinal);
     private readonly ScriptedObject playerClass;
     private bool hasActivity = true;
 
@@ -58,6 +59,14 @@ public sealed class ScriptedJavaHost : IJavaHost
 
     public ScriptedObject NewObject(string className) => new(className, Calls);
 
+    /// <summary>Makes <see cref="FindClass"/> hand out this object for its class name (a class with static answers).</summary>
+    public ScriptedObject RegisterClass(ScriptedObject cls)
+    {
+        ArgumentNullException.ThrowIfNull(cls);
+        lock (gate) { classes[cls.ClassName] = cls; }
+        return cls;
+    }
+
     public ScriptedArray NewArray(params object?[] elements) => new(Calls, elements);
 
     public int ConstructedCount(string className)
@@ -79,6 +88,11 @@ public sealed class ScriptedJavaHost : IJavaHost
     {
         Calls.Add(new HostCall(HostCallKind.FindClass, className, 0, className, []));
         if (className == JavaBridge.PlayerClassName) return HasPlayerClass ? playerClass : null;
+        lock (gate)
+        {
+            if (classes.TryGetValue(className, out var cls)) return cls;
+        }
+
         return NewObject(className);
     }
 }

@@ -10,8 +10,11 @@ public sealed class JavaObject : IDisposable
 
     internal JavaObject(IJavaPeer peer) => this.peer = peer;
 
-    /// <summary>A new object of the class; null when the construction yields none.</summary>
-    public static JavaObject? Create(string className, params object?[] args)
+    /// <summary>A new object of the class, by its no-argument constructor; null when the construction yields none.</summary>
+    public static JavaObject? Create(string className) => Create(className, []);
+
+    /// <summary>A new object of the class, by the constructor that fits <paramref name="args"/>.</summary>
+    public static JavaObject? Create(string className, object?[] args)
     {
         ArgumentException.ThrowIfNullOrEmpty(className);
         var created = JavaBridge.RequireHost().Construct(className, JavaBridge.CopyArgs(args));
