@@ -1,35 +1,28 @@
 using System.Text;
-using Ironfield.Engine;
-using Ironfield.Json;
+using Quorvex.Enterprise.Tests.Analytics;
 using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Backend;
 
-/// <summary>A fresh runtime, the framework's resolver chain as default and a recording report bus.</summary>
-public abstract class BackendTestBase : IDisposable
+/// <summary>The analytics fixture (runtime, host, resolver chain, recording sink) plus a recording report bus and empty lifecycle lists.</summary>
+public abstract class BackendTestBase : AnalyticsTestBase
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
 
     protected BackendTestBase()
     {
-        EngineLog.ResetForTests();
         QVLog.ResetForTests();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
-        JsonSerializer.SetDefaultResolver(new CompositeResolver(new FrameworkRecords(), StandardResolver.Instance));
+        LifecycleEventHandler.UnregisterAll();
         QVLog.Report.Publisher.Subscribe(Reports);
     }
 
-    protected EngineRuntime Runtime { get; }
-
     internal RecordingReportSubscriber Reports { get; } = new();
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Runtime.Shutdown();
-        JsonSerializer.SetDefaultResolver(StandardResolver.Instance);
+        LifecycleEventHandler.UnregisterAll();
         QVLog.ResetForTests();
-        EngineLog.ResetForTests();
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 
     protected static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -44,11 +37,5 @@ public abstract class BackendTestBase : IDisposable
             Runtime.Tick(1f / 60f);
             Thread.Sleep(1);
         }
-    }
-
-    private sealed class FrameworkRecords : IJsonFormatterResolver
-    {
-        public IJsonFormatter<T>? GetFormatter<T>() =>
-            (IJsonFormatter<T>?)global::Quorvex.Enterprise.JsonGenerated.GeneratedJsonFormatters.Create(typeof(T));
     }
 }
