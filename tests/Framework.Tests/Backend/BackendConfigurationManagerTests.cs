@@ -23,6 +23,7 @@ public sealed class BackendConfigurationManagerTests : BackendTestBase
 
     private BackendConfigurationManager Build(FakeGridPlugin plugin, byte[]? defaults = null)
     {
+        UseMainThreadContext();
         var holder = new BackendConfigurationManager(plugin, Settings, defaults);
         holder.OnNewConfigurationDownload += () => downloads++;
         return holder;

@@ -25,6 +25,12 @@ public abstract class BackendTestBase : AnalyticsTestBase
         base.Dispose();
     }
 
+    /// <summary>
+    /// Makes the engine's main-thread context current, as it is on the game's main thread; the test
+    /// runner puts its own context around each test, which would swallow what a posted step throws.
+    /// </summary>
+    protected void UseMainThreadContext() => SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
+
     protected static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     /// <summary>Runs frames until <paramref name="done"/> holds; the main-thread queue is pumped, never waited on.</summary>
