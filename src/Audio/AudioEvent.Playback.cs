@@ -260,7 +260,7 @@ public sealed partial class AudioEvent
         }
     }
 
-    private double Lead() => (ClipDataMain?.LeadOutLength ?? 0f) + (ClipDataAux?.LeadInLength ?? 0f);
+    private double Lead() => (double)(ClipDataMain?.LeadOutLength ?? 0f) + (ClipDataAux?.LeadInLength ?? 0f);
 
     /// <summary>Clip seconds as audio-clock seconds at the main source's pitch.</summary>
     private double ToClock(double clipSeconds)

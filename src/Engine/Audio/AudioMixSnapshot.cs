@@ -32,8 +32,8 @@ internal sealed class AudioMixSnapshot
             Samples = samples,
             Frames = clip.Frames,
             Channels = clip.Channels,
-            StartSample = (long)Math.Ceiling(head.StartDsp * OutputRate),
-            EndSample = double.IsPositiveInfinity(head.EndDsp) ? long.MaxValue : (long)Math.Ceiling(head.EndDsp * OutputRate),
+            StartSample = ToSample(head.StartDsp * OutputRate),
+            EndSample = double.IsPositiveInfinity(head.EndDsp) ? long.MaxValue : ToSample(head.EndDsp * OutputRate),
             Anchor = head.StartPosition * fc - head.StartDsp * pitch * fc,
             Rate = rate,
             Loop = loop,
@@ -41,4 +41,7 @@ internal sealed class AudioMixSnapshot
             GainRight = gain * Math.Min(1f, 1f + pan),
         };
     }
+
+    /// <summary>The first sample at or after a time; a hair past a sample boundary is that sample, so clips meet.</summary>
+    private static long ToSample(double samples) => (long)Math.Ceiling(samples - 1e-6);
 }

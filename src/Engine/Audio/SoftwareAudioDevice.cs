@@ -75,7 +75,12 @@ public sealed class SoftwareAudioDevice : IAudioDevice
                 break;
             }
 
-            if (pos < 0) continue;
+            if (pos < 0)
+            {
+                // rounding can put a voice's first sample a hair before its clip start
+                if (pos < -1e-3) continue;
+                pos = 0;
+            }
             int i0 = (int)pos;
             if (i0 > last) i0 = last;
             float frac = (float)(pos - i0);
