@@ -21,7 +21,7 @@ public abstract class AudioTestBase : IDisposable
     protected AudioTestBase()
     {
         EngineLog.ResetForTests();
-        AudioDevice.Current = null!;
+        AudioDevice.Current = null;
         AudioManager.Reset();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 7 });
         Errors = [];
@@ -78,7 +78,7 @@ public abstract class AudioTestBase : IDisposable
     public virtual void Dispose()
     {
         AudioManager.Reset();
-        AudioDevice.Current = null!;
+        AudioDevice.Current = null;
         Runtime.Shutdown();
         EngineLog.ResetForTests();
         GC.SuppressFinalize(this);

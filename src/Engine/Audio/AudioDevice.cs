@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ironfield.Engine.Audio;
 
 /// <summary>The device sources play through: an installed one, else a null device of the current runtime.</summary>
@@ -6,6 +8,7 @@ public static class AudioDevice
     private static IAudioDevice? installed;
 
     /// <summary>Setting null goes back to the runtime's null device.</summary>
+    [AllowNull]
     public static IAudioDevice Current
     {
         get => installed ?? AudioRegistry.For(EngineRuntime.Current).NullDevice;
