@@ -20,7 +20,7 @@ public sealed class AudioEventLibraryTests : AudioTestBase
     {
         InitAudio(poolSize: 32);
         var mixer = AudioMixer.CreateGameMixer();
-        var library = AudioEventLibrary.Load(Content("audio"), Content("sounds"), mixer);
+        var library = AudioEventLibrary.Load(Content(Path.Combine("raw", "audio")), Content("sounds"), mixer);
         Assert.Contains("music_menu", library.Events.Keys);
         Assert.Same(library["shot_rifle"].Group, library["shot_cannon"].Group);
         long bytes = Directory.GetFiles(Content("sounds")).Sum(f => new FileInfo(f).Length);
