@@ -78,6 +78,11 @@ public sealed class EngineDirector : Component, IExposedPropertyTable, IGraphDri
         root.SetTime(keep);
         time = keep;
         foreach (var output in g.Outputs) ApplyBinding(output);
+        // Receivers on the director's own object hear the marker row, as scripts next to a director expect.
+        if (g.OutputCount > 0)
+        {
+            foreach (var receiver in EngineObject.GetComponents<INotificationReceiver>()) g.GetOutput(0).AddNotificationReceiver(receiver);
+        }
         if (wasPlaying) g.Play();
     }
 

@@ -15,9 +15,9 @@ public interface IPlayableBehaviour
 
     void OnDestroy(Playable playable);
 
-    void OnPlay(Playable playable, FrameData info);
+    void OnBecamePlaying(Playable playable, FrameData info);
 
-    void OnPause(Playable playable, FrameData info);
+    void OnBecamePaused(Playable playable, FrameData info);
 
     void PrepareStep(Playable playable, FrameData info);
 

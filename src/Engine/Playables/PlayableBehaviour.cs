@@ -11,9 +11,9 @@ public abstract class PlayableBehaviour : IPlayableBehaviour
 
     public virtual void OnDestroy(Playable playable) { }
 
-    public virtual void OnPlay(Playable playable, FrameData info) { }
+    public virtual void OnBecamePlaying(Playable playable, FrameData info) { }
 
-    public virtual void OnPause(Playable playable, FrameData info) { }
+    public virtual void OnBecamePaused(Playable playable, FrameData info) { }
 
     public virtual void PrepareStep(Playable playable, FrameData info) { }
 

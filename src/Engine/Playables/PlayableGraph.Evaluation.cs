@@ -169,8 +169,8 @@ public sealed partial class PlayableGraph
         {
             p.EffectivePlaying = now;
             var info = new FrameData(0f, p.WeightFromParent(), p.PassEffectiveWeight, now ? PlayState.Playing : PlayState.Paused, false, FrameEvaluationKind.Evaluate, passCounter);
-            if (now) p.Behaviour?.OnPlay(p, info);
-            else p.Behaviour?.OnPause(p, info);
+            if (now) p.Behaviour?.OnBecamePlaying(p, info);
+            else p.Behaviour?.OnBecamePaused(p, info);
             if (!IsValid) return;
         }
 
