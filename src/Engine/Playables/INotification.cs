@@ -3,5 +3,5 @@ namespace Ironfield.Engine.Playables;
 /// <summary>Something a graph output reports to its receivers, such as a marker being reached.</summary>
 public interface INotification
 {
-    PropertyName Id { get; }
+    PropertyName NotificationId { get; }
 }

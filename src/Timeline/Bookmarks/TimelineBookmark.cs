@@ -20,6 +20,4 @@ public class TimelineBookmark : Marker, INotification, INotificationOptionProvid
     public PropertyName NotificationId { get; set; }
 
     public NotificationFlags Flags => NotificationFlags.Retroactive;
-
-    PropertyName INotification.Id => NotificationId;
 }
