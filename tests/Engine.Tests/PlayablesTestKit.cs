@@ -102,3 +102,9 @@ internal static class ContentFiles
         }
     }
 }
+
+/// <summary>Stands in for the timeline library's bookmark when engine tests read library content.</summary>
+internal sealed class NamedStopMarker : Marker
+{
+    public string OnReach { get; set; } = "Pause";
+}

@@ -17,6 +17,7 @@ public sealed partial class PlayableGraph
         if (float.IsNaN(deltaTime) || float.IsInfinity(deltaTime)) deltaTime = 0f;
         int stamp = ++passCounter;
         int pendingStart = pending.Count;
+        bool startedPlaying = IsPlaying;
         evaluationDepth++;
         try
         {
@@ -27,13 +28,14 @@ public sealed partial class PlayableGraph
 
             TimeAdvanced?.Invoke(this);
 
-            for (int i = 0; i < outputs.Count && IsValid; i++)
+            // A hook that stops the graph ends the pass: nothing may draw a frame over what the stop left.
+            for (int i = 0; i < outputs.Count && IsValid && !(startedPlaying && !IsPlaying); i++)
             {
                 var output = outputs[i];
                 if (output.SourcePlayable is { Destroyed: false } source) Prepare(source, output.SourceInputPort, 1f, 1f, stamp, kind);
             }
 
-            for (int i = 0; i < outputs.Count && IsValid; i++)
+            for (int i = 0; i < outputs.Count && IsValid && !(startedPlaying && !IsPlaying); i++)
             {
                 var output = outputs[i];
                 if (output.SourcePlayable is { Destroyed: false } source) Process(source, output.SourceInputPort, output.UserData, stamp, kind);

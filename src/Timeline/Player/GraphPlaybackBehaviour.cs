@@ -160,21 +160,21 @@ public sealed class GraphPlaybackBehaviour : PlayableBehaviour
 
     private void Finalize(Playable playable)
     {
+        // Stopped before the graph stops: a stop handler that plays again starts a fresh pass.
+        SessionState = PlaybackSessionState.Stopped;
         if (WrapMode == DirectorWrapMode.Hold)
         {
             ShouldPause = true;
-        }
-        else
-        {
-            playable.Graph.Stop();
-            if (WrapMode == DirectorWrapMode.None && StopPlaybackBehaviour == StopPlaybackBehaviour.Revert)
-            {
-                playable.SetTime(0d);
-                RootPlayable?.SetTime(0d);
-            }
+            return;
         }
 
-        SessionState = PlaybackSessionState.Stopped;
+        bool revert = WrapMode == DirectorWrapMode.None && StopPlaybackBehaviour == StopPlaybackBehaviour.Revert;
+        playable.Graph.Stop();
+        if (revert && !playable.Graph.IsPlaying)
+        {
+            playable.SetTime(0d);
+            RootPlayable?.SetTime(0d);
+        }
     }
 
     private void ResetTime()
