@@ -170,7 +170,9 @@ public sealed partial class PlayableGraph
         foreach (var p in playables) p.EffectivePlaying = false;
         foreach (var p in playables.ToArray())
         {
-            if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStop(p);
+            // A stop hook that played the graph again ends the stop.
+            if (IsPlaying || !IsValid) break;
+            if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
         }
     }
 

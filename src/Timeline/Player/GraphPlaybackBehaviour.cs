@@ -70,8 +70,9 @@ public sealed class GraphPlaybackBehaviour : PlayableBehaviour
 
     public override void OnGraphStop(Playable playable)
     {
-        OnStop?.Invoke();
+        // State first: a stop handler may play again, and that must stick.
         GraphState = GraphPlaybackState.Stopped;
+        OnStop?.Invoke();
     }
 
     public override void OnDestroy(Playable playable) => GraphState = GraphPlaybackState.Stopped;
