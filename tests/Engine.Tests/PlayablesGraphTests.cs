@@ -56,7 +56,7 @@ public sealed class PlayablesGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void Only_effectively_playing_playables_advance_and_play_pause_hooks_follow_the_effective_state()
+    public void Paused_playables_hold_their_time_and_play_pause_hooks_follow_the_effective_state()
     {
         var graph = PlayableGraph.Create();
         var parent = graph.CreateScriptPlayable(new HookLog(log, "p"), 1);
@@ -65,8 +65,10 @@ public sealed class PlayablesGraphTests : EngineTestBase
         graph.CreateScriptOutput("o").SetSourcePlayable(parent);
         log.Clear();
 
+        // A graph that is not playing still advances when evaluated (a manual clock), but its behaviours see it paused.
         graph.Evaluate(1f);
-        Assert.Equal(0d, parent.Time);
+        Assert.Equal(1d, child.Time);
+        Assert.Equal(PlayState.Paused, ((HookLog)child.Behaviour!).Frames[^1].EffectivePlayState);
         log.Clear();
 
         graph.Play();
@@ -76,7 +78,7 @@ public sealed class PlayablesGraphTests : EngineTestBase
         parent.Pause();
         Assert.Equal(["p.Pause", "c.Pause"], log);
         graph.Evaluate(1f);
-        Assert.Equal(0d, child.Time);
+        Assert.Equal(1d, child.Time);
         Assert.Equal(PlayState.Paused, ((HookLog)child.Behaviour!).Frames[^1].EffectivePlayState);
         Assert.Equal(0f, ((HookLog)child.Behaviour!).Frames[^1].DeltaTime);
 

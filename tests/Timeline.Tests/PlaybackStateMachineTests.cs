@@ -42,8 +42,7 @@ public sealed class PlaybackStateMachineTests : TimelineTestBase
         Assert.Equal(atStop, player.GetTime());
         Assert.Equal(["played", "completed", "stopped"], events.Log);
         Assert.Equal(GraphPlaybackState.Stopped, player.State);
-        if (stop == StopPlaybackBehaviour.Revert) Assert.Equal(Probe.Original, probe.Value);
-        if (stop == StopPlaybackBehaviour.ForceFirstFrame) Assert.Equal(1f, probe.Value);
+        Assert.Equal(stop == StopPlaybackBehaviour.Revert ? Probe.Original : 1f, probe.Value);
         Assert.Equal(stop == StopPlaybackBehaviour.Revert ? 1 : 0, probe.Reverts);
 
         Frame(3);

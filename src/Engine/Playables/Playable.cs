@@ -78,6 +78,9 @@ public sealed class Playable
 
     internal double SeekTime { get; set; }
 
+    /// <summary>The time before the first seek since the last evaluation.</summary>
+    internal double SeekFrom { get; set; }
+
     /// <summary>Whether the prepare step of the current pass reported a seek; the process step repeats it.</summary>
     internal bool SeekThisPass { get; set; }
 
@@ -94,6 +97,7 @@ public sealed class Playable
     /// <summary>Jumps to <paramref name="value"/>: the next evaluation reports a seek. Does not clear done.</summary>
     public void SetTime(double value)
     {
+        if (!SeekPending) SeekFrom = time;
         time = value;
         PreviousTime = value;
         SeekPending = true;
@@ -107,6 +111,7 @@ public sealed class Playable
 
     private void SetTimeFromParent(double value)
     {
+        if (!SeekPending) SeekFrom = time;
         time = value;
         PreviousTime = value;
         SeekPending = true;

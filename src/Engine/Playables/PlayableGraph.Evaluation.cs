@@ -23,7 +23,7 @@ public sealed partial class PlayableGraph
         {
             foreach (var p in playables)
             {
-                if (!p.Destroyed && p.ParentList.Count == 0) Advance(p, deltaTime, 1d, stamp);
+                if (!p.Destroyed && p.ParentList.Count == 0) Advance(p, deltaTime, 1d, true, stamp);
             }
 
             TimeAdvanced?.Invoke(this);
@@ -60,12 +60,15 @@ public sealed partial class PlayableGraph
         }
     }
 
-    private static void Advance(Playable p, float deltaTime, double parentSpeed, int stamp)
+    // An explicit evaluation advances whatever plays by its own and its parents' play states, even on a
+    // graph that is not playing (a manual clock); the hooks see the graph's state in EffectivePlayState.
+    private static void Advance(Playable p, float deltaTime, double parentSpeed, bool parentPlays, int stamp)
     {
         if (p.AdvanceStamp == stamp) return;
         p.AdvanceStamp = stamp;
         double speed = parentSpeed * p.Speed;
-        if (p.EffectivePlaying)
+        bool plays = parentPlays && p.PlayState == PlayState.Playing;
+        if (plays)
         {
             double step = deltaTime * speed;
             p.FrameDelta = (float)step;
@@ -80,7 +83,7 @@ public sealed partial class PlayableGraph
         var inputs = p.InputList;
         for (int i = 0; i < inputs.Count; i++)
         {
-            if (inputs[i] is { Destroyed: false } input) Advance(input, deltaTime, speed, stamp);
+            if (inputs[i] is { Destroyed: false } input) Advance(input, deltaTime, speed, plays, stamp);
         }
     }
 

@@ -1,8 +1,8 @@
 namespace Ironfield.Engine.Playables;
 
 /// <summary>
-/// A graph of playables and outputs. <see cref="Evaluate"/> runs one pass: every effectively playing
-/// playable advances its time first, before any hook; then the outputs, in creation order, get a
+/// A graph of playables and outputs. <see cref="Evaluate"/> runs one pass: every playable that plays
+/// (itself and all above it) advances its time first, before any hook; then the outputs, in creation order, get a
 /// prepare pass and then a process pass, each playable at most once; notifications pushed during the
 /// pass are delivered after it, in push order. A playing graph is evaluated by the frame loop on the
 /// clock of its <see cref="TimeUpdateMode"/>.

@@ -4,8 +4,8 @@ namespace Ironfield.Engine.Playables;
 /// The root playable of a compiled timeline. Each prepare step places every mixer and clip playable
 /// at the root's time, sets the clip weights (ease, overlap blends, hold extrapolation) and plays or
 /// pauses the clips, then sends the markers reached to their track's output in time order. A seek
-/// re-arms the markers at or after the new time, and the retroactive ones before it too, so a jump
-/// delivers those it passed over.
+/// re-arms the markers at or after the new time, and a forward jump still delivers the retroactive
+/// markers it passed over.
 /// </summary>
 public sealed class TimelineRootBehaviour : PlayableBehaviour
 {
@@ -29,13 +29,15 @@ public sealed class TimelineRootBehaviour : PlayableBehaviour
         {
             PlaceClips(track, t, duration);
             if (track.Markers.Length == 0) continue;
-            if (info.SeekOccurred) Rearm(track, playable.SeekTime);
+            if (info.SeekOccurred) Rearm(track, playable.SeekFrom, playable.SeekTime);
             if (info.EffectivePlayState == PlayState.Playing) SendMarkers(playable, track, t);
         }
     }
 
     private static void PlaceClips(CompiledTrack track, double t, double duration)
     {
+        // Past its end a timeline shows its last frame.
+        if (t > duration) t = duration;
         var mixer = track.Mixer;
         if (mixer.Destroyed) return;
         mixer.SetTimeSilently(t);
@@ -98,13 +100,17 @@ public sealed class TimelineRootBehaviour : PlayableBehaviour
         return false;
     }
 
-    private static void Rearm(CompiledTrack track, double seekTime)
+    // Markers at or after the new time fire again; of those before it, only retroactive ones that the
+    // jump passed over (forwards) are still delivered.
+    private static void Rearm(CompiledTrack track, double from, double to)
     {
         for (int i = 0; i < track.Markers.Length; i++)
         {
             var m = track.Markers[i];
             bool retroactive = m is INotificationOptionProvider p && (p.Flags & NotificationFlags.Retroactive) != 0;
-            track.Fired[i] = !(retroactive || m.Time >= seekTime - MarkerTolerance);
+            bool ahead = m.Time >= to - MarkerTolerance;
+            bool jumpedOver = retroactive && m.Time > from + MarkerTolerance;
+            track.Fired[i] = !(ahead || jumpedOver);
         }
     }
 
