@@ -47,7 +47,7 @@ public sealed class TimelineRootBehaviour : PlayableBehaviour
             var cp = track.ClipPlayables[i];
             if (cp.Destroyed) continue;
             var (active, local, weight) = Sample(clips, i, t, duration);
-            int input = mixer.InputList.IndexOf(cp);
+            int input = i < mixer.InputCount && mixer.GetInput(i) == cp ? i : mixer.InputList.IndexOf(cp);
             if (input >= 0) mixer.SetInputWeight(input, weight);
             cp.SetTimeSilently(local);
             if (active) cp.Play();
