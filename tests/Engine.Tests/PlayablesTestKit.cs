@@ -95,10 +95,10 @@ internal static class ContentFiles
             for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             {
                 string candidate = Path.Combine(dir.FullName, "content");
-                if (Directory.Exists(Path.Combine(candidate, "timelines"))) return candidate;
+                if (Directory.Exists(Path.Combine(candidate, "raw", "timelines"))) return candidate;
             }
 
-            throw new DirectoryNotFoundException("content/timelines not found above " + AppContext.BaseDirectory);
+            throw new DirectoryNotFoundException("content/raw/timelines not found above " + AppContext.BaseDirectory);
         }
     }
 }

@@ -101,7 +101,7 @@ public sealed class PlayablesTimelineTests : EngineTestBase
         var registry = TimelineTypeRegistry.CreateWithEngineTypes();
         registry.RegisterMarker<NamedStopMarker>("Bookmark");
 
-        var doc = TimelineJson.Load(Path.Combine(ContentFiles.Folder, "timelines", "crate-intro.json"), registry);
+        var doc = TimelineJson.Load(Path.Combine(ContentFiles.Folder, "raw", "timelines", "crate-intro.json"), registry);
 
         Assert.Equal("crate-intro", doc.Asset.Id);
         Assert.Equal(30d, doc.Asset.FrameRate);

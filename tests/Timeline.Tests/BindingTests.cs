@@ -131,7 +131,7 @@ public sealed class BindingTests : TimelineTestBase
     [Fact]
     public void A_loaded_document_binds_its_tracks_to_scene_objects_by_path()
     {
-        var doc = TimelineLibrary.Load(Path.Combine(ContentFolder(), "timelines", "crate-intro.json"));
+        var doc = TimelineLibrary.Load(Path.Combine(ContentFolder(), "raw", "timelines", "crate-intro.json"));
         var root = new EngineObject("TimelineDemo");
         var crate = new EngineObject("Crate");
         crate.Transform.SetParent(root.Transform);
@@ -155,7 +155,7 @@ public sealed class BindingTests : TimelineTestBase
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "timelines"))) return candidate;
+            if (Directory.Exists(Path.Combine(candidate, "raw", "timelines"))) return candidate;
         }
 
         throw new DirectoryNotFoundException("content/timelines");
