@@ -17,6 +17,9 @@ public static class Application
 
     public static bool IsQuitRequested => EngineRuntime.Current.IsQuitRequested;
 
+    /// <summary>Internet reachability; the desktop counts as a local network unless the host says otherwise.</summary>
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>Asks the window backend to close after this frame.</summary>
     public static void Quit() => EngineRuntime.Current.RequestQuit();
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine;
 
 /// <summary>Engine work that finishes on a later frame; completion is raised on the main thread.</summary>
@@ -24,8 +22,6 @@ public class AsyncOperation
     }
 
     public Task Task => completion.Task;
-
-    public TaskAwaiter GetAwaiter() => completion.Task.GetAwaiter();
 
     internal void Finish(Exception? error = null)
     {

@@ -1,0 +1,80 @@
+namespace Ironfield.Engine.Content;
+
+/// <summary>
+/// Rules of the game over loaded content: each rule sees every asset and every scene or template
+/// component of its type and returns its complaints, each written "Field: what is wrong". The
+/// rules run at every load and in the content check of the tests.
+/// </summary>
+public static class ContentValidator
+{
+    private static readonly object Gate = new();
+    private static Rule[] rules = [];
+
+    /// <summary>Adds a rule for every loaded <typeparamref name="T"/>; dispose the result to take it away again.</summary>
+    public static IDisposable AddRule<T>(Func<T, IEnumerable<string>> rule) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        var entry = new Rule(typeof(T), value => rule((T)value));
+        lock (Gate) rules = [.. rules, entry];
+        return new Registration(entry);
+    }
+
+    /// <summary>Runs every rule over everything in <paramref name="content"/> again, scenes included.</summary>
+    public static IReadOnlyList<ContentError> Check(ContentDatabase content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var errors = new ContentErrors();
+        var items = ContentLoader.Items(content.Index).ToList();
+        foreach (var scene in content.Index.Scenes.Values.OrderBy(s => s.File, StringComparer.Ordinal))
+        {
+            items.AddRange(ContentLoader.CheckScene(content.Index, scene, errors));
+        }
+
+        Run(items, errors);
+        return errors.All;
+    }
+
+    /// <summary>Throws a <see cref="ContentException"/> naming every complaint of <see cref="Check"/>.</summary>
+    public static void Validate(ContentDatabase content)
+    {
+        var errors = Check(content);
+        if (errors.Count > 0) throw new ContentException(errors);
+    }
+
+    internal static void Run(IEnumerable<ContentItem> items, ContentErrors errors)
+    {
+        Rule[] current;
+        lock (Gate) current = rules;
+        if (current.Length == 0) return;
+        foreach (var item in items)
+        {
+            foreach (var rule in current)
+            {
+                if (!rule.Type.IsInstanceOfType(item.Value)) continue;
+                try
+                {
+                    foreach (var message in rule.Check(item.Value) ?? [])
+                    {
+                        if (!string.IsNullOrWhiteSpace(message)) errors.Add(item.File, item.ObjectPath, item.Field, message);
+                    }
+                }
+                catch (Exception ex) when (ex is not OutOfMemoryException)
+                {
+                    errors.Add(item.File, item.ObjectPath, item.Field, $"the {TypeNames.Of(rule.Type)} rule failed: {ex.Message}");
+                }
+            }
+        }
+    }
+
+    private static void Remove(Rule rule)
+    {
+        lock (Gate) rules = [.. rules.Where(r => r != rule)];
+    }
+
+    private sealed record Rule(Type Type, Func<object, IEnumerable<string>> Check);
+
+    private sealed class Registration(Rule rule) : IDisposable
+    {
+        public void Dispose() => Remove(rule);
+    }
+}

@@ -1,0 +1,42 @@
+using Ironfield.Engine.Content;
+
+namespace Ironfield.Engine.Tests;
+
+/// <summary>A fresh runtime plus a temporary content folder that a test fills with files.</summary>
+public abstract class ContentTestBase : EngineTestBase
+{
+    protected ContentTestBase()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "ironfield-content-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Path.Combine(Folder, ContentRoot.MarkerFileName), """{"name":"ironfield","version":1}""");
+        ContentProbe.Events.Clear();
+    }
+
+    protected string Folder { get; }
+
+    protected void Write(string relativePath, string json)
+    {
+        var path = Path.Combine(Folder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+    }
+
+    protected ContentDatabase Load() => ContentDatabase.Load(Folder, Runtime);
+
+    /// <summary>Loads and expects failure; returns the message of the exception.</summary>
+    protected string LoadFails()
+    {
+        var ex = Assert.Throws<ContentException>(() => Load());
+        Assert.NotEmpty(ex.Errors);
+        return ex.Message;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
