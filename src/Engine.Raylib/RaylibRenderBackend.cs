@@ -78,6 +78,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.Image image;
         if (source is null)
         {
+            RL.Rlgl.DrawRenderBatchActive();
             image = RL.Raylib.LoadImageFromScreen();
         }
         else
@@ -140,6 +141,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         screenshotPath = null;
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // the batch holds the last draws until it is flushed
+        RL.Rlgl.DrawRenderBatchActive();
         var image = RL.Raylib.LoadImageFromScreen();
         try
         {
