@@ -273,31 +273,42 @@ public sealed class ParticleSystem : Component
             p.Position += p.Velocity * dt;
         }
 
-        if (emitting) Emit(Time, Time + dt);
-        Time += dt;
-        if (Time >= Duration)
+        float end = Time + dt;
+        bool wraps = end >= Duration;
+        if (emitting) Emit(Time, wraps ? Duration : end, dt);
+        if (wraps)
         {
-            if (Looping && Duration > 0f) Time -= Duration;
+            if (Looping && Duration > 0f)
+            {
+                Time = end - Duration;
+                // the new cycle's bursts up to where this step ends
+                if (emitting) Emit(0f, Time, 0f);
+            }
             else
             {
                 Time = Duration;
                 emitting = false;
             }
         }
+        else
+        {
+            Time = end;
+        }
 
         if (!emitting && count == 0) Finish();
     }
 
-    private void Emit(float from, float to)
+    /// <summary>Emits for <paramref name="dt"/> seconds of rate and the bursts timed in [from, to) of the cycle.</summary>
+    private void Emit(float from, float to, float dt)
     {
-        emitCarry += EmissionRate * (to - from);
-        int n = (int)emitCarry;
-        emitCarry -= n;
+        emitCarry += EmissionRate * dt;
+        // a hair of slack so float steps that add up to a whole particle give it
+        int n = (int)(emitCarry + 1e-4f);
+        emitCarry = MathF.Max(0f, emitCarry - n);
         for (int b = 0; b < Bursts.Count; b++)
         {
             var burst = Bursts[b];
-            bool due = from == 0f ? burst.Time >= 0f && burst.Time < to : burst.Time >= from && burst.Time < to;
-            if (due) n += burst.Count;
+            if (burst.Time >= from && burst.Time < to) n += burst.Count;
         }
 
         for (int i = 0; i < n; i++) Spawn();
