@@ -44,6 +44,7 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(runtime.DataPath);
+            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
             ContentDatabase.Load(content, runtime);
             DemoScene.Register(runtime);
             runtime.Scenes.LoadScene(DemoScene.Name);
