@@ -5,7 +5,8 @@ namespace Ironfield.Desktop;
 
 /// <summary>
 /// The first scene until the real start-up scene exists: a ground with a road and a control point,
-/// a few low-poly units of each side in team colours, props, soft light and an isometric camera.
+/// a few low-poly units of each side in team colours, props, soft light, an isometric camera and
+/// a small interface.
 /// </summary>
 internal static class DemoScene
 {
@@ -38,7 +39,7 @@ internal static class DemoScene
 
         Solid("Ground", PrimitiveMesh.Plane(90f, 90f), Grass, Vector3.Zero);
         Solid("Road", PrimitiveMesh.Plane(3f, 90f), Dirt, new Vector3(0f, 0.01f, 0f));
-        BuildControlPoint(new Vector3(0f, 0f, 0f));
+        var sparks = BuildControlPoint(new Vector3(0f, 0f, 0f));
 
         BuildTank("Blue Tank", blue, new Vector3(-2.2f, 0f, -6f), 0f);
         BuildSoldier("Blue Soldier 1", blue, new Vector3(1.6f, 0f, -5.2f), 10f);
@@ -53,6 +54,7 @@ internal static class DemoScene
         BuildTree(new Vector3(7.2f, 0f, 3.2f), 1.2f);
         BuildRock(new Vector3(4.5f, 0f, 0.8f), 0.8f);
         BuildRock(new Vector3(-4.2f, 0f, -3.5f), 0.6f);
+        DemoHud.Build(sparks);
     }
 
     private static void BuildCamera()
@@ -82,7 +84,7 @@ internal static class DemoScene
         return go;
     }
 
-    private static void BuildControlPoint(Vector3 at)
+    private static ParticleSystem BuildControlPoint(Vector3 at)
     {
         var root = new EngineObject("Control Point");
         root.Transform.Position = at;
@@ -102,6 +104,7 @@ internal static class DemoScene
         ps.ShapeAngle = 10f;
         ps.EndSizeScale = 0.3f;
         ps.RandomSeed = 7;
+        return ps;
     }
 
     private static void BuildTank(string name, Material team, Vector3 at, float heading)

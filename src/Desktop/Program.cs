@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.RaylibBackend;
+using Ironfield.Engine.UI;
 
 namespace Ironfield.Desktop;
 
@@ -46,6 +47,7 @@ internal static class Program
             Directory.CreateDirectory(runtime.DataPath);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
             ContentDatabase.Load(content, runtime);
+            UiSystem.Install(runtime);
             DemoScene.Register(runtime);
             runtime.Scenes.LoadScene(DemoScene.Name);
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);
@@ -68,7 +70,6 @@ internal static class Program
     {
         var backend = new NullRenderBackend();
         RenderSystem.Install(runtime, backend);
-        RenderSystem.UiPainter = new DemoOverlay(new FixedWidthMeasurer()).Paint;
         int frames = 0;
         var clock = Stopwatch.StartNew();
         while (!runtime.IsQuitRequested && (options.Frames is null || frames < options.Frames))
@@ -91,7 +92,7 @@ internal static class Program
     {
         using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts") });
         window.Attach(runtime);
-        RenderSystem.UiPainter = new DemoOverlay(window.Backend.TextMeasurer).Paint;
+        UiSystem.TextMeasurer = window.Backend.TextMeasurer;
         int frames = 0;
         while (options.Frames is null || frames < options.Frames)
         {

@@ -6,7 +6,8 @@ namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws a frame's UI primitives in window pixels. A command's clip rect limits it through the
-/// scissor; the default (all-zero) clip means unclipped, any other empty clip hides the command.
+/// scissor; a clip covering the window (or the all-zero default) means unclipped, any other empty
+/// clip hides the command.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -42,7 +43,7 @@ internal sealed class UiDrawer
 
     private bool ApplyClip(Rect clip)
     {
-        if (clip == default)
+        if (clip == default || (clip.X <= 0f && clip.Y <= 0f && clip.XMax >= Screen.Width && clip.YMax >= Screen.Height))
         {
             if (clipping)
             {

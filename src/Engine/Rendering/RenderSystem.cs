@@ -15,7 +15,7 @@ public static class RenderSystem
     /// <summary>The backend drawing now; a null backend until one is installed.</summary>
     public static IRenderBackend Backend { get; private set; } = new NullRenderBackend();
 
-    /// <summary>Fills the UI list each frame (all canvases in order), given the screen size.</summary>
+    /// <summary>Fills the UI list each frame, given the screen size; null paints every canvas (<see cref="UiSystem.Paint"/>).</summary>
     public static Action<UiDrawList, int, int>? UiPainter { get; set; }
 
     /// <summary>This frame's UI primitives.</summary>
@@ -43,7 +43,7 @@ public static class RenderSystem
     {
         SortCameras();
         UiList.Clear();
-        UiPainter?.Invoke(UiList, Screen.Width, Screen.Height);
+        (UiPainter ?? UiSystem.Paint)(UiList, Screen.Width, Screen.Height);
         try
         {
             Backend.DrawFrame(Sorted, UiList);
