@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.RaylibBackend;
+using Ironfield.Engine.RaylibBackend.Audio;
 using Ironfield.Engine.UI;
 
 namespace Ironfield.Desktop;
@@ -92,6 +93,8 @@ internal static class Program
     {
         using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts") });
         window.Attach(runtime);
+        // the sound card when there is one; the null device (silence) otherwise
+        using var sound = RaylibAudioDevice.Install() as RaylibAudioDevice;
         UiSystem.TextMeasurer = window.Backend.TextMeasurer;
         int frames = 0;
         while (options.Frames is null || frames < options.Frames)
