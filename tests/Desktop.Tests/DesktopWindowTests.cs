@@ -39,7 +39,7 @@ public sealed partial class DesktopWindowTests : IDisposable
             Assert.True(seen.Green > 1000, "no ground");
             Assert.True(seen.Blue > 20, "no player unit in team blue");
             Assert.True(seen.Red > 20, "no opponent unit in team red");
-            Assert.True(seen.White > 20, "no text");
+            Assert.True(seen.TitleText > 20, "no title text on the title panel");
         }
         finally
         {
@@ -47,10 +47,12 @@ public sealed partial class DesktopWindowTests : IDisposable
         }
     }
 
-    private static (int Distinct, int Green, int Blue, int Red, int White) Sample(RL.Image image)
+    /// <summary>Counts sampled pixels by kind; white only counts on the title panel (top left), where the title label is.</summary>
+    private static (int Distinct, int Green, int Blue, int Red, int TitleText) Sample(RL.Image image)
     {
         var colours = new HashSet<int>();
         int green = 0, blue = 0, red = 0, white = 0;
+        var titlePanel = new Ironfield.Engine.Rect(24f, 24f, 330f, 84f);
         for (int y = 0; y < image.Height; y += 3)
         {
             for (int x = 0; x < image.Width; x += 3)
@@ -60,7 +62,7 @@ public sealed partial class DesktopWindowTests : IDisposable
                 if (c.G > c.R + 20 && c.G > c.B + 20) green++;
                 if (c.B > c.R + 60 && c.B > c.G + 30) blue++;
                 if (c.R > c.G + 60 && c.R > c.B + 60) red++;
-                if (c.R > 235 && c.G > 235 && c.B > 235) white++;
+                if (c.R > 235 && c.G > 235 && c.B > 235 && titlePanel.Contains(new System.Numerics.Vector2(x, y))) white++;
             }
         }
 
