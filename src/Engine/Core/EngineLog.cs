@@ -57,7 +57,17 @@ public static class EngineLog
     {
         ArgumentNullException.ThrowIfNull(exception);
         string condition = exception.GetType().Name + ": " + exception.Message;
-        Write(condition, exception.StackTrace ?? string.Empty, LogType.Exception, exception);
+        Write(condition, RenderStack(exception), LogType.Exception, exception);
+    }
+
+    // Inner traces first, as the run time renders them, so a wrapped exception that was never
+    // thrown still carries the stack of the one it wraps.
+    private static string RenderStack(Exception exception)
+    {
+        string own = exception.StackTrace ?? string.Empty;
+        string inner = exception.InnerException is { } wrapped ? RenderStack(wrapped) : string.Empty;
+        if (inner.Length == 0) return own;
+        return inner + Environment.NewLine + "   --- End of inner exception stack trace ---" + (own.Length > 0 ? Environment.NewLine + own : string.Empty);
     }
 
     /// <summary>The exception behind the entry being dispatched on this thread, if any.</summary>

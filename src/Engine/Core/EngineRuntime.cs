@@ -18,6 +18,7 @@ public sealed class EngineRuntime
         Clock = new EngineClock();
         Lifecycle = new Lifecycle();
         DataPath = options.DataPath ?? DataFolder.Resolve(Environment.GetCommandLineArgs(), Environment.GetEnvironmentVariable);
+        Preferences = PreferenceStore.InFolder(DataPath);
         Random = new GameRandom(options.Seed ?? Environment.TickCount);
         CosmeticRandom = new GameRandom(unchecked((options.Seed ?? Environment.TickCount) * 7919 + 17));
         steps = new List<Action>[Enum.GetValues<FrameSlot>().Length];
@@ -53,6 +54,9 @@ public sealed class EngineRuntime
     public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
 
     public string DataPath { get; }
+
+    /// <summary>The engine preference store of this runtime, saved at shutdown.</summary>
+    public PreferenceStore Preferences { get; }
 
     /// <summary>Gameplay random: seeded, so a battle replays the same.</summary>
     public GameRandom Random { get; }
@@ -126,7 +130,7 @@ public sealed class EngineRuntime
 
     public void RequestQuit() => IsQuitRequested = true;
 
-    /// <summary>Destroys every object and releases blocked senders; the runtime is unusable afterwards.</summary>
+    /// <summary>Destroys every object, saves the preferences and releases blocked senders; the runtime is unusable afterwards.</summary>
     public void Shutdown()
     {
         try { Quitting?.Invoke(); }
@@ -135,6 +139,10 @@ public sealed class EngineRuntime
         {
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         }
+
+        // after quit listeners and destroy hooks, which may still set preferences
+        try { Preferences.Save(); }
+        catch (IOException ex) { EngineLog.Error(ex.Message); }
 
         MainThread.Abandon();
         if (current == this) current = null;

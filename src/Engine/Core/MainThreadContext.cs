@@ -10,6 +10,7 @@ namespace Ironfield.Engine;
 public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<WorkItem> queue = new();
+    private volatile bool abandoned;
 
     public MainThreadContext(int mainThreadId) => MainThreadId = mainThreadId;
 
@@ -36,6 +37,8 @@ public sealed class MainThreadContext : SynchronizationContext
 
         using var done = new ManualResetEventSlim(false);
         queue.Enqueue(new WorkItem(d, state, done));
+        // no frame loop will pump again: release this sender instead of blocking it for ever
+        if (abandoned) Abandon();
         done.Wait();
     }
 
@@ -52,9 +55,10 @@ public sealed class MainThreadContext : SynchronizationContext
         }
     }
 
-    /// <summary>Releases blocked senders without running their work, for shutdown.</summary>
+    /// <summary>Releases blocked senders without running their work, for shutdown; later senders are released at once.</summary>
     public void Abandon()
     {
+        abandoned = true;
         while (queue.TryDequeue(out var item)) item.Done?.Set();
     }
 

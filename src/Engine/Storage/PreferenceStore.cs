@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Ironfield.Engine;
+
+/// <summary>
+/// The engine's key-value preference store, bound to one JSON file. The file is read on first use;
+/// <see cref="Save"/> writes a temporary file next to it, flushes it to disk and renames it over
+/// the old one, so a crash leaves either the old or the new file, never half of one. A file that
+/// cannot be read is moved aside (never overwritten) and the store starts empty. A value keeps the
+/// kind it was set with; reading it as another kind gives the default. Main thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    /// <summary>Suffix of the temporary file a save writes before renaming it.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Prefix of the suffix a corrupt file gets when moved aside (followed by a UTC time stamp).</summary>
+    public const string CorruptSuffix = ".corrupt-";
+
+    private readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
+    private bool loaded;
+    private bool dirty;
+    private string? keepFileReason;
+
+    public PreferenceStore(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        FilePath = Path.GetFullPath(filePath);
+    }
+
+    /// <summary>The store kept in <see cref="FileName"/> inside <paramref name="folder"/>.</summary>
+    public static PreferenceStore InFolder(string folder) => new(Path.Combine(folder, FileName));
+
+    public string FilePath { get; }
+
+    /// <summary>Whether there are changes not yet saved.</summary>
+    public bool HasUnsavedChanges => dirty;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return entries.ContainsKey(key);
+    }
+
+    /// <summary>The kind stored under the key, or null when there is none.</summary>
+    public PreferenceKind? KindOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return entries.TryGetValue(key, out var v) ? v.Kind : null;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PreferenceKind.String, out var v) ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (entries.Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        EnsureLoaded();
+        if (entries.Count == 0) return;
+        entries.Clear();
+        dirty = true;
+    }
+
+    /// <summary>
+    /// Writes the changes to disk atomically; does nothing when there are none. Throws an
+    /// <see cref="IOException"/> when the file cannot be written; the changes stay in memory.
+    /// </summary>
+    public void Save()
+    {
+        if (!loaded || !dirty) return;
+        if (keepFileReason is not null)
+        {
+            throw new IOException($"Preferences were not saved to '{FilePath}': {keepFileReason}");
+        }
+
+        string temp = FilePath + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                PreferenceFile.Write(stream, entries);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw new IOException($"Preferences could not be saved to '{FilePath}': {ex.Message}", ex);
+        }
+
+        dirty = false;
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return entries.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (entries.TryGetValue(key, out var old) && old.Equals(value)) return;
+        entries[key] = value;
+        dirty = true;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        // a leftover temporary file is from a save that never reached its rename: the main file is the truth
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var parsed = PreferenceFile.Parse(File.ReadAllBytes(FilePath));
+            foreach (var (key, value) in parsed) entries[key] = value;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            entries.Clear();
+            MoveAside(ex.Message);
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        string aside = FilePath + CorruptSuffix + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = FilePath + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FilePath, aside);
+            EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({reason}); moved it to '{aside}' and started with empty preferences.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // never overwrite what we could not read
+            keepFileReason = $"the unreadable file could not be moved aside ({ex.Message})";
+            EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({reason}) nor moved aside ({ex.Message}); starting with empty preferences and leaving the file untouched.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _ = ex; }
+    }
+}
