@@ -8,6 +8,7 @@ internal static class Program
     {
         // The window backend arrives with the rendering layer; until then the game runs headless.
         var runtime = EngineRuntime.Create();
+        new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
         int frames = 60;
         for (int i = 0; i < args.Length - 1; i++)
         {

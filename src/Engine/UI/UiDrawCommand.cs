@@ -8,7 +8,12 @@ public enum UiDrawKind
     Text = 1,
 }
 
-/// <summary>One primitive of a canvas, in window pixels (origin top-left, Y down).</summary>
+/// <summary>
+/// One primitive of a canvas, in window pixels (origin top-left, Y down). Only the part inside
+/// <see cref="Clip"/> is drawn (a scissor rectangle): the whole window when nothing clips, a scroll
+/// view's viewport, or the filled part of a filled image whose quad is emitted whole. Text runs give
+/// their measured box as the area and their font size in pixels.
+/// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
     Rect Area,

@@ -1,0 +1,7 @@
+namespace Quorvex.Enterprise.Native;
+
+public enum AntiAddictionGameTransitionType
+{
+    InterruptibleGameTransition = 1,
+    NonInterruptibleGameTransition = 2,
+}

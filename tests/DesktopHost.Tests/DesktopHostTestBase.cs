@@ -1,0 +1,63 @@
+using Ironfield.Engine;
+using Ironfield.Engine.Native;
+using Quorvex.Enterprise.Native;
+
+namespace Ironfield.DesktopHost.Tests;
+
+/// <summary>A fresh runtime, data and content folders, and a desktop host whose exit is only recorded.</summary>
+public abstract class DesktopHostTestBase : IDisposable
+{
+    protected static readonly DateTimeOffset Now = new(2024, 5, 6, 7, 8, 9, 123, TimeSpan.Zero);
+
+    protected DesktopHostTestBase()
+    {
+        EngineLog.ResetForTests();
+        Root = Path.Combine(Path.GetTempPath(), "ironfield-host-tests", Guid.NewGuid().ToString("N"));
+        DataPath = Path.Combine(Root, "data");
+        ContentPath = Path.Combine(Root, "content");
+        Directory.CreateDirectory(DataPath);
+        Directory.CreateDirectory(Path.Combine(ContentPath, "raw", "grid"));
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
+        AndroidPluginManager.ResetForTests();
+        NativePlatformContext.ResetForTests();
+        EngineLog.MessageReceived += (condition, _, type) =>
+        {
+            lock (Log) { Log.Add((type, condition)); }
+        };
+    }
+
+    protected string Root { get; }
+
+    protected string DataPath { get; }
+
+    protected string ContentPath { get; }
+
+    protected EngineRuntime Runtime { get; }
+
+    protected List<int> ExitCodes { get; } = [];
+
+    protected List<(LogType Type, string Text)> Log { get; } = [];
+
+    /// <summary>Builds and installs the host; build it after writing the files it reads at start.</summary>
+    protected DesktopHost StartHost(Action<int>? exit = null) =>
+        new DesktopHost(new DesktopHostOptions
+        {
+            DataPath = DataPath,
+            ContentPath = ContentPath,
+            Clock = () => Now,
+            Exit = exit ?? ExitCodes.Add,
+        }).Install();
+
+    public virtual void Dispose()
+    {
+        Runtime.Shutdown();
+        AndroidPluginManager.ResetForTests();
+        NativePlatformContext.ResetForTests();
+        JavaBridge.Host = null;
+        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        EngineLog.ResetForTests();
+        try { Directory.Delete(Root, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

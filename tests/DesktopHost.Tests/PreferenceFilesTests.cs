@@ -1,0 +1,46 @@
+using Ironfield.DesktopHost;
+
+namespace Ironfield.DesktopHost.Tests;
+
+public sealed class PreferenceFilesTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
+    [Theory]
+    [InlineData("../../etc/passwd")]
+    [InlineData("/abs/path")]
+    [InlineData("..")]
+    [InlineData("a\\b")]
+    [InlineData("")]
+    public void Store_names_cannot_leave_the_folder(string name)
+    {
+        var files = new PreferenceFiles(data, () => DateTimeOffset.UnixEpoch);
+        var path = Path.GetFullPath(files.PathOf(name));
+        Assert.Equal(Path.GetFullPath(files.Folder), Path.GetDirectoryName(path));
+    }
+
+    [Fact]
+    public void Unsafe_names_that_clean_up_alike_get_different_files()
+    {
+        var files = new PreferenceFiles(data, () => DateTimeOffset.UnixEpoch);
+        Assert.NotEqual(files.PathOf("a/b"), files.PathOf("a\\b"));
+        Assert.Equal(Path.Combine(files.Folder, "plain.name.json"), files.PathOf("plain.name"));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_moved_aside_and_never_overwritten()
+    {
+        var files = new PreferenceFiles(data, () => new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero));
+        Directory.CreateDirectory(files.Folder);
+        File.WriteAllText(files.PathOf("s"), "{\"half\":");
+        Assert.Null(files.Load("s"));
+        var aside = Directory.GetFiles(files.Folder, "s.json.corrupt-*");
+        Assert.Equal("{\"half\":", File.ReadAllText(Assert.Single(aside)));
+        Assert.False(File.Exists(files.PathOf("s")));
+    }
+}
