@@ -47,6 +47,8 @@ internal static class Program
         {
             Directory.CreateDirectory(runtime.DataPath);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
+            // the game's content types and rules must be known before its content loads
+            Gameplay.Configs.GameplayContentRules.Register();
             ContentDatabase.Load(content, runtime);
             UiSystem.Install(runtime);
             DemoScene.Register(runtime);
