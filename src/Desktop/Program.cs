@@ -50,6 +50,8 @@ internal static class Program
             Directory.CreateDirectory(runtime.DataPath);
             using var log = LogFile.Open(runtime.DataPath);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
+            // the game's content types and rules must be known before its content loads
+            Gameplay.Configs.GameplayContentRules.Register();
             ContentDatabase.Load(content, runtime);
             UiSystem.Install(runtime);
             // timelines on the audio clock follow whichever sound device is current
