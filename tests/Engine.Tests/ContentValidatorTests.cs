@@ -38,13 +38,56 @@ public sealed class ContentValidatorTests : ContentTestBase
     }
 
     [Fact]
-    public void Every_file_of_the_repository_content_folder_loads_and_passes_the_rules()
+    public void A_rule_over_two_kinds_sees_every_loaded_asset_of_the_other_kind()
     {
-        var root = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
+        Write("config/a.json", """{ "$type": "test-unit", "id": "a", "MaxHealth": 5, "Weapon": "@asset:w1" }""");
+        Write("config/w1.json", """{ "$type": "test-weapon", "id": "w1", "Damage": 1 }""");
+        Write("config/w2.json", """{ "$type": "test-weapon", "id": "w2", "Damage": 9 }""");
+        using var rule = ContentValidator.AddRule<TestUnit, TestWeapon>((u, weapons) =>
+            weapons.Where(w => w.Damage > u.MaxHealth).Select(w => $"MaxHealth: below the damage of {w.Id}"));
 
-        var db = ContentDatabase.Load(root, Runtime);
+        var ex = Assert.Throws<ContentException>(() => Load());
+
+        Assert.Equal("config/a.json: MaxHealth: below the damage of w2", Assert.Single(ex.Errors).ToString());
+    }
+
+    [Fact]
+    public void Every_engine_file_of_the_repository_content_folder_loads_and_passes_the_rules()
+    {
+        // the game's own files name types this project can't see; the game's tests check those
+        var root = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(root, file);
+            if (relative == ContentRoot.MarkerFileName || !NamesOnlyKnownTypes(file)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Folder, relative))!);
+            File.Copy(file, Path.Combine(Folder, relative), overwrite: true);
+        }
+
+        var db = Load();
         ContentValidator.Validate(db);
 
         Assert.Contains("Empty", db.SceneNames);
+    }
+
+    private static bool NamesOnlyKnownTypes(string file)
+    {
+        if (!file.EndsWith(".json", StringComparison.Ordinal)) return true;
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file), new System.Text.Json.JsonDocumentOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        return Known(doc.RootElement);
+
+        static bool Known(System.Text.Json.JsonElement e) => e.ValueKind switch
+        {
+            System.Text.Json.JsonValueKind.Object => e.EnumerateObject().All(p =>
+                p.Name == "$type" && p.Value.ValueKind == System.Text.Json.JsonValueKind.String
+                    ? ContentTypes.TryResolve(p.Value.GetString()!, out _, out _)
+                    : Known(p.Value)),
+            System.Text.Json.JsonValueKind.Array => e.EnumerateArray().All(Known),
+            _ => true,
+        };
     }
 }

@@ -14,7 +14,19 @@ public static class ContentValidator
     public static IDisposable AddRule<T>(Func<T, IEnumerable<string>> rule) where T : class
     {
         ArgumentNullException.ThrowIfNull(rule);
-        var entry = new Rule(typeof(T), value => rule((T)value));
+        var entry = new Rule(typeof(T), (value, _) => rule((T)value));
+        lock (Gate) rules = [.. rules, entry];
+        return new Registration(entry);
+    }
+
+    /// <summary>
+    /// Adds a rule for every loaded <typeparamref name="T"/> that also sees every loaded
+    /// <typeparamref name="TOther"/> (assets and components), for rules that span assets.
+    /// </summary>
+    public static IDisposable AddRule<T, TOther>(Func<T, IReadOnlyList<TOther>, IEnumerable<string>> rule) where T : class where TOther : class
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        var entry = new Rule(typeof(T), (value, all) => rule((T)value, [.. all.OfType<TOther>()]));
         lock (Gate) rules = [.. rules, entry];
         return new Registration(entry);
     }
@@ -46,14 +58,16 @@ public static class ContentValidator
         Rule[] current;
         lock (Gate) current = rules;
         if (current.Length == 0) return;
-        foreach (var item in items)
+        var list = items as IReadOnlyList<ContentItem> ?? [.. items];
+        var values = list.Select(i => i.Value).ToList();
+        foreach (var item in list)
         {
             foreach (var rule in current)
             {
                 if (!rule.Type.IsInstanceOfType(item.Value)) continue;
                 try
                 {
-                    foreach (var message in rule.Check(item.Value) ?? [])
+                    foreach (var message in rule.Check(item.Value, values) ?? [])
                     {
                         if (!string.IsNullOrWhiteSpace(message)) errors.Add(item.File, item.ObjectPath, item.Field, message);
                     }
@@ -71,7 +85,7 @@ public static class ContentValidator
         lock (Gate) rules = [.. rules.Where(r => r != rule)];
     }
 
-    private sealed record Rule(Type Type, Func<object, IEnumerable<string>> Check);
+    private sealed record Rule(Type Type, Func<object, IReadOnlyList<object>, IEnumerable<string>> Check);
 
     private sealed class Registration(Rule rule) : IDisposable
     {

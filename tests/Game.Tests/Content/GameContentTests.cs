@@ -1,0 +1,118 @@
+using System.Text.RegularExpressions;
+using Gameplay.Configs;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.Audio;
+using Quorvex.Audio;
+
+namespace Ironfield.Game.Tests.Content;
+
+public sealed class GameContentTests : GameTestBase
+{
+    private readonly string copy = Path.Combine(Path.GetTempPath(), "ironfield-game-content", Guid.NewGuid().ToString("N"));
+
+    public GameContentTests() => GameplayContentRules.Register();
+
+    private static string RepositoryContent() => ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
+
+    [Fact]
+    public void Every_file_of_the_repository_content_folder_loads_and_passes_the_game_rules()
+    {
+        var db = ContentDatabase.Load(RepositoryContent(), Runtime);
+        ContentValidator.Validate(db);
+
+        var menu = Assert.Single(db.All<MenuConfig>());
+        Assert.True(menu.Maps.Count >= 5);
+        Assert.NotEmpty(menu.PvpMaps);
+        Assert.True(db.All<BattleUnitConfig>().Count >= 14);
+        Assert.True(db.All<UnitCardConfig>().Count >= 11);
+        foreach (var mana in db.All<ManaConfig>()) Assert.True(mana.GetCurrentManaFillRate(0f) > 0f, mana.Id);
+    }
+
+    [Fact]
+    public void The_authored_campaign_has_what_its_maps_need()
+    {
+        var db = ContentDatabase.Load(RepositoryContent(), Runtime);
+        var catalog = db.Get<CardsCatalog>("cards-catalog");
+        var menu = db.Get<MenuConfig>("menu-config");
+
+        foreach (var map in menu.Maps.Concat(menu.PvpMaps).Select(m => m.Config))
+        {
+            Assert.True(map.GameMode is not null, map.MapName);
+            // every map can draw a random opponent deck, fixed deck or not
+            var deck = catalog.CreateRandomDeck(map.DeckSize, new Random(3)).IncludeCards(map.MandatoryCards);
+            Assert.True(deck.Cards.Count >= map.DeckSize, map.MapName);
+            if (map.GameMode!.HasTimeout) Assert.InRange(map.GameMode.BattleTimeout, 120f, 240f);
+        }
+
+        var tutorial = menu.Maps[0].Config;
+        Assert.False(tutorial.AllowDeckBuilding);
+        Assert.NotNull(tutorial.PlayerDeck);
+        Assert.Equal(tutorial.DeckSize, tutorial.PlayerDeck!.Cards.Count);
+        Assert.Same(db.Get<GameConfig>("game-tutorial"), tutorial.GameConfigOverride);
+    }
+
+    [Fact]
+    public void Every_sound_event_the_configurations_name_is_in_the_audio_library()
+    {
+        var root = RepositoryContent();
+        var db = ContentDatabase.Load(root, Runtime);
+        var library = AudioEventLibrary.Load(Path.Combine(root, "raw", "audio"), Path.Combine(root, "sounds"), AudioMixer.CreateGameMixer());
+
+        var named = db.All<UnitCardConfig>().Select(c => (c.Id, c.DeploySfx))
+            .Concat(db.All<SpawnerConfig>().Select(s => (s.Id, s.SpawnSfx)))
+            .ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.True(n.Item2 is null || library.Events.ContainsKey(n.Item2), $"{n.Id}: no sound event '{n.Item2}'"));
+    }
+
+    public static TheoryData<string, string, string, string> BrokenCopies => new()
+    {
+        // file, text to find, its replacement, expected complaint
+        { "config/mana/mana-player.json", "\"Value\": 0.35", "\"Value\": 0", "config/mana/mana-player.json: ManaFillRate: must be above 0 at the start of the battle (is 0)" },
+        { "config/battle/conquest-default.json", "\"TimeToHold\": 12", "\"TimeToHold\": 0", "config/battle/conquest-default.json: TimeToHold: must be above 0 (is 0)" },
+        { "config/battle/spawner-default.json", "\"Value\": 10", "\"Value\": -2", "config/battle/spawner-default.json: SpawnRateOverTime: must be above 0 at every battle second" },
+        { "config/menu-config.json", "\"@asset:map-border-town\"", "", "config/menu-config.json: PvpMaps: needs at least one player-versus-player map" },
+        { "config/modes/mode-destroy-headquarters.json", "\"@asset:headquarters\"", "", "config/modes/mode-destroy-headquarters.json: UnitsToDestroy: must name at least one unit" },
+        { "config/maps/map-iron-valley.json", "\"DeckSize\": 8", "\"DeckSize\": 11", "config/maps/map-iron-valley.json: Config.DeckSize: a random opponent deck of 11 needs as many deck-building cards, but catalogue 'cards-catalog' has 10" },
+        { "config/maps/map-farmlands.json", "\"MapName\": \"Farmlands\"", "\"MapName\": \"Iron Valley\"", "config/menu-config.json: Maps: the map name 'Iron Valley' is used by more than one map" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCopies))]
+    public void A_broken_copy_of_a_real_asset_fails_the_check_naming_file_and_field(string file, string find, string replace, string complaint)
+    {
+        CopyContent();
+        var path = Path.Combine(copy, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text, StringComparison.Ordinal);
+        // drop a list entry together with its comma so the rest stays valid
+        text = replace.Length == 0 ? ListEntry(find).Replace(text, "", 1) : text.Replace(find, replace, StringComparison.Ordinal);
+        File.WriteAllText(path, text);
+
+        var ex = Assert.Throws<ContentException>(() => ContentDatabase.Load(copy, Runtime));
+
+        Assert.Contains(complaint, ex.Message, StringComparison.Ordinal);
+        Assert.Single(ex.Errors);
+    }
+
+    private static Regex ListEntry(string entry) => new(Regex.Escape(entry) + @"\s*,?");
+
+    private void CopyContent()
+    {
+        var source = RepositoryContent();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        try { Directory.Delete(copy, recursive: true); }
+        catch (IOException) { }
+    }
+}

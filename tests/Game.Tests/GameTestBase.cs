@@ -1,0 +1,22 @@
+using Ironfield.Engine;
+
+namespace Ironfield.Game.Tests;
+
+/// <summary>Each test gets a fresh runtime.</summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected GameTestBase()
+    {
+        EngineLog.ResetForTests();
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-game-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
+    }
+
+    protected EngineRuntime Runtime { get; }
+
+    public virtual void Dispose()
+    {
+        Runtime.Shutdown();
+        EngineLog.ResetForTests();
+        GC.SuppressFinalize(this);
+    }
+}
