@@ -2,6 +2,7 @@ using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Backend;
 using Quorvex.Enterprise.Persistence.Preferences;
 using Quorvex.Enterprise.Tests.Backend;
+using Quorvex.Enterprise.Tests.Timers;
 using Quorvex.Enterprise.Timers;
 
 namespace Quorvex.Enterprise.Tests.Sessions;
