@@ -1,0 +1,12 @@
+using Ironfield.Engine;
+using Ironfield.Engine.UI;
+
+namespace Ironfield.Game.Core;
+
+/// <summary>The build number label: this build shows none, so its object removes itself on waking.</summary>
+public sealed class BuildNumberLabel : Component
+{
+    public Label? BuildNumber { get; set; }
+
+    protected override void Awake() => EngineObject.Destroy(EngineObject);
+}
