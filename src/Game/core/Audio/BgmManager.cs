@@ -1,3 +1,4 @@
+using Ironfield.Engine.Content;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Quorvex.Audio;
@@ -11,6 +12,7 @@ namespace Ironfield.Game.Core;
 /// effects mixer groups from the player's settings. The first to wake stays for the whole run;
 /// later copies remove themselves.
 /// </summary>
+[ContentType("bgm-manager")]
 public sealed class BgmManager : Component
 {
     public const int MaxConcurrentAudioSources = 300;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ironfield.Engine;
 using Quorvex.QVLogs;
 
@@ -14,7 +13,7 @@ public abstract class GameState : Component
     public const string NoScreen = "null";
     public const string MetadataScreenKey = "Screen";
 
-    private static readonly Stopwatch CurrentScreenTime = new();
+    private static readonly FrameStopwatch CurrentScreenTime = new();
     private static int lastScreenStartFrame;
     private Action? worldViewHandler;
 

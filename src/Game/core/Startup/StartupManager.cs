@@ -1,3 +1,4 @@
+using Ironfield.Engine.Content;
 using System.Globalization;
 using EnterpriseUtf8Resolver.Resolvers;
 using Ironfield.Engine;
@@ -14,6 +15,7 @@ namespace Ironfield.Game.Core;
 /// services in a fixed order and loads the next scene; then, for the whole run, it pumps the
 /// lifecycle callbacks and posts a heartbeat once per interval.
 /// </summary>
+[ContentType("startup-manager")]
 public sealed class StartupManager : ComponentSingleton<StartupManager>
 {
     private FrameStopwatch? heartbeatTimer;

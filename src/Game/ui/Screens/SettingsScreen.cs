@@ -1,3 +1,4 @@
+using Ironfield.Engine.Content;
 using Ironfield.Engine;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
@@ -8,6 +9,7 @@ namespace Ironfield.Game.UI;
 /// Music and effects switches and three quality options. Opening shows the saved state; every change
 /// applies at once and reaches the store with the next save of the progress.
 /// </summary>
+[ContentType("settings-screen")]
 public sealed class SettingsScreen : GameState
 {
     private readonly Action<bool> onMusic = BgmManager.OnMusicToggleChange;

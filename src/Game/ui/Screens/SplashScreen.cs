@@ -1,9 +1,11 @@
+using Ironfield.Engine.Content;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
 
 namespace Ironfield.Game.UI;
 
 /// <summary>The splash: plays its sting, waits its time (Escape, the back key, skips it), then loads the next scene.</summary>
+[ContentType("splash-screen")]
 public sealed class SplashScreen : GameState
 {
     private float delay;

@@ -1,3 +1,4 @@
+using Ironfield.Engine.Content;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.UI;
@@ -10,6 +11,7 @@ namespace Ironfield.Game.UI;
 /// player session, saves the progress, opens player versus player at its level, plays the menu
 /// music and opens the settings.
 /// </summary>
+[ContentType("title-screen")]
 public sealed class TitleScreen : GameState
 {
     public MenuConfig? MenuConfig { get; set; }
