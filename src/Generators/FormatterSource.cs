@@ -99,6 +99,7 @@ namespace Ironfield.Generators
             sb.AppendLine("            if (reader.TokenType != " + Json + ".JsonTokenType.StartObject) throw " + Prim + ".Wrong(ref reader, \"an object\");");
             for (int i = 0; i < r.Members.Length; i++)
             {
+                if (r.Members[i].IsReadOnly) continue;
                 sb.AppendLine("            " + r.Members[i].TypeName + " __value" + i + " = default;");
                 sb.AppendLine("            bool __set" + i + " = false;");
             }
@@ -114,8 +115,17 @@ namespace Ironfield.Generators
             for (int i = 0; i < r.Members.Length; i++)
             {
                 sb.AppendLine("                    case " + i + ":");
-                sb.AppendLine("                        __value" + i + " = " + ReadValue(r.Members[i]) + ";");
-                sb.AppendLine("                        __set" + i + " = true;");
+                if (r.Members[i].IsReadOnly)
+                {
+                    // nothing to assign, but a value of the wrong kind still fails the read
+                    sb.AppendLine("                        " + ReadValue(r.Members[i]) + ";");
+                }
+                else
+                {
+                    sb.AppendLine("                        __value" + i + " = " + ReadValue(r.Members[i]) + ";");
+                    sb.AppendLine("                        __set" + i + " = true;");
+                }
+
                 sb.AppendLine("                        break;");
             }
 
@@ -128,6 +138,7 @@ namespace Ironfield.Generators
             sb.AppendLine("            var result = new " + type + "();");
             for (int i = 0; i < r.Members.Length; i++)
             {
+                if (r.Members[i].IsReadOnly) continue;
                 sb.AppendLine("            if (__set" + i + ") result." + r.Members[i].Name + " = __value" + i + ";");
             }
 

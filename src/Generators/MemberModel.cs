@@ -29,11 +29,14 @@ namespace Ironfield.Generators
         public string TypeName { get; private set; }
         public ValueForm Form { get; private set; }
 
-        public static MemberModel Create(string name, string key, ITypeSymbol type)
+        /// <summary>A member without a setter: written, and on read its value is checked and dropped.</summary>
+        public bool IsReadOnly { get; private set; }
+
+        public static MemberModel Create(string name, string key, ITypeSymbol type, bool isReadOnly)
         {
             var display = type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat.WithMiscellaneousOptions(
                 SymbolDisplayMiscellaneousOptions.UseSpecialTypes));
-            return new MemberModel { Name = name, Key = key, TypeName = display, Form = FormOf(type) };
+            return new MemberModel { Name = name, Key = key, TypeName = display, Form = FormOf(type), IsReadOnly = isReadOnly };
         }
 
         private static ValueForm FormOf(ITypeSymbol type)
@@ -66,7 +69,7 @@ namespace Ironfield.Generators
         }
 
         public bool Equals(MemberModel other) =>
-            other != null && Name == other.Name && Key == other.Key && TypeName == other.TypeName && Form == other.Form;
+            other != null && Name == other.Name && Key == other.Key && TypeName == other.TypeName && Form == other.Form && IsReadOnly == other.IsReadOnly;
 
         public override bool Equals(object obj) => Equals(obj as MemberModel);
 

@@ -35,10 +35,19 @@ namespace Ironfield.Generators
                 var key = symbol.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == JsonFormatterGenerator.KeyAttributeName);
                 if (key == null || key.ConstructorArguments.Length != 1) continue;
                 ITypeSymbol memberType;
-                if (symbol is IFieldSymbol f) memberType = f.Type;
-                else if (symbol is IPropertySymbol p) memberType = p.Type;
+                bool readOnly;
+                if (symbol is IFieldSymbol f)
+                {
+                    memberType = f.Type;
+                    readOnly = f.IsReadOnly || f.IsConst;
+                }
+                else if (symbol is IPropertySymbol p)
+                {
+                    memberType = p.Type;
+                    readOnly = p.SetMethod == null || p.SetMethod.IsInitOnly || p.SetMethod.DeclaredAccessibility == Accessibility.Private;
+                }
                 else continue;
-                members.Add(MemberModel.Create(symbol.Name, (string)key.ConstructorArguments[0].Value, memberType));
+                members.Add(MemberModel.Create(symbol.Name, (string)key.ConstructorArguments[0].Value, memberType, readOnly));
             }
 
             var ns = type.ContainingNamespace.IsGlobalNamespace ? null : type.ContainingNamespace.ToDisplayString();
