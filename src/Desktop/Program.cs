@@ -1,23 +1,126 @@
+using System.Diagnostics;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.RaylibBackend;
+using Ironfield.Engine.RaylibBackend.Audio;
+using Ironfield.Engine.UI;
 
 namespace Ironfield.Desktop;
 
+/// <summary>
+/// The game program: boots the engine with the Raylib window (or null backends with --headless),
+/// loads the content folder and opens the first scene.
+/// </summary>
 internal static class Program
 {
+    private const int ExitBadOption = 2;
+    private const int ExitNoContent = 3;
+    private const float HeadlessDelta = 1f / 60f;
+
     private static int Main(string[] args)
     {
-        // The window backend arrives with the rendering layer; until then the game runs headless.
-        var runtime = EngineRuntime.Create();
-        new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
-        int frames = 60;
-        for (int i = 0; i < args.Length - 1; i++)
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null) return Fail(ExitBadOption, error + "; " + DesktopOptions.Usage);
+        if (options.ShowHelp)
         {
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var n)) frames = n;
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
         }
 
-        runtime.RunFrames(frames);
-        Console.WriteLine($"Ran {frames} frames; data folder: {runtime.DataPath}");
-        runtime.Shutdown();
+        string content;
+        try
+        {
+            string[] contentArgs = options.ContentDir is null ? [] : [ContentRoot.CommandLineOption, options.ContentDir];
+            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+        }
+        catch (ContentException ex)
+        {
+            return Fail(ExitNoContent, ex.Message);
+        }
+
+        var runtime = EngineRuntime.Create(new EngineOptions
+        {
+            DataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+            Seed = options.Seed,
+        });
+        try
+        {
+            Directory.CreateDirectory(runtime.DataPath);
+            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
+            ContentDatabase.Load(content, runtime);
+            UiSystem.Install(runtime);
+            DemoScene.Register(runtime);
+            runtime.Scenes.LoadScene(DemoScene.Name);
+            return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);
+        }
+        catch (ContentException ex)
+        {
+            return Fail(ExitNoContent, ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return Fail(1, ex.Message);
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    private static int RunHeadless(EngineRuntime runtime, DesktopOptions options)
+    {
+        var backend = new NullRenderBackend();
+        RenderSystem.Install(runtime, backend);
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (!runtime.IsQuitRequested && (options.Frames is null || frames < options.Frames))
+        {
+            runtime.Tick(HeadlessDelta);
+            frames++;
+            if (options.Frames is null)
+            {
+                // without a frame budget, keep to real time instead of spinning
+                var ahead = TimeSpan.FromSeconds(frames * HeadlessDelta) - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            }
+        }
+
+        Console.WriteLine($"Ran {frames} headless frames; data folder: {runtime.DataPath}");
         return 0;
+    }
+
+    private static int RunWindow(EngineRuntime runtime, DesktopOptions options, string content)
+    {
+        using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts") });
+        window.Attach(runtime);
+        // the sound card when there is one; the null device (silence) otherwise
+        using var sound = RaylibAudioDevice.Install() as RaylibAudioDevice;
+        UiSystem.TextMeasurer = window.Backend.TextMeasurer;
+        int frames = 0;
+        while (options.Frames is null || frames < options.Frames)
+        {
+            window.BeginFrame();
+            if (runtime.IsQuitRequested) break;
+            runtime.Tick(frames == 0 ? HeadlessDelta : RaylibWindow.FrameDelta);
+            frames++;
+            if (runtime.IsQuitRequested) break;
+        }
+
+        if (options.Screenshot is not null)
+        {
+            // draw the last frame's state once more and keep that picture
+            window.Backend.RequestScreenshot(options.Screenshot);
+            RenderSystem.DrawFrame();
+            Console.WriteLine($"Screenshot {Screen.Width}x{Screen.Height} written to {window.Backend.LastScreenshot}");
+        }
+
+        Console.WriteLine($"Ran {frames} frames");
+        return 0;
+    }
+
+    private static int Fail(int code, string? message)
+    {
+        Console.Error.WriteLine("ironfield: " + message);
+        return code;
     }
 }

@@ -27,4 +27,19 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
 
     public void Apply() => Version++;
+
+    /// <summary>
+    /// Copies the pixels of <paramref name="source"/> (pixels, origin top-left) of the active render
+    /// target (<see cref="RenderTexture.Active"/>, or the window) into this texture at
+    /// (<paramref name="destX"/>, <paramref name="destY"/>). Call <see cref="Apply"/> afterwards.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        if (destX < 0 || destY < 0 || destX >= Width || destY >= Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(destX), $"Destination ({destX}, {destY}) is outside texture '{Name}' ({Width}x{Height}).");
+        }
+
+        RenderSystem.Backend.ReadPixels(RenderTexture.Active, source, this, destX, destY);
+    }
 }

@@ -32,6 +32,9 @@ public static class BugsnagPlugin
         AndroidPluginManager.Instance.ActivityCall("reportBreadcrumbWithMetadata", [message, ToJson(metadata), typeName]);
     }
 
+    public static void ReportBreadcrumb(string message, Quorvex.QVLogs.BreadcrumbType type, IReadOnlyDictionary<string, string> metadata) =>
+        ReportBreadcrumb<Quorvex.QVLogs.BreadcrumbType>(message, type, metadata);
+
     public static void AddMetadata(string section, string key, string value) =>
         AndroidPluginManager.Instance.ActivityCall("addErrorReportingMetadata", [section, key, value]);
 

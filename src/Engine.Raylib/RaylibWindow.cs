@@ -1,0 +1,102 @@
+using RL = Raylib_cs;
+
+namespace Ironfield.Engine.RaylibBackend;
+
+/// <summary>
+/// The game window: resizable, high-DPI aware, 4x MSAA, vsync unless the game asks for a frame
+/// rate. Each frame it feeds keys, mouse and wheel to <see cref="Input"/>, keeps
+/// <see cref="Screen"/> current, reports minimise and focus loss as app pause, and turns the close
+/// button into <see cref="Application.Quit"/>.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private const float MaxFrameDelta = 0.1f;
+
+    private EngineRuntime? runtime;
+    private int appliedFrameRate = int.MinValue;
+    private bool everFocused;
+    private bool disposed;
+
+    public RaylibWindow(RaylibWindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.Msaa4xHint;
+        bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
+        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
+        RL.Raylib.SetConfigFlags(flags);
+        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way out
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        RL.Raylib.SetWindowMinSize(640, 360);
+        Backend = new RaylibRenderBackend(options.FontFolder);
+        UpdateScreen();
+    }
+
+    public RaylibRenderBackend Backend { get; }
+
+    /// <summary>Seconds the last frame took, capped so a stall does not leap the game ahead.</summary>
+    public static float FrameDelta => MathF.Min(RL.Raylib.GetFrameTime(), MaxFrameDelta);
+
+    /// <summary>Makes this window draw <paramref name="engine"/>'s frames.</summary>
+    public void Attach(EngineRuntime engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        runtime = engine;
+        RenderSystem.Install(engine, Backend);
+    }
+
+    /// <summary>Reads window and input state into the engine; call before each tick.</summary>
+    public void BeginFrame()
+    {
+        var engine = runtime ?? throw new InvalidOperationException("Attach the window to a runtime first.");
+        UpdateScreen();
+        ApplyFrameRate(engine.TargetFrameRate);
+        if (RL.Raylib.WindowShouldClose()) engine.RequestQuit();
+        ReportPause(engine);
+        FeedInput();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Backend.Dispose();
+        RL.Raylib.CloseWindow();
+    }
+
+    private static void UpdateScreen()
+    {
+        var dpi = RL.Raylib.GetWindowScaleDPI();
+        int w = Math.Max(1, RL.Raylib.GetScreenWidth()), h = Math.Max(1, RL.Raylib.GetScreenHeight());
+        Screen.SetSize(w, h, dpi.X > 0f ? dpi.X : 1f);
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        RL.Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    private void ReportPause(EngineRuntime engine)
+    {
+        bool focused = RL.Raylib.IsWindowFocused();
+        if (focused) everFocused = true;
+        // a window that never had focus (a virtual screen without a window manager) is not "in the background"
+        bool paused = RL.Raylib.IsWindowMinimized() || (everFocused && !focused);
+        engine.SetApplicationPaused(paused);
+    }
+
+    private static void FeedInput()
+    {
+        foreach (var (key, raylib) in KeyMap.Keys) Input.SetKey(key, RL.Raylib.IsKeyDown(raylib));
+        Input.SetMousePosition(RL.Raylib.GetMousePosition());
+        Input.SetMouseButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+        Input.SetMouseButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
+        Input.SetMouseButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        float wheel = RL.Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddScroll(wheel);
+    }
+}

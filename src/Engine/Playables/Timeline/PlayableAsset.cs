@@ -1,0 +1,14 @@
+namespace Ironfield.Engine.Playables;
+
+/// <summary>Authored data that builds playables on a graph: a timeline, or the asset of one clip.</summary>
+public abstract class PlayableAsset
+{
+    public string Name { get; set; } = string.Empty;
+
+    /// <summary>Natural length in seconds; infinite when the asset has none.</summary>
+    public virtual double Duration => double.PositiveInfinity;
+
+    public abstract Playable CreatePlayable(PlayableGraph graph, EngineObject? owner);
+
+    public override string ToString() => Name.Length > 0 ? Name : GetType().Name;
+}

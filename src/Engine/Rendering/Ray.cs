@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Ironfield.Engine;
+
+/// <summary>A half-line from <see cref="Origin"/> along the unit vector <see cref="Direction"/>.</summary>
+public readonly record struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : Vector3.UnitZ;
+    }
+
+    public Vector3 Origin { get; }
+
+    public Vector3 Direction { get; }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    /// <summary>Distance along the ray to the plane through <paramref name="point"/> with <paramref name="normal"/>; false when parallel or behind.</summary>
+    public bool IntersectPlane(Vector3 normal, Vector3 point, out float distance)
+    {
+        float denom = Vector3.Dot(normal, Direction);
+        distance = 0f;
+        if (MathF.Abs(denom) < 1e-8f) return false;
+        distance = Vector3.Dot(point - Origin, normal) / denom;
+        return distance >= 0f;
+    }
+}

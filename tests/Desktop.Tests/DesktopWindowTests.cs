@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using RL = Raylib_cs;
+
+namespace Ironfield.Desktop.Tests;
+
+public sealed partial class DesktopWindowTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "ironfield-window-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    [WindowFact]
+    public void The_demo_scene_draws_ground_units_of_both_sides_and_text_into_a_window_sized_picture()
+    {
+        var shot = Path.Combine(folder, "shots", "demo.png");
+        var xvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? DesktopProcess.FindXvfbRun() : null;
+        var (code, output, errors) = DesktopProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], xvfb);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        Assert.Contains("Ran 120 frames", output, StringComparison.Ordinal);
+
+        var size = ScreenshotLine().Match(output);
+        Assert.True(size.Success, output);
+        int width = int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture);
+        int height = int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.True(File.Exists(shot));
+
+        var image = RL.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((width, height), (image.Width, image.Height));
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var seen = Sample(image);
+            Assert.True(seen.Distinct > 16, $"only {seen.Distinct} distinct colours: the picture looks blank");
+            Assert.True(seen.Green > 1000, "no ground");
+            Assert.True(seen.Blue > 20, "no player unit in team blue");
+            Assert.True(seen.Red > 20, "no opponent unit in team red");
+            Assert.True(seen.TitleText > 20, "no title text on the title panel");
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Counts sampled pixels by kind; white only counts on the title panel (top left), where the title label is.</summary>
+    private static (int Distinct, int Green, int Blue, int Red, int TitleText) Sample(RL.Image image)
+    {
+        var colours = new HashSet<int>();
+        int green = 0, blue = 0, red = 0, white = 0;
+        var titlePanel = new Ironfield.Engine.Rect(24f, 24f, 330f, 84f);
+        for (int y = 0; y < image.Height; y += 3)
+        {
+            for (int x = 0; x < image.Width; x += 3)
+            {
+                var c = RL.Raylib.GetImageColor(image, x, y);
+                colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
+                if (c.G > c.R + 20 && c.G > c.B + 20) green++;
+                if (c.B > c.R + 60 && c.B > c.G + 30) blue++;
+                if (c.R > c.G + 60 && c.R > c.B + 60) red++;
+                if (c.R > 235 && c.G > 235 && c.B > 235 && titlePanel.Contains(new System.Numerics.Vector2(x, y))) white++;
+            }
+        }
+
+        return (colours.Count, green, blue, red, white);
+    }
+
+    [GeneratedRegex(@"Screenshot (\d+)x(\d+) written to")]
+    private static partial Regex ScreenshotLine();
+}
