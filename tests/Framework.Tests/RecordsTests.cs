@@ -1,3 +1,4 @@
+using EnterpriseUtf8Resolver.Resolvers;
 using Ironfield.Json;
 using Quorvex.Enterprise.Ads;
 using Quorvex.Enterprise.Persistence;
@@ -6,14 +7,7 @@ namespace Quorvex.Enterprise.Tests;
 
 public sealed class RecordsTests
 {
-    private static readonly IJsonFormatterResolver Chain = new CompositeResolver(Generated.Instance, StandardResolver.Instance);
-
-    private sealed class Generated : IJsonFormatterResolver
-    {
-        public static readonly Generated Instance = new();
-
-        public IJsonFormatter<T>? GetFormatter<T>() => (IJsonFormatter<T>?)Quorvex.Enterprise.JsonGenerated.GeneratedJsonFormatters.Create(typeof(T));
-    }
+    private static readonly IJsonFormatterResolver Chain = new CompositeResolver(GeneratedJsonResolver.Instance, StandardResolver.Instance);
 
     private sealed class Profile : UserEntity
     {

@@ -33,22 +33,16 @@ public sealed class AnalyticsResolverTests
     [Fact]
     public void A_record_known_to_both_resolvers_takes_the_game_formatter()
     {
-        var chain = new CompositeResolver(GeneratedJsonResolver.Instance, FrameworkRecords.Instance, StandardResolver.Instance);
+        var chain = new CompositeResolver(GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance);
 
         Assert.IsType<Ironfield.Game.Analytics.CurrencyAccountFormatter>(chain.GetFormatter<CurrencyAccount>());
         Assert.IsType<Ironfield.Game.Analytics.UserEntityFormatter>(chain.GetFormatter<UserEntity>());
         Assert.IsType<Ironfield.Game.Analytics.BaseVideoPlacementConfigFormatter>(chain.GetFormatter<BaseVideoPlacementConfig>());
+        Assert.IsType<Quorvex.Enterprise.Persistence.CurrencyAccountFormatter>(
+            EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance.GetFormatter<CurrencyAccount>());
 
         // a type the game does not know goes down the chain
         Assert.Same(StandardResolver.Instance.GetFormatter<int>(), chain.GetFormatter<int>());
         Assert.Equal("""{"b":1,"cC":0,"cD":0,"id":"gold"}""", JsonSerializer.ToJsonString(new CurrencyAccount("gold", 1), chain));
-    }
-
-    /// <summary>Stands in for the framework's resolver: the framework's own generated formatters of its records.</summary>
-    private sealed class FrameworkRecords : IJsonFormatterResolver
-    {
-        public static readonly FrameworkRecords Instance = new();
-
-        public IJsonFormatter<T>? GetFormatter<T>() => (IJsonFormatter<T>?)Quorvex.Enterprise.JsonGenerated.GeneratedJsonFormatters.Create(typeof(T));
     }
 }

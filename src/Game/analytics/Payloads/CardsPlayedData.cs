@@ -22,12 +22,7 @@ public sealed class CardsPlayedData
     }
 
     /// <summary>"A" or "B". A read record drops the text it was given, so a read card is always team A.</summary>
-    [JsonKey("teamId")]
-    public string TeamId
-    {
-        get => TeamIds[(int)TeamIdValue];
-        internal set { }
-    }
+    [JsonKey("teamId")] public string TeamId => TeamIds[(int)TeamIdValue];
 
     [JsonKey("cardName")] public string? CardName { get; set; }
 
