@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ironfield.Engine;
+using Ironfield.Engine.Audio;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 
 namespace Ironfield.Desktop;
@@ -31,7 +33,12 @@ internal static class DemoHud
         var button = deploy.EngineObject.AddComponent<Button>();
         button.TargetGraphic = deploy;
         int deployed = 0;
-        button.OnClick.AddListener(() => status.Text = ++deployed == 1 ? "One unit on its way." : $"{deployed} units on their way.");
+        var sound = DeploySound(deploy.EngineObject);
+        button.OnClick.AddListener(() =>
+        {
+            status.Text = ++deployed == 1 ? "One unit on its way." : $"{deployed} units on their way.";
+            if (sound.Clip is { } clip) sound.PlayOneShot(clip);
+        });
 
         var row = Box("Sparks Toggle", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -28f), new Vector2(230f, 44f), Panel);
         var box = Box("Box", row.Transform, Vector2.Zero, Vector2.Zero, new Vector2(12f, 10f), new Vector2(24f, 24f), Ink);
@@ -86,5 +93,14 @@ internal static class DemoHud
         var go = new EngineObject(name);
         go.Transform.SetParent(parent, false);
         return RectTransform.Of(go);
+    }
+
+    /// <summary>The synthesised deploy sound from content/sounds, when the content has it.</summary>
+    private static AudioSource DeploySound(EngineObject on)
+    {
+        var source = on.AddComponent<AudioSource>();
+        string? path = ContentDatabase.HasCurrent ? Path.Combine(ContentDatabase.Current.Root, "sounds", "deploy.wav") : null;
+        if (path is not null && File.Exists(path)) source.Clip = WavReader.Load(path);
+        return source;
     }
 }

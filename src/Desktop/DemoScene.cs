@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.Playables;
+using Quorvex.Timeline;
 
 namespace Ironfield.Desktop;
 
@@ -54,7 +57,25 @@ internal static class DemoScene
         BuildTree(new Vector3(7.2f, 0f, 3.2f), 1.2f);
         BuildRock(new Vector3(4.5f, 0f, 0.8f), 0.8f);
         BuildRock(new Vector3(-4.2f, 0f, -3.5f), 0.6f);
+        BuildSupplyDrop(new Vector3(3.8f, 0f, -1.8f));
         DemoHud.Build(sparks);
+    }
+
+    /// <summary>A crate that an authored timeline drops onto the field, with a flag it raises on landing; it loops.</summary>
+    private static void BuildSupplyDrop(Vector3 at)
+    {
+        string? path = ContentDatabase.HasCurrent ? Path.Combine(ContentDatabase.Current.Root, "raw", "timelines", "crate-intro.json") : null;
+        if (path is null || !File.Exists(path)) return;
+        var root = new EngineObject("TimelineDemo");
+        root.Transform.Position = at;
+        Solid("Crate", PrimitiveMesh.Cube(new Vector3(0.9f, 0.9f, 0.9f)), new Color(0.62f, 0.45f, 0.27f), new Vector3(0f, 4f, 0f), root.Transform);
+        var flag = Solid("Flag", PrimitiveMesh.Cube(new Vector3(0.5f, 0.3f, 0.03f)), PlayerBlue, new Vector3(0.3f, 1.6f, 0f), root.Transform);
+        var director = root.AddComponent<TimelineDirector>();
+        // bindings find objects by path, which sees active objects only; the timeline shows the flag on landing
+        director.TimelineBinder = TimelineAssetBinder.FromDocument(TimelineLibrary.Load(path));
+        flag.SetActive(false);
+        director.WrapMode = DirectorWrapMode.Loop;
+        director.Player.Play();
     }
 
     private static void BuildCamera()

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Ironfield.Engine;
+using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
 using Ironfield.Engine.RaylibBackend.Audio;
 using Ironfield.Engine.UI;
@@ -46,9 +48,14 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(runtime.DataPath);
+            using var log = LogFile.Open(runtime.DataPath);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
+            // the game's content types and rules must be known before its content loads
+            Gameplay.Configs.GameplayContentRules.Register();
             ContentDatabase.Load(content, runtime);
             UiSystem.Install(runtime);
+            // timelines on the audio clock follow whichever sound device is current
+            GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
             DemoScene.Register(runtime);
             runtime.Scenes.LoadScene(DemoScene.Name);
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);

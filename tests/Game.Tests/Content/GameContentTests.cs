@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Gameplay.Configs;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Audio;
+using Quorvex.Audio;
 
 namespace Ironfield.Game.Tests.Content;
 
@@ -47,6 +49,21 @@ public sealed class GameContentTests : GameTestBase
         Assert.NotNull(tutorial.PlayerDeck);
         Assert.Equal(tutorial.DeckSize, tutorial.PlayerDeck!.Cards.Count);
         Assert.Same(db.Get<GameConfig>("game-tutorial"), tutorial.GameConfigOverride);
+    }
+
+    [Fact]
+    public void Every_sound_event_the_configurations_name_is_in_the_audio_library()
+    {
+        var root = RepositoryContent();
+        var db = ContentDatabase.Load(root, Runtime);
+        var library = AudioEventLibrary.Load(Path.Combine(root, "raw", "audio"), Path.Combine(root, "sounds"), AudioMixer.CreateGameMixer());
+
+        var named = db.All<UnitCardConfig>().Select(c => (c.Id, c.DeploySfx))
+            .Concat(db.All<SpawnerConfig>().Select(s => (s.Id, s.SpawnSfx)))
+            .ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.True(n.Item2 is null || library.Events.ContainsKey(n.Item2), $"{n.Id}: no sound event '{n.Item2}'"));
     }
 
     public static TheoryData<string, string, string, string> BrokenCopies => new()

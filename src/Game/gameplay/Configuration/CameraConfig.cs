@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironfield.Engine;
 using Ironfield.Engine.Content;
 
 namespace Gameplay.Configs;
@@ -16,4 +17,15 @@ public sealed class CameraConfig
 
     /// <summary>Orthographic size or field of view, whichever the camera uses.</summary>
     public float Zoom { get; init; }
+
+    /// <summary>Sets the camera's projection and zoom (both sizes, whichever mode is on) and turns its holder.</summary>
+    public void ApplyTo(Camera camera, Transform holder)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(holder);
+        camera.Orthographic = IsOrthographic;
+        camera.OrthographicSize = Zoom;
+        camera.FieldOfView = Zoom;
+        holder.Rotation = MathUtil.Euler(Rotation);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class SpawnerConfig
     /// <summary>Units per spawn.</summary>
     public int NumberOfUnits { get; init; }
 
-    /// <summary>Id of the sound event played at each spawn.</summary>
+    /// <summary>Name of the sound event (in the audio library) played at each spawn.</summary>
     public string? SpawnSfx { get; init; }
 
     public EngineObject? GetUnitToSpawn(Team team) => team == Team.TeamA ? UnitToSpawnTeamA : UnitToSpawnTeamB;

@@ -36,7 +36,7 @@ public sealed class UnitCardConfig
 
     public bool HasCustomRange { get; init; }
 
-    /// <summary>Id of the sound event played when the card is deployed.</summary>
+    /// <summary>Name of the sound event (in the audio library) played when the card is deployed.</summary>
     public string? DeploySfx { get; init; }
 
     /// <summary>The combat unit of <see cref="CombatUnitPrefab"/>.</summary>
