@@ -1,4 +1,5 @@
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 
 namespace Ironfield.Game.UI.Helpers;
@@ -7,6 +8,7 @@ namespace Ironfield.Game.UI.Helpers;
 /// Fits its interface rectangle into the screen's safe area by anchoring it there; it re-applies only
 /// when the area changes (a resize, a rotation, another simulated shape).
 /// </summary>
+[ContentType("safe-area")]
 public sealed class SafeAreaComponent : Component
 {
     private Rect? lastSafeArea;
