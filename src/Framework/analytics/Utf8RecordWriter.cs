@@ -12,9 +12,9 @@ namespace Quorvex.Enterprise.Analytics;
 /// </summary>
 internal ref struct Utf8RecordWriter
 {
-    // printable ASCII except the quote and the backslash: copied as it is, one byte per char
-    private static readonly SearchValues<char> PlainAscii = SearchValues.Create(
-        " !#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[]^_`abcdefghijklmnopqrstuvwxyz{|}~");
+    // printable ASCII: one byte per char, and only the quote and the backslash need escaping
+    private static readonly SearchValues<char> PrintableAscii = SearchValues.Create(
+        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
 
     private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
@@ -55,20 +55,36 @@ internal ref struct Utf8RecordWriter
         }
 
         var chars = value.AsSpan();
-        if (chars.IndexOfAnyExcept(PlainAscii) < 0)
-        {
-            var plain = Reserve(chars.Length + 2);
-            plain[0] = (byte)'"';
-            int n = Encoding.ASCII.GetBytes(chars, plain[1..]);
-            plain[n + 1] = (byte)'"';
-            position += n + 2;
-            return;
-        }
-
-        WriteEscaped(chars);
+        if (chars.IndexOfAnyExcept(PrintableAscii) < 0) WritePrintableAscii(chars);
+        else WriteEscaped(chars);
     }
 
     public readonly byte[] ToArray() => buffer.AsSpan(0, position).ToArray();
+
+    /// <summary>Printable ASCII the short way: a backslash before each quote and backslash (as the encoder writes them).</summary>
+    private void WritePrintableAscii(ReadOnlySpan<char> chars)
+    {
+        var target = Reserve(chars.Length * 2 + 2);
+        int n = 0;
+        target[n++] = (byte)'"';
+        while (true)
+        {
+            int special = chars.IndexOfAny('"', '\\');
+            if (special < 0)
+            {
+                n += Encoding.ASCII.GetBytes(chars, target[n..]);
+                break;
+            }
+
+            n += Encoding.ASCII.GetBytes(chars[..special], target[n..]);
+            target[n++] = (byte)'\\';
+            target[n++] = (byte)chars[special];
+            chars = chars[(special + 1)..];
+        }
+
+        target[n++] = (byte)'"';
+        position += n;
+    }
 
     private void WriteEscaped(ReadOnlySpan<char> chars)
     {

@@ -127,7 +127,7 @@ public sealed class BigQueryEventBuilderTests : AnalyticsTestBase
         for (char c = '\0'; c < (char)0x100; c++) all.Append(c);
         string[] texts =
         [
-            all.ToString(), "\u2028\u2029\u200B\uFEFF\uFFFE\uFFFF", "lone \uD800 high", "lone \uDC00 low", "пример 例子 مثال", "<script>&amp;'`+",
+            all.ToString(), "\u2028\u2029\u200B\uFEFF\uFFFE\uFFFF", "lone \uD800 high", "lone \uDC00 low", "пример 例子 مثال", "<script>&amp;'`+", "\"", "\\", "\"\\\"x\\\\y\"", "{\"k\":[1,\"v\\\\w\"]}",
         ];
         foreach (var t in texts)
         {

@@ -1,0 +1,23 @@
+using Ironfield.Json;
+
+namespace Quorvex.Enterprise.Backend.Configuration;
+
+/// <summary>
+/// The grid's root record. Every branch may be absent, so readers test each level for null.
+/// Branches whose records belong to features not built yet ("cCS") are skipped by the reader.
+/// </summary>
+[JsonRecord]
+public class CommonBackendConfiguration
+{
+    [JsonKey("ext")] public Ext? Ext;
+    [JsonKey("activeEventGroups")] public List<string?>? ActiveBqEventGroups;
+    [JsonKey("ad")] public Ad? Ad;
+    [JsonKey("uD")] public Ud? Ud;
+    [JsonKey("pc")] public Pc? PromoConfiguration;
+    [JsonKey("cD")] public ComplianceData? _complianceData;
+    [JsonKey("cIsCs")] public List<CdnItemConfiguration?>? CdnItemConfigurations;
+    [JsonKey("vGU")] public string? VideoGalleryUrl;
+    [JsonKey("pCURL")] public string? PrivoCoppaUrl;
+    [JsonKey("pGURL")] public string? PrivoGdprUrl;
+    [JsonKey("pC")] public PrivacyConfiguration? PrivacyConfiguration;
+}
