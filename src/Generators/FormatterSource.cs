@@ -85,7 +85,10 @@ namespace Ironfield.Generators
             sb.AppendLine("        {");
             if (r.ReadFailure != null)
             {
-                sb.AppendLine("            throw new global::System.NotSupportedException(" + Literal(r.ReadFailure) + ");");
+                // a missing record still reads as missing; any actual record is refused
+                sb.AppendLine("            " + Prim + ".EnsureStarted(ref reader);");
+                if (!r.IsValueType) sb.AppendLine("            if (reader.TokenType == " + Json + ".JsonTokenType.Null) return null;");
+                sb.AppendLine("            throw new global::System.InvalidOperationException(" + Literal(r.ReadFailure) + ");");
                 sb.AppendLine("        }");
                 return;
             }

@@ -72,8 +72,9 @@ public sealed class GeneratedFormatterContractTests
     public void Write_only_record_refuses_to_read_with_its_message()
     {
         Assert.Equal("{\"a\":1}", Write(new WriteOnlyRecord { A = 1 }));
-        var ex = Assert.Throws<NotSupportedException>(() => Read<WriteOnlyRecord>("{\"a\":1}"));
+        var ex = Assert.Throws<InvalidOperationException>(() => Read<WriteOnlyRecord>("{\"a\":1}"));
         Assert.Equal("generated serializer for IInterface does not support deserialize.", ex.Message);
+        Assert.Null(Read<WriteOnlyRecord?>("null"));
     }
 
     [Fact]

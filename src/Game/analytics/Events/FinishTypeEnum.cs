@@ -1,0 +1,8 @@
+namespace Ironfield.Game.Analytics;
+
+public enum FinishTypeEnum
+{
+    Victory = 0,
+    Defeat = 1,
+    Resign = 2,
+}

@@ -1,0 +1,8 @@
+namespace Ironfield.Game.Gameplay;
+
+public enum GameOverType
+{
+    Victory = 0,
+    Defeat = 1,
+    Forfeit = 2,
+}
