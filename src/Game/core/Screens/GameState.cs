@@ -1,4 +1,5 @@
 using Ironfield.Engine;
+using Ironfield.Game.Analytics;
 using Quorvex.QVLogs;
 
 namespace Ironfield.Game.Core;
@@ -59,7 +60,7 @@ public abstract class GameState : Component
         var previous = CurrentState;
         string previousName = previous is { IsAlive: true } ? previous.GetStateName() : NoScreen;
         int frame = Time.FrameCount;
-        ScreenEnterRecord.Post(CurrentScreenTime.ElapsedMilliseconds, previousName, name, frame - lastScreenStartFrame);
+        ScreenScreenEnter.Create(CurrentScreenTime.ElapsedMilliseconds, previousName, name, frame - lastScreenStartFrame, 0).Post();
 
         CurrentScreenTime.Restart();
         lastScreenStartFrame = frame;

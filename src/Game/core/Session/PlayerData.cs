@@ -80,7 +80,7 @@ public sealed class PlayerData
     public void UnlockPvp()
     {
         if (IsPvpUnlocked) return;
-        PlayerSession.Instance?.OnUnlockPvp();
+        PlayerSession.Instance?.ScreenTracker.OnUnlockPvp();
         IsPvpUnlocked = true;
     }
 

@@ -1,6 +1,6 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
-using Quorvex.Enterprise.Analytics;
+using Ironfield.Game.Analytics;
 using Quorvex.QVLogs;
 
 namespace Ironfield.Game.Core;
@@ -10,21 +10,20 @@ namespace Ironfield.Game.Core;
 /// trackers and the saved progress. Made by the main menu on its first wake-up; lives until the
 /// process ends and saves the progress when the app quits.
 /// </summary>
-public sealed class PlayerSession
+public sealed class PlayerSession : ITrackedSession
 {
     private static PlayerSession? instance;
 
     private PlayerSession(MenuConfig menuConfig)
     {
-        MenuConfig = menuConfig;
+        BattleTracker = new BattleTracker(menuConfig, this);
+        ScreenTracker = new ScreenTracker(this);
         PersistedData = PlayerData.GetData();
         SetQuality(PersistedData.GameQuality);
         EngineRuntime.Current.Quitting += () => PersistedData.Serialize();
     }
 
     public static PlayerSession? Instance => instance;
-
-    public MenuConfig MenuConfig { get; }
 
     public CardsDeck? PlayerDeck { get; set; }
 
@@ -37,6 +36,14 @@ public sealed class PlayerSession
 
     /// <summary>The campaign index of <see cref="CurrentMap"/>; set by the campaign's map selection.</summary>
     public int CurrentMapIndex { get; set; }
+
+    public OpponentMode OpponentMode { get; set; } = OpponentMode.Campaign;
+
+    public BattleTracker BattleTracker { get; }
+
+    public ScreenTracker ScreenTracker { get; }
+
+    bool ITrackedSession.IsPvpUnlocked => PersistedData.IsPvpUnlocked;
 
     /// <summary>Makes the session once; later calls change nothing.</summary>
     public static void Init(MenuConfig menuConfig)
@@ -82,7 +89,5 @@ public sealed class PlayerSession
     /// <summary>Gives the saved progress to the crash reporter.</summary>
     public void ReportState() => QVLog.Report.AddMetadata("User", "Data", PersistedData.AsJson());
 
-    // TODO(wiring): ScreenTracker.OnUnlockPvp once the game's trackers land
-    internal void OnUnlockPvp() =>
-        BigQueryEventBuilder.Create("game-mode", "unlock-mode", notOnDemand: true, immediate: false).SetP1("pvp").Add();
+    int? ITrackedSession.GetNumberOfAttempts(string mapName) => PersistedData.TryGetMapData(mapName)?.NumberOfAttempts;
 }

@@ -1,10 +1,9 @@
 using Ironfield.Engine.Content;
 using System.Globalization;
-using EnterpriseUtf8Resolver.Resolvers;
 using Ironfield.Engine;
 using Ironfield.Json;
 using Quorvex.Enterprise;
-using Quorvex.Enterprise.Analytics;
+using Ironfield.Game.Analytics;
 using Quorvex.Enterprise.Native;
 using Quorvex.Enterprise.Persistence.Preferences;
 
@@ -46,17 +45,16 @@ public sealed class StartupManager : ComponentSingleton<StartupManager>
     {
         long seconds = (long)EnterpriseContext.AppTiming!.FirstStartRunningDuration.TotalSeconds;
         string sessionId = EnterpriseContext.AppSession!.SessionId.ToString(CultureInfo.InvariantCulture);
-        // TODO(wiring): GameInfoHeartbeat.Create(seconds, sessionId).Post() once the game's records land
-        BigQueryEventBuilder.Create("game-info", "heartbeat", notOnDemand: true, immediate: false)
-            .SetElapsedTime(seconds).SetP2(sessionId).Add();
+        GameInfoHeartbeat.Create(seconds, sessionId).Post();
     }
 
     /// <summary>Makes the default formatter chain: the game's records, then the framework's, then the standard formats.</summary>
     public static void RegisterResolvers()
     {
-        // TODO(wiring): the game's GeneratedJsonResolver goes first once the game's records land
+        // a record type both generated resolvers know takes the game's formatter
         JsonSerializer.SetDefaultResolver(new CompositeResolver(
-            GeneratedJsonResolver.Instance,
+            Analytics.GeneratedJsonResolver.Instance,
+            EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance,
             StandardResolver.Instance));
     }
 
