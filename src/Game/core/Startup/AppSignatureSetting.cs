@@ -34,4 +34,6 @@ public static class AppSignatureSetting
 
         return "";
     }
+
+    internal static void ResetForTests() => toldMissing = false;
 }
