@@ -1,6 +1,6 @@
-using Ironfield.Engine.Content;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
+using Ironfield.Engine.Content;
 using Quorvex.Audio;
 using Quorvex.QVLogs;
 

@@ -1,9 +1,9 @@
-using Ironfield.Engine.Content;
 using System.Globalization;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Game.Analytics;
 using Ironfield.Json;
 using Quorvex.Enterprise;
-using Ironfield.Game.Analytics;
 using Quorvex.Enterprise.Native;
 using Quorvex.Enterprise.Persistence.Preferences;
 

@@ -1,5 +1,5 @@
-using Ironfield.Engine.Content;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 

@@ -1,5 +1,5 @@
-using Ironfield.Engine.Content;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Game.Core;
 
 namespace Ironfield.Game.UI;

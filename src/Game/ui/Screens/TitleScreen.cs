@@ -1,6 +1,6 @@
-using Ironfield.Engine.Content;
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 
