@@ -1,4 +1,5 @@
 using Ironfield.Engine.Playables;
+using Quorvex.Timeline.PlayableTracks.ChangeMaterial;
 
 namespace Quorvex.Timeline;
 
@@ -13,6 +14,8 @@ internal static class TweenTrackTypes
         registry.RegisterTrack<TransformTweenTrack>("TransformTween");
         registry.RegisterTrack<TweenValueTrack>("TweenValue");
         registry.RegisterTrack<GraphicColorTweenTrack>("GraphicColorTween");
+        registry.RegisterTrack<ShaderPropertyTrack>("ShaderProperty");
+        registry.RegisterTrack<PlayableTrack>("Playable");
 
         registry.RegisterClipAsset<PositionCurvesClip>("PositionCurves");
         registry.RegisterClipAsset<PositionOffsetClip>("PositionOffset");
@@ -26,6 +29,9 @@ internal static class TweenTrackTypes
         registry.RegisterClipAsset<TransformTweenClip>("TransformTween");
         registry.RegisterClipAsset<TweenValueTrackClip>("TweenValue");
         registry.RegisterClipAsset<GraphicColorTweenClip>("GraphicColorTween");
+        registry.RegisterClipAsset<ShaderPropertyClip>("ShaderProperty");
+        registry.RegisterClipAsset<MaterialAppendAsset>("MaterialAppend");
+        registry.RegisterClipAsset<ChangeMaterialAsset>("ChangeMaterial");
 
         registry.AddRule(Check);
     }
