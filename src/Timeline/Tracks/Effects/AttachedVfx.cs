@@ -76,6 +76,14 @@ public abstract class AttachedVfx : Component
         if (_followParentEachFrame && _parentTransform is not null) MatchParent();
     }
 
+    protected override void OnInstantiated(Component source)
+    {
+        // A copy starts idle: it follows nothing and nobody listens for its end yet.
+        OnStoppedPlaying = null;
+        AttachedVfxParent = null;
+        _parentTransform = null;
+    }
+
     private void MatchParent()
     {
         var parent = _parentTransform!;
