@@ -18,8 +18,11 @@ public sealed class EffectTrackAttachedParticleTests : EffectTrackTestBase
         holder = new EngineObject("Holder").Transform;
         template = EngineObject.CreateTemplate("Smoke");
         Configure(template.AddComponent<ParticleSystem>());
-        live = new EngineObject("Live").AddComponent<ParticleSystem>();
+        var liveObject = new EngineObject("Live");
+        liveObject.SetActive(false);
+        live = liveObject.AddComponent<ParticleSystem>();
         Configure(live);
+        liveObject.SetActive(true);
     }
 
     private static void Configure(ParticleSystem ps)
