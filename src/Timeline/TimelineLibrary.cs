@@ -18,6 +18,9 @@ public static class TimelineLibrary
 
         registry.RegisterMarker<TimelineBookmark>("Bookmark");
         registry.AddRule(BookmarkRules.Check);
+
+        // Effect and particle tracks.
+        EffectTrackTypes.Register(registry);
     }
 
     /// <summary>Reads and validates a timeline file (see <see cref="TimelineJson"/>).</summary>
