@@ -6,13 +6,14 @@ namespace Quorvex.Localization;
 /// Reads authored text tables from one folder: "keys.json" is a JSON array of the keys, and each
 /// language has "&lt;code&gt;.json", an object from key to text. A key a language leaves out gets an
 /// empty text, so the default language's shows instead. A missing file gives no asset; a broken
-/// one is an <see cref="InvalidDataException"/> naming the file and the key.
+/// one is an <see cref="InvalidDataException"/> naming the file and the key. Like the rest of
+/// content, the files may hold // comments and trailing commas.
 /// </summary>
 public sealed class JsonLocalizationLoader : ILocalizationLoader
 {
     public const string KeysFileName = "keys.json";
 
-    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 4 };
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 4, CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly string folder;
     private string[]? keys;
