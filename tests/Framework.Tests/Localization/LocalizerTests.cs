@@ -52,6 +52,18 @@ public sealed class LocalizerTests : LocalizationTestBase
         Assert.Equal(2, error.Message.Split('\n').Length);
     }
 
+    [Fact]
+    public void A_copy_from_a_template_localizes_its_own_label()
+    {
+        Init(FakeLocalizationLoader.Sample(), "de");
+        var (templateLabel, templateLocalizer) = Make("hello", l => l.Dynamic = true);
+        templateLocalizer.Localize("bye");
+        var copy = EngineObject.Instantiate(templateLabel.EngineObject);
+        copy.GetComponent<LabelLocalizer>()!.Localize("hello");
+        Assert.Equal("Hallo", copy.GetComponent<Label>()!.Text);
+        Assert.Equal("Tschuss", templateLabel.Text);
+    }
+
     [Theory]
     [InlineData("en", "AllCaps", "LEVEL 1")]
     [InlineData("en", "LowerCase", "level 1")]
