@@ -3,9 +3,9 @@ using Ironfield.Engine;
 namespace Quorvex.Timeline.Animation;
 
 /// <summary>
-/// The pose an animated object has of its own: what it holds now, unless that is exactly what the
-/// mixer wrote last, in which case the pose from before that write. Anything else that moved the
-/// object since is taken as its own pose.
+/// The pose an animated object has of its own, channel by channel: what it holds now, unless that is
+/// exactly what the mixer wrote last, in which case the value from before that write. A channel that
+/// something else changed since is taken as the object's own.
 /// </summary>
 internal sealed class AnimatedPoseTarget
 {
@@ -25,7 +25,16 @@ internal sealed class AnimatedPoseTarget
         }
 
         var current = AnimationPose.Of(transform);
-        if (!hasWritten || current != written) ownPose = current;
+        if (!hasWritten)
+        {
+            ownPose = current;
+            return ownPose;
+        }
+
+        ownPose = new AnimationPose(
+            current.Position == written.Position ? ownPose.Position : current.Position,
+            current.Rotation == written.Rotation ? ownPose.Rotation : current.Rotation,
+            current.Scale == written.Scale ? ownPose.Scale : current.Scale);
         return ownPose;
     }
 
@@ -37,10 +46,16 @@ internal sealed class AnimatedPoseTarget
         hasWritten = true;
     }
 
-    /// <summary>Gives the object its own pose back, unless something else has moved it since the last write.</summary>
+    /// <summary>Gives the object its own pose back, in each channel nothing else has changed since the last write.</summary>
     public void Restore()
     {
-        if (target is { IsAlive: true } t && hasWritten && AnimationPose.Of(t) == written) ownPose.ApplyTo(t);
+        if (target is { IsAlive: true } t && hasWritten)
+        {
+            if (t.LocalPosition == written.Position) t.LocalPosition = ownPose.Position;
+            if (t.LocalRotation == written.Rotation) t.LocalRotation = ownPose.Rotation;
+            if (t.LocalScale == written.Scale) t.LocalScale = ownPose.Scale;
+        }
+
         hasWritten = false;
     }
 }
