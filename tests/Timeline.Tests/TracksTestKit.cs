@@ -28,13 +28,18 @@ internal static class TrackTimelines
         builder.Track<ProbeTrack>("Probe", t => t.Clip<ProbeClip>(0, length));
 
     /// <summary>The mixer behaviour of the first output whose track has that name.</summary>
-    public static T Mixer<T>(this ITimelineDirector player, string trackName) where T : class
+    public static T Mixer<T>(this ITimelineDirector player, string trackName) where T : class => MixerOf(player, trackName).GetBehaviour<T>()!;
+
+    /// <summary>The behaviour of clip <paramref name="input"/> of that track.</summary>
+    public static T ClipBehaviour<T>(this ITimelineDirector player, string trackName, int input = 0) where T : class =>
+        MixerOf(player, trackName).GetInput(input)!.GetBehaviour<T>()!;
+
+    private static Playable MixerOf(ITimelineDirector player, string trackName)
     {
         var graph = ((PlayableGraphController)player).Graph;
-        for (int i = 0; i < graph.OutputCount; i++)
+        foreach (var output in graph.Outputs)
         {
-            var output = graph.GetOutput(i);
-            if (output.ReferenceObject is TrackAsset t && t.Name == trackName) return output.SourcePlayable!.GetInput(output.SourceInputPort)!.GetBehaviour<T>()!;
+            if (output.ReferenceObject is TrackAsset t && t.Name == trackName) return output.SourcePlayable!.GetInput(output.SourceInputPort)!;
         }
 
         throw new InvalidOperationException("No output for track " + trackName);
