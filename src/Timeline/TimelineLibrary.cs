@@ -21,6 +21,7 @@ public static class TimelineLibrary
 
         registry.RegisterMarker<TimelineBookmark>("Bookmark");
         registry.AddRule(BookmarkRules.Check);
+        registry.AddRule(LayeredAnimationRules.Check);
         RegisterTrackFamilies(registry);
     }
 

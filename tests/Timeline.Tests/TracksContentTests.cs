@@ -52,4 +52,14 @@ public sealed class TracksContentTests : TimelineTestBase
         using var player = new PlayableGraphController(new TimelineAssetBinder { TimelineAsset = asset }, new EngineObject("Owner"));
         Assert.True(player.IsValid);
     }
+
+    [Fact]
+    public void A_layer_that_is_not_a_layered_track_is_refused()
+    {
+        string json = """{ "id": "bad", "tracks": [ { "id": "lay", "type": "LayeredAdditiveAnimation", "children": [ { "id": "plain", "type": "Animation" } ] } ] }""";
+
+        var ex = Assert.Throws<TimelineFormatException>(() => TimelineLibrary.Read(json, "bad.json"));
+
+        Assert.Equal("bad.json: track 'plain' is a layer of 'lay' and must be a LayeredAdditiveAnimation track", ex.Message);
+    }
 }

@@ -96,6 +96,21 @@ public sealed class TracksLoopTests : TimelineTestBase
         Assert.Equal([(1.625, 1.0)], Jumps(times));
     }
 
+    [Fact]
+    public void Loop_clips_of_one_track_count_their_repeats_apart()
+    {
+        var asset = new TimelineBuilder("two loops").WithLength(3)
+            .Track<LoopTrack>("L", t => t.Clip<LoopTrackClip>(0.5, 0.5, c => c.Repeat = 1).Clip<LoopTrackClip>(1.5, 0.5, c => c.Repeat = 1))
+            .Build();
+        var player = TrackTimelines.Director(asset, d => d.WrapMode = DirectorWrapMode.Hold).Player;
+        player.Play();
+
+        var times = Times(player, 40);
+
+        Assert.Equal([(0.625, 0.5), (1.625, 1.5)], Jumps(times));
+        Assert.Equal(3.0, times[^1]);
+    }
+
     private static TimelineAsset PauseAt1() => new TimelineBuilder("pause").WithLength(3)
         .Track<PauseTimelineTrack>("P", t => t.Clip(1, 0.5))
         .Build();
