@@ -157,43 +157,16 @@ public readonly struct BigQueryEventBuilder
         var d = Data;
         if (d is null) return [];
         var w = new Utf8RecordWriter(preallocatedUtf8Buffer);
-        w.WriteRaw(jsonKeys[0]);
-        w.WriteString(d.GroupId);
-        w.WriteRaw(jsonKeys[1]);
-        w.WriteString(d.EventId);
-        if (d.Elapsedtime is { } res)
-        {
-            w.WriteRaw(jsonKeys[2]);
-            w.WriteNumber(res);
-        }
-
-        WriteText(ref w, 3, d.P1);
-        WriteText(ref w, 4, d.P2);
-        if (d.P3 is { } p3)
-        {
-            w.WriteRaw(jsonKeys[5]);
-            w.WriteNumber(p3);
-        }
-
-        if (d.P4 is { } p4)
-        {
-            w.WriteRaw(jsonKeys[6]);
-            w.WriteNumber(p4);
-        }
-
-        WriteText(ref w, 7, d.P5);
-        WriteText(ref w, 8, d.Data);
-        w.WriteRaw(jsonKeys[9]);
-        w.WriteNumber(d.Wifi);
-        w.WriteRaw(jsonKeys[10]);
-        w.WriteNumber(d.Timestamp);
-        w.WriteRaw(jsonKeys[11]);
-        w.WriteNumber(d.TimezomeOffset);
-        w.WriteRaw(jsonKeys[12]);
-        w.WriteBoolean(d.OnDemand);
-        w.WriteRaw(jsonKeys[13]);
-        w.WriteBoolean(d.Immediate);
-        w.WriteRaw("}"u8);
+        w.WriteMember(jsonKeys[0], d.GroupId);
+        w.WriteMember(jsonKeys[1], d.EventId);
+        if (d.Elapsedtime is { } res) w.WriteMember(jsonKeys[2], res);
+        if (d.P1 is not null) w.WriteMember(jsonKeys[3], d.P1);
+        if (d.P2 is not null) w.WriteMember(jsonKeys[4], d.P2);
+        if (d.P3 is { } p3) w.WriteMember(jsonKeys[5], p3);
+        if (d.P4 is { } p4) w.WriteMember(jsonKeys[6], p4);
+        if (d.P5 is not null) w.WriteMember(jsonKeys[7], d.P5);
+        if (d.Data is not null) w.WriteMember(jsonKeys[8], d.Data);
+        w.WriteTail(jsonKeys, 9, d.Wifi, d.Timestamp, d.TimezomeOffset, d.OnDemand, d.Immediate);
         return w.ToArray();
     }
 
@@ -221,13 +194,6 @@ public readonly struct BigQueryEventBuilder
     }
 
     private BigQueryEventData Active => Data ?? throw new InvalidOperationException("The analytics record builder is inactive.");
-
-    private static void WriteText(ref Utf8RecordWriter w, int key, string? value)
-    {
-        if (value is null) return;
-        w.WriteRaw(jsonKeys[key]);
-        w.WriteString(value);
-    }
 
     private static int NetworkKind()
     {

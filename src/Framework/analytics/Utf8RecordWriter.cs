@@ -1,5 +1,6 @@
-using System.Buffers;
 using System.Buffers.Text;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 
@@ -12,10 +13,6 @@ namespace Quorvex.Enterprise.Analytics;
 /// </summary>
 internal ref struct Utf8RecordWriter
 {
-    // printable ASCII: one byte per char, and only the quote and the backslash need escaping
-    private static readonly SearchValues<char> PrintableAscii = SearchValues.Create(
-        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~");
-
     private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     // escaped text before its UTF-8 step; grows only for a text longer than it can hold
@@ -38,13 +35,40 @@ internal ref struct Utf8RecordWriter
         position += bytes.Length;
     }
 
-    public void WriteNumber(long value)
+    /// <summary>A pre-encoded key and its number, with one room check for both.</summary>
+    public void WriteMember(ReadOnlySpan<byte> key, long value)
     {
-        Utf8Formatter.TryFormat(value, Reserve(20), out int written);
-        position += written;
+        var target = Reserve(key.Length + 20);
+        key.CopyTo(target);
+        Utf8Formatter.TryFormat(value, target[key.Length..], out int written);
+        position += key.Length + written;
     }
 
-    public void WriteBoolean(bool value) => WriteRaw(value ? "true"u8 : "false"u8);
+    /// <summary>
+    /// The fixed tail of a record: keys[first] to keys[first + 4] with the three stamps and the two
+    /// flags, then the closing brace, with one room check.
+    /// </summary>
+    public void WriteTail(byte[][] keys, int first, int network, long time, int zoneOffset, bool onDemand, bool immediate)
+    {
+        var target = Reserve(keys[first].Length + keys[first + 1].Length + keys[first + 2].Length + keys[first + 3].Length + keys[first + 4].Length + 72);
+        int n = Copy(keys[first], target, 0);
+        n += Number(network, target[n..]);
+        n += Copy(keys[first + 1], target, n);
+        n += Number(time, target[n..]);
+        n += Copy(keys[first + 2], target, n);
+        n += Number(zoneOffset, target[n..]);
+        n += Copy(keys[first + 3], target, n);
+        n += Copy(onDemand ? "true"u8 : "false"u8, target, n);
+        n += Copy(keys[first + 4], target, n);
+        n += Copy(immediate ? "true}"u8 : "false}"u8, target, n);
+        position += n;
+    }
+
+    public void WriteMember(ReadOnlySpan<byte> key, string? value)
+    {
+        WriteRaw(key);
+        WriteString(value);
+    }
 
     public void WriteString(string? value)
     {
@@ -54,36 +78,31 @@ internal ref struct Utf8RecordWriter
             return;
         }
 
-        var chars = value.AsSpan();
-        if (chars.IndexOfAnyExcept(PrintableAscii) < 0) WritePrintableAscii(chars);
-        else WriteEscaped(chars);
+        if (!TryWritePrintableAscii(value)) WriteEscaped(value);
     }
 
     public readonly byte[] ToArray() => buffer.AsSpan(0, position).ToArray();
 
-    /// <summary>Printable ASCII the short way: a backslash before each quote and backslash (as the encoder writes them).</summary>
-    private void WritePrintableAscii(ReadOnlySpan<char> chars)
+    /// <summary>
+    /// Printable ASCII in one pass, a backslash before each quote and backslash (as the encoder
+    /// writes them); gives up, writing nothing, at the first char that needs the encoder.
+    /// </summary>
+    private bool TryWritePrintableAscii(ReadOnlySpan<char> chars)
     {
-        var target = Reserve(chars.Length * 2 + 2);
+        // room for every char escaped and both quotes is reserved first, so the writes below stay inside it
+        ref byte target = ref MemoryMarshal.GetReference(Reserve(chars.Length * 2 + 2));
         int n = 0;
-        target[n++] = (byte)'"';
-        while (true)
+        Unsafe.Add(ref target, n++) = (byte)'"';
+        foreach (char c in chars)
         {
-            int special = chars.IndexOfAny('"', '\\');
-            if (special < 0)
-            {
-                n += Encoding.ASCII.GetBytes(chars, target[n..]);
-                break;
-            }
-
-            n += Encoding.ASCII.GetBytes(chars[..special], target[n..]);
-            target[n++] = (byte)'\\';
-            target[n++] = (byte)chars[special];
-            chars = chars[(special + 1)..];
+            if (c is < ' ' or > '~') return false;
+            if (c is '"' or '\\') Unsafe.Add(ref target, n++) = (byte)'\\';
+            Unsafe.Add(ref target, n++) = (byte)c;
         }
 
-        target[n++] = (byte)'"';
+        Unsafe.Add(ref target, n++) = (byte)'"';
         position += n;
+        return true;
     }
 
     private void WriteEscaped(ReadOnlySpan<char> chars)
@@ -97,6 +116,18 @@ internal ref struct Utf8RecordWriter
         int n = Encoding.UTF8.GetBytes(escaped, target[1..]);
         target[n + 1] = (byte)'"';
         position += n + 2;
+    }
+
+    private static int Copy(ReadOnlySpan<byte> bytes, Span<byte> target, int at)
+    {
+        bytes.CopyTo(target[at..]);
+        return bytes.Length;
+    }
+
+    private static int Number(long value, Span<byte> target)
+    {
+        Utf8Formatter.TryFormat(value, target, out int written);
+        return written;
     }
 
     private Span<byte> Reserve(int count)
