@@ -6,7 +6,7 @@ namespace Ironfield.Engine.Tiles;
 /// Tiles in integer cells on the layout of the <see cref="Grid"/> above it (a flat ground grid of
 /// unit cells when there is none). Each cell keeps the data its tile gave on the last refresh.
 /// The cell bounds grow as tiles are set and shrink only through <see cref="CompressBounds"/>.
-/// Content can paint cells at wake: <see cref="Rows"/> of palette indices, top row first.
+/// Content can paint cells: <see cref="Rows"/> of palette indices, top row first, painted on first use.
 /// </summary>
 public sealed class Tilemap : Component
 {
@@ -14,6 +14,7 @@ public sealed class Tilemap : Component
     private readonly List<TileCell> cells = [];
     private BoundsInt cellBounds;
     private Grid? grid;
+    private bool painted;
 
     /// <summary>Where in its cell a tile's look sits, in cell units.</summary>
     public Vector3 TileAnchor { get; set; } = new(0.5f, 0.5f, 0f);
@@ -33,11 +34,18 @@ public sealed class Tilemap : Component
 
     public CellLayout Layout => LayoutGrid?.Layout ?? CellLayout.Default;
 
-    public BoundsInt CellBounds => cellBounds;
+    public BoundsInt CellBounds
+    {
+        get
+        {
+            EnsurePainted();
+            return cellBounds;
+        }
+    }
 
-    public Vector3Int Origin => cellBounds.Position;
+    public Vector3Int Origin => CellBounds.Position;
 
-    public Vector3Int Size => cellBounds.Size;
+    public Vector3Int Size => CellBounds.Size;
 
     /// <summary>The cell bounds in the tile map's local space.</summary>
     public Bounds LocalBounds
@@ -45,16 +53,25 @@ public sealed class Tilemap : Component
         get
         {
             var layout = Layout;
-            var a = layout.CellToLocal(cellBounds.Min);
-            var b = layout.CellToLocal(cellBounds.Max);
+            var bounds = CellBounds;
+            var a = layout.CellToLocal(bounds.Min);
+            var b = layout.CellToLocal(bounds.Max);
             return Bounds.FromMinMax(Vector3.Min(a, b), Vector3.Max(a, b));
         }
     }
 
-    public int TileCount => cells.Count;
+    public int TileCount
+    {
+        get
+        {
+            EnsurePainted();
+            return cells.Count;
+        }
+    }
 
     public void SetTile(Vector3Int position, TileBase? tile)
     {
+        EnsurePainted();
         var old = GetTile(position);
         if (ReferenceEquals(old, tile)) return;
         if (tile is null)
@@ -77,15 +94,24 @@ public sealed class Tilemap : Component
         tile?.RefreshTile(position, this);
     }
 
-    public TileBase? GetTile(Vector3Int position) => indexByCell.TryGetValue(position, out int index) ? cells[index].Tile : null;
+    public TileBase? GetTile(Vector3Int position)
+    {
+        EnsurePainted();
+        return indexByCell.TryGetValue(position, out int index) ? cells[index].Tile : null;
+    }
 
     public T? GetTile<T>(Vector3Int position) where T : TileBase => GetTile(position) as T;
 
-    public bool HasTile(Vector3Int position) => indexByCell.ContainsKey(position);
+    public bool HasTile(Vector3Int position)
+    {
+        EnsurePainted();
+        return indexByCell.ContainsKey(position);
+    }
 
     /// <summary>The data the cell's tile gave on its last refresh; false for an empty cell.</summary>
     public bool TryGetTileData(Vector3Int position, out TileData data)
     {
+        EnsurePainted();
         if (indexByCell.TryGetValue(position, out int index))
         {
             data = cells[index].Data;
@@ -105,6 +131,7 @@ public sealed class Tilemap : Component
     /// <summary>Asks the cell's tile again for its data; an empty cell is left alone.</summary>
     public void RefreshTile(Vector3Int position)
     {
+        EnsurePainted();
         if (!indexByCell.TryGetValue(position, out int index)) return;
         var cell = cells[index];
         var data = TileData.Default;
@@ -115,6 +142,7 @@ public sealed class Tilemap : Component
 
     public void RefreshAllTiles()
     {
+        EnsurePainted();
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
@@ -129,6 +157,7 @@ public sealed class Tilemap : Component
     /// <summary>Shrinks the cell bounds to the cells that hold a tile; no tiles gives empty bounds at cell 0.</summary>
     public void CompressBounds()
     {
+        EnsurePainted();
         var bounds = default(BoundsInt);
         foreach (var cell in cells) bounds = bounds.Encapsulate(cell.Position);
         cellBounds = bounds;
@@ -136,6 +165,7 @@ public sealed class Tilemap : Component
 
     public void ClearAllTiles()
     {
+        painted = true;
         cells.Clear();
         indexByCell.Clear();
         cellBounds = default;
@@ -171,11 +201,23 @@ public sealed class Tilemap : Component
         return world;
     }
 
-    internal IReadOnlyList<TileCell> Cells => cells;
-
-    protected override void Awake()
+    internal IReadOnlyList<TileCell> Cells
     {
-        if (Rows.Count > 0) TileRows.Paint(this, Palette, Rows, RowsOrigin);
+        get
+        {
+            EnsurePainted();
+            return cells;
+        }
+    }
+
+    protected override void Awake() => EnsurePainted();
+
+    // content's rows are painted on first use, so a map that wakes before its tile map still sees them
+    private void EnsurePainted()
+    {
+        if (painted || Rows.Count == 0) return;
+        painted = true;
+        TileRows.Paint(this, Palette, Rows, RowsOrigin);
     }
 
     private void RemoveCell(Vector3Int position)
