@@ -55,10 +55,12 @@ internal static class NavGridQueries
     /// <summary>
     /// Whether the straight line from a to b (across the ground plane) crosses only open cells of the
     /// mask, stepping up or down no more than <paramref name="climb"/> between cells. A line through a
-    /// cell corner needs both cells beside the corner open.
+    /// cell corner needs both cells beside the corner open. With <paramref name="costs"/>, cells dearer
+    /// than <paramref name="maxCost"/> count as blocked, so smoothing keeps out of areas the search avoided.
     /// </summary>
-    public static bool LineOpen(NavMeshData d, Vector3 a, Vector3 b, int mask, float climb)
+    public static bool LineOpen(NavMeshData d, Vector3 a, Vector3 b, int mask, float climb, float[]? costs = null, float maxCost = float.PositiveInfinity)
     {
+        if (costs is not null) mask &= AffordableMask(costs, maxCost);
         float v = d.VoxelSize;
         float ax = (a.X - d.OriginX) / v, az = (a.Z - d.OriginZ) / v;
         float bx = (b.X - d.OriginX) / v, bz = (b.Z - d.OriginZ) / v;
@@ -101,6 +103,17 @@ internal static class NavGridQueries
         }
 
         return true;
+    }
+
+    private static int AffordableMask(float[] costs, float maxCost)
+    {
+        int mask = 0;
+        for (int a = 0; a < costs.Length; a++)
+        {
+            if (costs[a] <= maxCost + 1e-6f) mask |= 1 << a;
+        }
+
+        return mask;
     }
 
     private static bool Open(NavMeshData d, int i, int j, int mask) =>

@@ -65,7 +65,7 @@ internal static class NavMeshQuery
         finder.Trace(end, cells);
         path.Begin(data);
         path.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
-        StringPull(data, cells, startPoint, endPoint, mask, climb, path);
+        StringPull(data, cells, startPoint, endPoint, mask, climb, world.AreaCosts, path);
         return true;
     }
 
@@ -86,15 +86,17 @@ internal static class NavMeshQuery
     }
 
     /// <summary>Keeps a cell as a corner only where the straight line from the last corner to the cell after it is blocked.</summary>
-    private static void StringPull(NavMeshData d, List<int> cells, Vector3 start, Vector3 end, int mask, float climb, NavMeshPath path)
+    private static void StringPull(NavMeshData d, List<int> cells, Vector3 start, Vector3 end, int mask, float climb, float[] costs, NavMeshPath path)
     {
+        float maxCost = 0f;
+        foreach (int c in cells) maxCost = MathF.Max(maxCost, costs[d.Areas[c]]);
         path.AddCorner(start);
         var anchor = start;
         int last = cells.Count - 1;
         for (int k = 1; k < last; k++)
         {
             var next = k + 1 == last ? end : d.CellCenter(cells[k + 1]);
-            if (NavGridQueries.LineOpen(d, anchor, next, mask, climb)) continue;
+            if (NavGridQueries.LineOpen(d, anchor, next, mask, climb, costs, maxCost)) continue;
             anchor = d.CellCenter(cells[k]);
             path.AddCorner(anchor);
         }
