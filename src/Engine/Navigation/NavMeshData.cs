@@ -45,6 +45,7 @@ public sealed class NavMeshData
     /// <summary>Whether the point's cell is walkable (and not carved) for an area in the mask.</summary>
     public bool IsWalkable(Vector3 point, int areaMask = NavMeshAreas.AllAreas)
     {
+        if (EngineRuntime.HasCurrent) NavMeshWorld.Current.EnsureCarves();
         int cell = CellAt(point.X, point.Z);
         return cell >= 0 && IsOpen(cell, areaMask);
     }
