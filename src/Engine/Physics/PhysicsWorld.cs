@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Ironfield.Engine;
@@ -25,6 +26,10 @@ internal sealed partial class PhysicsWorld
     private int[] layers = new int[64];
     private bool[] triggers = new bool[64];
     private bool[] oversized = new bool[64];
+    private Vector3[] mins = new Vector3[64];
+    private Vector3[] maxs = new Vector3[64];
+    private SpatialHash.Cell[] cellLo = new SpatialHash.Cell[64];
+    private SpatialHash.Cell[] cellHi = new SpatialHash.Cell[64];
     private List<TriggerPair> currentPairs = [];
     private List<TriggerPair> previousPairs = [];
     private HashSet<long> currentKeys = [];
@@ -82,6 +87,10 @@ internal sealed partial class PhysicsWorld
             layers = new int[size];
             triggers = new bool[size];
             oversized = new bool[size];
+            mins = new Vector3[size];
+            maxs = new Vector3[size];
+            cellLo = new SpatialHash.Cell[size];
+            cellHi = new SpatialHash.Cell[size];
         }
 
         hash.Clear(Physics.SpatialCellSize);
@@ -91,11 +100,10 @@ internal sealed partial class PhysicsWorld
             shapes[i] = c.ComputeShape();
             layers[i] = c.EngineObject.Layer;
             triggers[i] = c.IsTrigger;
-            oversized[i] = false;
-            hash.Insert(i, shapes[i].Min, shapes[i].Max);
+            mins[i] = shapes[i].Min;
+            maxs[i] = shapes[i].Max;
+            oversized[i] = !hash.Insert(i, mins[i], maxs[i], out cellLo[i], out cellHi[i]);
         }
-
-        foreach (int o in hash.Oversize) oversized[o] = true;
 
         dirty = false;
     }
@@ -145,10 +153,15 @@ internal sealed partial class PhysicsWorld
     {
         int n = colliders.Count;
         var oversize = hash.Oversize;
+        var mins = this.mins;
+        var maxs = this.maxs;
         for (int i = 0; i < n; i++)
         {
-            if (!triggers[i] || IsOversize(i)) continue;
-            if (!hash.TryCells(shapes[i].Min, shapes[i].Max, out var lo, out var hi)) continue;
+            if (!triggers[i] || oversized[i]) continue;
+            var minI = mins[i];
+            var maxI = maxs[i];
+            var lo = cellLo[i];
+            var hi = cellHi[i];
             for (int x = lo.X; x <= hi.X; x++)
             {
                 for (int y = lo.Y; y <= hi.Y; y++)
@@ -159,10 +172,12 @@ internal sealed partial class PhysicsWorld
                         {
                             int j = hash.ItemOf(e);
                             // two triggers find each other twice: keep the find from the lower index
-                            if (j == i || (triggers[j] && j < i)) continue;
-                            if (!shapes[i].AabbOverlaps(in shapes[j])) continue;
+                            if (j == i || (j < i && triggers[j])) continue;
+                            var minJ = mins[j];
+                            var maxJ = maxs[j];
+                            if (minI.X > maxJ.X || maxI.X < minJ.X || minI.Z > maxJ.Z || maxI.Z < minJ.Z || minI.Y > maxJ.Y || maxI.Y < minJ.Y) continue;
                             // a pair sharing several cells counts only in the cell of its overlap's low corner
-                            var corner = hash.CellOf(System.Numerics.Vector3.Max(shapes[i].Min, shapes[j].Min));
+                            var corner = hash.CellOf(Vector3.Max(minI, minJ));
                             if (corner.X != x || corner.Y != y || corner.Z != z) continue;
                             TryPair(i, j);
                         }
@@ -178,20 +193,28 @@ internal sealed partial class PhysicsWorld
             for (int j = 0; j < n; j++)
             {
                 if (j == o || (!triggers[o] && !triggers[j])) continue;
-                if (IsOversize(j) && j < o) continue;
+                if (oversized[j] && j < o) continue;
+                if (!AabbsOverlap(o, j)) continue;
                 TryPair(o, j);
             }
         }
     }
 
-    private bool IsOversize(int index) => oversized[index];
+    private bool AabbsOverlap(int i, int j)
+    {
+        var minI = mins[i];
+        var maxI = maxs[i];
+        var minJ = mins[j];
+        var maxJ = maxs[j];
+        return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
+    }
 
     private void TryPair(int i, int j)
     {
+        if (!LayerCollisionMatrix.Collides(layers[i], layers[j])) return;
         var a = colliders[i]!;
         var b = colliders[j]!;
         if (ReferenceEquals(a.EngineObject, b.EngineObject)) return;
-        if (!LayerCollisionMatrix.Collides(layers[i], layers[j])) return;
         if (!ShapeTests.Overlaps(in shapes[i], in shapes[j])) return;
         var pair = new TriggerPair(a, a.Serial, b, b.Serial);
         if (currentKeys.Add(pair.Key)) currentPairs.Add(pair);

@@ -36,12 +36,13 @@ internal sealed class SpatialHash
         Oversize.Clear();
     }
 
-    public void Insert(int item, Vector3 min, Vector3 max)
+    /// <summary>Lists the item in the cells of its box; false when it went to the oversize list instead.</summary>
+    public bool Insert(int item, Vector3 min, Vector3 max, out Cell lo, out Cell hi)
     {
-        if (!TryCells(min, max, out var lo, out var hi) || CellCount(lo, hi) > MaxCellsPerItem)
+        if (!TryCells(min, max, out lo, out hi) || CellCount(lo, hi) > MaxCellsPerItem)
         {
             Oversize.Add(item);
-            return;
+            return false;
         }
 
         for (int x = lo.X; x <= hi.X; x++)
@@ -51,6 +52,8 @@ internal sealed class SpatialHash
                 for (int z = lo.Z; z <= hi.Z; z++) Add(Key(x, y, z), item);
             }
         }
+
+        return true;
     }
 
     /// <summary>The cell range a box covers; false when the box is not finite or lies beyond the grid.</summary>
