@@ -166,6 +166,23 @@ public sealed class PhysicsQueryTests : PhysicsTestBase
         Assert.Equal(["Live"], Names(Physics.RaycastNonAlloc(new Ray(new Vector3(0, 9, 0), -Vector3.UnitY), hits), hits));
     }
 
+    [Fact]
+    public void Copies_of_live_objects_and_templates_are_colliders_of_their_own()
+    {
+        var original = Sphere("Unit", Vector3.Zero, 1f);
+        var copy = EngineObject.Instantiate(original.EngineObject, new Vector3(0.5f, 0, 0), Quaternion.Identity);
+        var template = EngineObject.CreateTemplate("Crate");
+        template.AddComponent<BoxCollider>();
+        var crate = EngineObject.Instantiate(template, new Vector3(-0.5f, 0, 0), Quaternion.Identity);
+        var buffer = new Collider?[8];
+
+        Assert.Equal(3, Physics.OverlapSphereNonAlloc(Vector3.Zero, 0.1f, buffer));
+
+        EngineObject.Destroy(original.EngineObject);
+        Step();
+        Assert.Equal([copy.GetComponent<Collider>(), crate.GetComponent<Collider>()], buffer.Take(Physics.OverlapSphereNonAlloc(Vector3.Zero, 0.1f, buffer)));
+    }
+
     private static string[] Names(int count, RaycastHit[] hits) => [.. hits.Take(count).Select(h => h.Collider!.Name)];
 
     private static string[] Names(int count, Collider?[] colliders) => [.. colliders.Take(count).Select(c => c!.Name)];
