@@ -45,6 +45,11 @@ public sealed class PhysicsQueryTests : PhysicsTestBase
         Assert.Equal(["Hidden", "Prop"], Names(Physics.RaycastNonAlloc(DownFromAbove, hits, 800f, Physics.AllLayers, QueryTriggerInteraction.Ignore), hits));
         Assert.Equal(["Hidden"], Names(Physics.RaycastNonAlloc(DownFromAbove, hits, 41f, Physics.AllLayers), hits));
 
+        var zone = EngineObject.Find("ZoneA")!;
+        zone.Layer = LayerMask.NameToLayer("ZoneB");
+        Assert.False(Physics.Raycast(DownFromAbove, out _, 800f, LayerMask.GetMask("ZoneA")));
+        zone.Layer = LayerMask.NameToLayer("ZoneA");
+
         Physics.QueriesHitTriggers = false;
         Assert.False(Physics.Raycast(DownFromAbove, out _, 800f, LayerMask.GetMask("ZoneA")));
         Assert.True(Physics.Raycast(DownFromAbove, out _, 800f, LayerMask.GetMask("ZoneA"), QueryTriggerInteraction.Collide));

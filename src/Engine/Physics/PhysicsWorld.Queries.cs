@@ -88,12 +88,13 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
+    // layer and trigger flag are read live: a zone that changed sides this frame is found on its new layer
     private bool Accepts(int i, int mask, bool withTriggers)
     {
         var c = colliders[i];
         if (c is null || c.DestroyRequested || c.EngineObject.IsDestroyRequested) return false;
-        if ((mask & (1 << (layers[i] & 31))) == 0) return false;
-        return withTriggers || !triggers[i];
+        if ((mask & (1 << c.EngineObject.Layer)) == 0) return false;
+        return withTriggers || !c.IsTrigger;
     }
 
     /// <summary>Indices of the colliders listed in the cells of the box, plus the oversize ones, once each and ascending.</summary>
