@@ -1,12 +1,20 @@
 using System.Numerics;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Navigation;
 
 namespace Ironfield.Engine;
 
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, turned and scaled with its object.</summary>
 [ContentType("box-collider")]
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : Collider, INavObstacleSource
 {
+    /// <summary>Solid, enabled boxes take part in navigation builds, by their world bounds.</summary>
+    bool INavObstacleSource.TryGetNavBox(out Bounds worldBox)
+    {
+        worldBox = IsActiveAndEnabled && !IsTrigger ? Bounds : default;
+        return IsActiveAndEnabled && !IsTrigger;
+    }
+
     private Vector3 size = Vector3.One;
 
     /// <summary>Full size along the object's own axes, before its scale.</summary>
