@@ -68,6 +68,7 @@ public sealed class AudioEventManager
         Cleanup();
         PoolSize = poolsize;
         for (int i = 0; i < poolsize; i++) AudioEventPoolFree.Add(CreatePlayer());
+        AudioMixerExtensionInternal.OnInit();
     }
 
     /// <summary>Returns every player in use and destroys the idle ones; new players are then made on demand.</summary>
@@ -117,6 +118,7 @@ public sealed class AudioEventManager
     public void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        AudioMixerExtensionInternal.OnUpdate(dt);
         tickScratch.Clear();
         for (int i = ActiveAudioEvents.Count - 1; i >= 0; i--)
         {

@@ -1,0 +1,7 @@
+namespace Quorvex.Timeline;
+
+public enum AttachedVfxEventAction
+{
+    Play = 0,
+    Stop = 1,
+}

@@ -1,0 +1,7 @@
+namespace Quorvex.Timeline;
+
+public enum ParticleEventAction
+{
+    Play = 0,
+    Stop = 1,
+}
