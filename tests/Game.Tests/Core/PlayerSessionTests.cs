@@ -1,5 +1,6 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.Tweening;
 using Ironfield.Game.Core;
 
 namespace Ironfield.Game.Tests.Core;
@@ -28,6 +29,19 @@ public sealed class PlayerSessionTests : CoreTestBase
         Assert.Equal(["meta User.Quality=Medium", "meta User.Music=False", "meta User.Sfx=True", "meta User.Quality=Medium"], Bus.Entries);
         Assert.Equal(OpponentMode.Campaign, session.OpponentMode);
         Assert.Equal(MapData.Null.MapName, session.CurrentMap.MapName);
+    }
+
+    [Fact]
+    public void Every_init_drops_the_running_tweens()
+    {
+        float value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 5f);
+        Start();
+        Assert.Equal(0, Tweens.ActiveCount);
+
+        Tweens.To(() => value, v => value = v, 1f, 5f);
+        Start();
+        Assert.Equal(0, Tweens.ActiveCount);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.Tweening;
 using Ironfield.Game.Analytics;
 using Quorvex.QVLogs;
 
@@ -49,7 +50,8 @@ public sealed class PlayerSession : ITrackedSession
     public static void Init(MenuConfig menuConfig)
     {
         ArgumentNullException.ThrowIfNull(menuConfig);
-        // TODO(wiring): reset the tweening library here once the engine has one
+        // every call drops the running tweens, also once the session exists
+        Tweens.KillAll();
         if (instance is not null) return;
         instance = new PlayerSession(menuConfig);
         BgmManager.UpdateSettings(instance.PersistedData.MusicOn, instance.PersistedData.SfxOn);
