@@ -110,6 +110,6 @@ public sealed class PlayerSessionTests : CoreTestBase
 
         Runtime.Shutdown();
 
-        Assert.Contains("\\u0022LevelIndex\\u0022:4", File.ReadAllText(prefsFile), StringComparison.Ordinal);
+        Assert.Contains("\\\"LevelIndex\\\":4", File.ReadAllText(prefsFile), StringComparison.Ordinal);
     }
 }
