@@ -57,6 +57,10 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         { typeof(CurrencyAccount), 67 },
         { typeof(UserEntity), 70 },
         { typeof(RunningTime), 79 },
+
+        // rewarded-video records
+        { typeof(VideoAdClosedData), 17 },
+        { typeof(VideoAdFailEventData), 18 },
     };
 
     // generic record definitions and their formatter definitions; the backend user entity's goes here with its type
@@ -106,6 +110,10 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 67 => new CurrencyAccountFormatter(),
                 70 => new UserEntityFormatter(),
                 79 => new RunningTimeFormatter(),
+
+                // rewarded-video records
+                17 => new VideoAdClosedDataFormatter(),
+                18 => new VideoAdFailEventDataFormatter(),
                 _ => null,
             };
         }
