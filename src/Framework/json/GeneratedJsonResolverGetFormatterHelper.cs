@@ -70,6 +70,9 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         { typeof(DisplayObstructionsInfo), 60 },
         { typeof(NativePermissionData), 66 },
         { typeof(ManualNewsData), 73 },
+        // rewarded-video records
+        { typeof(VideoAdClosedData), 17 },
+        { typeof(VideoAdFailEventData), 18 },
     };
 
     // generic record definitions and their formatter definitions; the backend user entity's goes here with its type
@@ -128,6 +131,9 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 60 => new DisplayObstructionsInfoFormatter(),
                 66 => new NativePermissionDataFormatter(),
                 73 => new ManualNewsDataFormatter(),
+                // rewarded-video records
+                17 => new VideoAdClosedDataFormatter(),
+                18 => new VideoAdFailEventDataFormatter(),
                 _ => null,
             };
         }
