@@ -1,0 +1,67 @@
+using Gameplay.Configs;
+using Ironfield.Game.Extensions;
+
+namespace Ironfield.Game.Gameplay;
+
+/// <summary>
+/// One side's hand of at most four cards over a shuffled pile: a played card goes to the bottom of
+/// the pile and the pile's top takes its place in the hand.
+/// </summary>
+public class DraftCardsModel
+{
+    public const int HandSize = 4;
+
+    private readonly List<UnitCardConfig> validCards;
+    private readonly List<UnitCardConfig> deckPile = [];
+    private readonly List<UnitCardConfig> currentDraft = [];
+    private readonly Random random;
+
+    public DraftCardsModel(CardsDeck deckConfig, World? gameWorld)
+        : this(deckConfig, gameWorld?.BattleMap?.ControlZones, new Random(unchecked((int)DateTime.Now.Ticks)))
+    {
+    }
+
+    /// <summary>A draft with its own random source, for a replayable battle.</summary>
+    public DraftCardsModel(CardsDeck deckConfig, ControlZones? controlZones, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(deckConfig);
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
+        validCards = deckConfig.FilterBattleMapCards(controlZones);
+        RefreshDraft();
+    }
+
+    public IReadOnlyList<UnitCardConfig> DeckPile => deckPile;
+
+    public IReadOnlyList<UnitCardConfig> ValidCards => validCards;
+
+    public void RefreshDraft()
+    {
+        validCards.Shuffle(random);
+        currentDraft.Clear();
+        deckPile.Clear();
+        deckPile.AddRange(validCards);
+        int n = Math.Min(HandSize, validCards.Count);
+        for (int i = 0; i < n; i++) DrawTop();
+    }
+
+    /// <summary>The hand itself, not a copy.</summary>
+    public List<UnitCardConfig> GetCurrentDraft() => currentDraft;
+
+    /// <summary>The pile's top, or <paramref name="lastUsedCard"/> when the pile is empty.</summary>
+    public UnitCardConfig? GetNextCard(UnitCardConfig? lastUsedCard) => deckPile.Count > 0 ? deckPile[0] : lastUsedCard;
+
+    public void UseCard(UnitCardConfig unitCardConfig)
+    {
+        ArgumentNullException.ThrowIfNull(unitCardConfig);
+        currentDraft.Remove(unitCardConfig);
+        deckPile.Add(unitCardConfig);
+        DrawTop();
+    }
+
+    private void DrawTop()
+    {
+        currentDraft.Add(deckPile[0]);
+        deckPile.RemoveAt(0);
+    }
+}

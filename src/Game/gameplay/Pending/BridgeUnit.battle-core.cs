@@ -1,0 +1,6 @@
+namespace Ironfield.Game.Gameplay.Units;
+
+// pending stand-in until bridges land
+public partial class BridgeUnit : CombatUnitBase
+{
+}
