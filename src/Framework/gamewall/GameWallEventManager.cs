@@ -22,6 +22,9 @@ public class GameWallEventManager
         set => http = value;
     }
 
+    /// <summary>Back to the platform client on next use; for tests.</summary>
+    internal static void ResetHttp() => http = null;
+
     public void UpdateImpressionEventsUrl(string? backendUrl) => ImpressionEventsUrl = backendUrl;
 
     public void AddEvent(GameWallEventData? eventData)
