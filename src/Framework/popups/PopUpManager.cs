@@ -123,7 +123,9 @@ public class PopUpManager
 
     public bool IsMidSessionCooldownActive()
     {
-        if (current is not null) return config.MidSessionCooldownDurationSeconds > 0;
+        // 0 or less means no cooldown, also at the very instant of a close
+        if (config.MidSessionCooldownDurationSeconds <= 0) return false;
+        if (current is not null) return true;
         if (prefs.MidSessionTimeWindowStartTime <= TimeSpan.Zero) return false;
         return GetElapsedMidSessionTimeWindow() <= config.MidSessionCooldownDurationSeconds;
     }
