@@ -19,7 +19,7 @@ namespace EnterpriseUtf8Resolver.Resolvers;
 
 /// <summary>
 /// The type table of the framework registry. Row numbers are fixed: the owners of the rows not
-/// listed yet (pop-ups, game wall, cinema, purchases, display
+/// listed yet (purchases, display
 /// obstructions, permissions, news, privacy banner) add theirs under the same numbers.
 /// </summary>
 internal static class GeneratedJsonResolverGetFormatterHelper

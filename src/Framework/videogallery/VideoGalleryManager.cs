@@ -1,4 +1,5 @@
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.Reminders;
 
 namespace Quorvex.Enterprise.VideoGallery;
 
@@ -11,7 +12,7 @@ public class VideoGalleryManager
     internal Action<string>? _onFullScreenVideoClose;
 
     /// <param name="pushManager">Accepted for the wiring order; not used.</param>
-    public VideoGalleryManager(object? pushManager, IVideoGalleryPlugin videoGalleryPlugin)
+    public VideoGalleryManager(PushManager? pushManager, IVideoGalleryPlugin videoGalleryPlugin)
     {
         ArgumentNullException.ThrowIfNull(videoGalleryPlugin);
         _ = pushManager;
