@@ -12,6 +12,7 @@ using Quorvex.Enterprise.Permissions;
 using Quorvex.Enterprise.PopUps;
 using Quorvex.Enterprise.Promo.News.Manual;
 using Quorvex.Enterprise.Persistence;
+using Quorvex.Enterprise.Purchases;
 using Quorvex.Enterprise.Timers;
 using Quorvex.Enterprise.VideoGallery;
 
@@ -76,6 +77,12 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         // rewarded-video records
         { typeof(VideoAdClosedData), 17 },
         { typeof(VideoAdFailEventData), 18 },
+        // purchases: store bridge, purchase flow and subscription rewards
+        { typeof(Purchase), 69 },
+        { typeof(StoreManagerBuyCompleteData), 74 },
+        { typeof(StoreIapPack), 76 },
+        { typeof(StoreLoadingIapPack), 77 },
+        { typeof(SubscriptionPreferences), 78 },
         // pop-ups
         { typeof(List<PopUpTransitionStateGroup>), 5 },
         { typeof(List<PopUpTransition>), 6 },
@@ -170,6 +177,12 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 // rewarded-video records
                 17 => new VideoAdClosedDataFormatter(),
                 18 => new VideoAdFailEventDataFormatter(),
+                // purchases: store bridge, purchase flow and subscription rewards
+                69 => new PurchaseFormatter(),
+                74 => new StoreManagerBuyCompleteDataFormatter(),
+                76 => new StoreIapPackFormatter(),
+                77 => new StoreLoadingIapPackFormatter(),
+                78 => new SubscriptionPreferencesFormatter(),
                 // pop-ups
                 5 => new ListFormatter<PopUpTransitionStateGroup>(),
                 6 => new ListFormatter<PopUpTransition>(),
