@@ -86,17 +86,13 @@ public partial class BattleMap : Component
         box.Center = Vector3.Zero;
         box.Size = 2f * bounds.Extents;
 
-        // The box is solid only while the mesh is built: left on, it would stop the cards' drop rays
-        // and the units' sight high above the map.
-        box.Enabled = true;
-        try
-        {
-            BuildNavMesh(surface);
-        }
-        finally
-        {
-            box.Enabled = false;
-        }
+        // The mesh is built from a box source of the same size: the collider may not have woken yet
+        // when the map wakes, and left solid it would stop the cards' drop rays high above the map.
+        box.Enabled = false;
+        var source = surface.GetComponent<NavMeshBoxSource>() ?? surface.EngineObject.AddComponent<NavMeshBoxSource>();
+        source.Center = box.Center;
+        source.Size = box.Size;
+        BuildNavMesh(surface);
 
         var zone = ControlZones?.InstantsDeployZone;
         if (zone is not null)
