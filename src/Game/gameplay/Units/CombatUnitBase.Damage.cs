@@ -83,8 +83,9 @@ public abstract partial class CombatUnitBase
                 continue;
             }
 
+            // the exploding unit is the centre of its own blast, not one of its victims
             var unit = collider.GetComponent<CombatUnitBase>();
-            if (unit is null) continue;
+            if (unit is null || unit == this) continue;
             float d = GroundDistance(collider.Transform.Position, hitPosition);
             if (d > range) continue;
             float f = (range - d) / range;

@@ -146,6 +146,14 @@ public abstract partial class CombatUnitBase
         debris.SetActive(true);
     }
 
+    /// <summary>The selected unit's targets and reach, drawn over the world.</summary>
+    public virtual void OnDrawGizmosSelected()
+    {
+        if (IsLive(MainTarget)) DebugDraw.Box(MainTarget!.Transform.Position, System.Numerics.Vector3.One, Color.Red);
+        else if (IsLive(CurrentTarget)) DebugDraw.Box(CurrentTarget!.Transform.Position, System.Numerics.Vector3.One, new Color(1f, 0f, 1f));
+        DebugDraw.Sphere(Transform.Position, Config?.AttackRange ?? 0f, Color.Yellow);
+    }
+
     protected void SetHpBarVisible(bool visible)
     {
         if (HpBar is not null && HpBar.IsAlive && HpBar.EngineObject.ActiveSelf != visible) HpBar.EngineObject.SetActive(visible);

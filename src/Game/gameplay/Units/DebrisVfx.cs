@@ -29,6 +29,47 @@ public sealed class DebrisVfx : Component
         if (Debris.Length > 0) EnableDebris(DebrisIndex);
     }
 
+    /// <summary>The stages are plain records, so a copy points them at its own objects by their place in the tree.</summary>
+    protected override void OnInstantiated(Component source)
+    {
+        var from = (DebrisVfx)source;
+        var fromRoot = from.Transform.Root;
+        var toRoot = Transform.Root;
+        var stages = new DebrisVfxData[from.Debris.Length];
+        for (int i = 0; i < stages.Length; i++)
+        {
+            var entry = from.Debris[i];
+            var obj = entry.DebrisObject;
+            if (obj is not null && obj.Transform.IsChildOf(fromRoot))
+            {
+                obj = Follow(toRoot, PathFrom(fromRoot, obj.Transform)) ?? obj;
+            }
+
+            stages[i] = new DebrisVfxData { DebrisObject = obj, Duration = entry.Duration };
+        }
+
+        Debris = stages;
+    }
+
+    private static List<int> PathFrom(Transform root, Transform node)
+    {
+        var path = new List<int>();
+        for (var t = node; t != root && t is not null; t = t.Parent) path.Insert(0, t.GetSiblingIndex());
+        return path;
+    }
+
+    private static EngineObject? Follow(Transform root, List<int> path)
+    {
+        var t = root;
+        foreach (int index in path)
+        {
+            if (index >= t.ChildCount) return null;
+            t = t.GetChild(index);
+        }
+
+        return t.EngineObject;
+    }
+
     private void SinkCurrent()
     {
         if (!IsAlive || DebrisIndex >= Debris.Length) return;

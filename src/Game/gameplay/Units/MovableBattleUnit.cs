@@ -152,6 +152,15 @@ public partial class MovableBattleUnit : CombatUnitBase
         return best;
     }
 
+    public override void OnDrawGizmosSelected()
+    {
+        base.OnDrawGizmosSelected();
+        var agent = NavMeshAgent;
+        if (agent is null) return;
+        if (!agent.Enabled) DebugDraw.Sphere(Transform.Position, 2f, Color.Yellow);
+        else if (!agent.IsPathStale) DebugDraw.Sphere(Transform.Position, 2f, Color.Red);
+    }
+
     public PathMetadata GetPathMetadata(NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
