@@ -10,15 +10,10 @@ public partial class BattleState
     private readonly Dictionary<int, CombatUnitBase> pendingUnitsById = [];
     private readonly List<CombatUnitBase> pendingUnits = [];
     private readonly List<ControlPointUnit> pendingControlPoints = [];
-    private readonly BattleTimers pendingTimers = new();
-
-    public static BattleState? Instance { get; set; }
 
     public IReadOnlyList<ControlPointUnit> ControlPoints => pendingControlPoints;
 
     public IReadOnlyList<CombatUnitBase> PendingUnits => pendingUnits;
-
-    public BattleTimers PendingTimers => pendingTimers;
 
     public int PendingNavMeshRebuilds { get; private set; }
 
@@ -48,8 +43,6 @@ public partial class BattleState
     }
 
     public void BeforeDestroyUnit(CombatUnitBase unit) => pendingUnitsById.Remove(unit.EngineObject.InstanceId);
-
-    public SimpleTimer StartTimer(float duration, Action onComplete, bool unscaled) => pendingTimers.StartTimer(duration, onComplete, unscaled);
 
     public void ShakeCamera() => PendingCameraShakes++;
 }

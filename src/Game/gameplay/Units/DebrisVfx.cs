@@ -21,7 +21,7 @@ public sealed class DebrisVfx : Component
         if (i < 0 || i >= Debris.Length) return;
         var entry = Debris[i];
         entry.DebrisObject?.SetActive(true);
-        if (entry.Duration > 0f) BattleState.Instance!.StartTimer(entry.Duration, SinkCurrent, false);
+        if (entry.Duration > 0f) BattleState.StartTimer(entry.Duration, SinkCurrent, false);
     }
 
     protected override void OnEnable()

@@ -145,7 +145,7 @@ public partial class HalftrackUnit : MovableBattleUnit
         var at = (SpawnPoint ?? Transform).Position;
         while (unitsAtChunk.Count > 0)
         {
-            World.SpawnUnit(template, 1, at, TeamSide, Quaternion.Identity, 0f);
+            BattleState.Instance!.GameWorld!.SpawnUnit(template, 1, at, TeamSide, Quaternion.Identity, 0f);
             int last = unitsAtChunk.Count - 1;
             EngineObject.Destroy(unitsAtChunk[last]);
             unitsAtChunk.RemoveAt(last);
