@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ironfield.Engine;
 using Ironfield.Engine.Tiles;
-using Ironfield.Game.Gameplay.Battle;
+using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Tests.Map;
 

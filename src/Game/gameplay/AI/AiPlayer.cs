@@ -3,7 +3,7 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay.Battle;
+using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
@@ -108,8 +108,8 @@ public partial class AiPlayer : Component
         int best = int.MaxValue;
         foreach (var unit in shuffled)
         {
-            var side = PendingUnitAccess.GetTeamSide(unit);
-            if (side == Team.Neutral || side == Team || !unit.IsAlive || PendingUnitAccess.IsDead(unit)) continue;
+            var side = unit.TeamSide;
+            if (side == Team.Neutral || side == Team || !unit.IsAlive || (unit.State == UnitState.Dead)) continue;
             if (unit is ControlPointUnit { ConquestType: ConquestType.DisputableTime, IsInDanger: false }) continue;
             int p = strikeConfig.GetTargetPriority(unit);
             if (p == -1 || p >= best) continue;

@@ -37,6 +37,6 @@ public partial class ControlPointAiTrigger : AiTrigger
 
     private void OnPointConquered()
     {
-        if (TargetControlPoint is not null && TargetControlPoint.Owner == TeamToTrigger) OnTrigger();
+        if (TargetControlPoint is not null && TargetControlPoint.TeamSide == TeamToTrigger) OnTrigger();
     }
 }

@@ -1,5 +1,5 @@
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.Battle;
+using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Gameplay.AI;
 

@@ -1,5 +1,5 @@
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.Battle;
+using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Units;
 
 namespace Ironfield.Game.Gameplay.ControlPoints;
@@ -34,16 +34,16 @@ public partial class ControlPointUnit
     /// <summary>A unit came into the point's sight.</summary>
     public void OnUnitEnter(CombatUnitBase unit)
     {
-        if (PendingUnitAccess.IsDead(unit) || unit is ControlPointUnit) return;
-        switch (PendingUnitAccess.GetTeamSide(unit))
+        if ((unit.State == UnitState.Dead) || unit is ControlPointUnit) return;
+        switch (unit.TeamSide)
         {
             case Team.TeamA:
                 teamAUnits.Add(unit);
-                teamADominance += PendingUnitAccess.Dominance(unit);
+                teamADominance += Dominance(unit);
                 break;
             case Team.TeamB:
                 teamBUnits.Add(unit);
-                teamBDominance += PendingUnitAccess.Dominance(unit);
+                teamBDominance += Dominance(unit);
                 break;
         }
     }
@@ -51,13 +51,13 @@ public partial class ControlPointUnit
     /// <summary>A unit left the point's sight.</summary>
     public void OnUnitExit(CombatUnitBase unit)
     {
-        switch (PendingUnitAccess.GetTeamSide(unit))
+        switch (unit.TeamSide)
         {
             case Team.TeamA:
-                if (teamAUnits.Remove(unit)) teamADominance -= PendingUnitAccess.Dominance(unit);
+                if (teamAUnits.Remove(unit)) teamADominance -= Dominance(unit);
                 break;
             case Team.TeamB:
-                if (teamBUnits.Remove(unit)) teamBDominance -= PendingUnitAccess.Dominance(unit);
+                if (teamBUnits.Remove(unit)) teamBDominance -= Dominance(unit);
                 break;
         }
     }
@@ -65,7 +65,7 @@ public partial class ControlPointUnit
     /// <summary>The point saw an enemy it could shoot: the units standing on it fight it too.</summary>
     public void OnUnitSight(CombatUnitBase sighted)
     {
-        var defenders = PendingUnitAccess.GetTeamSide(sighted) switch
+        var defenders = sighted.TeamSide switch
         {
             Team.TeamA => teamBUnits,
             Team.TeamB => teamAUnits,
@@ -74,7 +74,7 @@ public partial class ControlPointUnit
         if (defenders is null) return;
         foreach (var unit in defenders)
         {
-            if (unit.IsAlive && !PendingUnitAccess.IsDead(unit)) PendingUnitAccess.OfferSight(unit, sighted);
+            if (unit.IsAlive && !(unit.State == UnitState.Dead)) unit.OnSightUnit(sighted);
         }
     }
 
@@ -89,8 +89,8 @@ public partial class ControlPointUnit
         for (int i = units.Count - 1; i >= 0; i--)
         {
             var unit = units[i];
-            if (unit.IsAlive && !PendingUnitAccess.IsDead(unit)) continue;
-            dominance -= PendingUnitAccess.Dominance(unit);
+            if (unit.IsAlive && !(unit.State == UnitState.Dead)) continue;
+            dominance -= Dominance(unit);
             units.RemoveAt(i);
         }
     }
@@ -98,7 +98,7 @@ public partial class ControlPointUnit
     private void UpdateConquestState()
     {
         int a = teamAUnits.Count, b = teamBUnits.Count;
-        var owner = Owner;
+        var owner = TeamSide;
         if (a == 0 && b == 0)
         {
             if (owner != Team.Neutral)
@@ -135,7 +135,7 @@ public partial class ControlPointUnit
 
     private void UpdateCaptureTime(float deltaTime)
     {
-        var owner = Owner;
+        var owner = TeamSide;
         if (owner == Team.TeamA && disputableTeam == Team.TeamB) warningSign?.Activate(Transform);
         if (ConquestProgress is not null)
         {
@@ -157,7 +157,7 @@ public partial class ControlPointUnit
         ConquestProgress?.SetProgress(progress);
         if (hold <= 0f || progress < 1f) return;
 
-        Owner = disputableTeam;
+        TeamSide = disputableTeam;
         if (ConquestProgress is not null) ConquestProgress.Visible = false;
         disputableTime = 0f;
         OnConquest();
@@ -167,7 +167,7 @@ public partial class ControlPointUnit
     {
         DeployZoneControl?.PlayConquestFx();
         MapSounds.PlayOneShot(ConqueredAudio, Transform);
-        var side = Owner;
+        var side = TeamSide;
         var units = BattleState.Instance?.CombatUnits;
         if (units is not null)
         {
@@ -175,16 +175,16 @@ public partial class ControlPointUnit
             var here = Transform.Position;
             foreach (var unit in units)
             {
-                if (!unit.IsAlive || PendingUnitAccess.IsDead(unit)) continue;
+                if (!unit.IsAlive || (unit.State == UnitState.Dead)) continue;
                 bool joins = unit is ControlPointUnit point
                     ? point.ConquestType != ConquestType.Destroy
-                    : PendingUnitAccess.GetTeamSide(unit) == Team.Neutral;
+                    : unit.TeamSide == Team.Neutral;
                 if (!joins) continue;
                 var there = unit.Transform.Position;
                 float dx = there.X - here.X, dz = there.Z - here.Z;
                 if (MathF.Sqrt(dx * dx + dz * dz) > reach) continue;
-                if (unit is ControlPointUnit other) other.Owner = side;
-                else PendingUnitAccess.SetTeamSide(unit, side);
+                if (unit is ControlPointUnit other) other.TeamSide = side;
+                else unit.TeamSide = side;
             }
         }
 

@@ -5,7 +5,6 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.Navigation;
 using Ironfield.Engine.Tweening;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay.Battle;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Overlays;
@@ -35,6 +34,7 @@ public partial class ControlPointUnit : StaticCombatUnit
     private SpawnFillUi? spawnerUi;
     private WarningIndicator? warningSign;
     private GameConfig? gameConfig;
+    private UnitHealth disputableHealth;
     private Tween? conquestTween;
 
     /// <summary>Raised after every capture.</summary>
@@ -81,11 +81,16 @@ public partial class ControlPointUnit : StaticCombatUnit
 
     public void BindWarning(WarningIndicator? warning) => warningSign = warning;
 
+    public override bool CanActivateDebris => true;
+
     /// <summary>Sets the point up with the scene's units; the battle has not started yet.</summary>
-    public void InitControlPoint(GameConfig? config)
+    public override void Init(GameConfig gameConfig, float timeToDeploy)
     {
-        gameConfig = config;
+        base.Init(gameConfig, timeToDeploy);
+        this.gameConfig = gameConfig;
         disputableTeam = Team.Neutral;
+        var stats = Config;
+        disputableHealth = new UnitHealth(stats?.Armor ?? 0f, stats?.Hp ?? 0f);
         if (!NavMesh.SamplePosition(Transform.Position, out var hit, NavMeshSearchRadius, NavMesh.AllAreas))
         {
             throw new InvalidOperationException(NoNavMeshMessage);
@@ -99,7 +104,18 @@ public partial class ControlPointUnit : StaticCombatUnit
             ConquestProgress.Visible = false;
         }
 
-        DeployZoneControl?.SetTeamZone(Owner);
+        if (ConquestType == ConquestType.DisputableTime)
+        {
+            if (Sight is not null)
+            {
+                Sight.OnEnterSight = OnColliderEnterSight;
+                Sight.OnExitSight = OnColliderExitSight;
+            }
+
+            OnUnitSightDelegate = OnUnitSight;
+        }
+
+        DeployZoneControl?.SetTeamZone(TeamSide);
         PlayCommandPointsCollection();
     }
 
@@ -108,16 +124,20 @@ public partial class ControlPointUnit : StaticCombatUnit
         battleStarted = true;
         spawnerTimer = 0f;
         spawnRateInSeconds = FirstSpawnDelay;
-        if (Owner == Team.TeamA) spawnerUi?.EngineObject.SetActive(true);
+        if (TeamSide == Team.TeamA) spawnerUi?.EngineObject.SetActive(true);
     }
 
     /// <summary>The command-points glow of an owned timed point, in command-points battles only.</summary>
     public void PlayCommandPointsCollection()
     {
-        if (ConquestType != ConquestType.DisputableTime || Owner == Team.Neutral) return;
+        if (ConquestType != ConquestType.DisputableTime || TeamSide == Team.Neutral) return;
         if (PlayerSession.Instance?.CurrentMap.GameMode is not CommandPointsGameModeConfig) return;
         CommandPointsVfx?.Player.Play();
     }
+
+    protected override void OnUpdate() => TickControlPoint(Time.DeltaTime);
+
+    protected override void OnSetTeam() => DeployZoneControl?.SetTeamZone(TeamSide);
 
     /// <summary>One frame of the point: warning, spawner, and the capture cycle of a timed point.</summary>
     public void TickControlPoint(float deltaTime)
@@ -140,7 +160,7 @@ public partial class ControlPointUnit : StaticCombatUnit
     public void Spawn()
     {
         var config = SpawnerConfig;
-        var owner = Owner;
+        var owner = TeamSide;
         if (!battleStarted || config is null || owner == Team.Neutral || config.NumberOfUnits <= 0 || !SpawnersEnabled) return;
         UpdateSpawnRate();
         var template = config.GetUnitToSpawn(owner)?.GetComponent<CombatUnitBase>();
@@ -154,6 +174,12 @@ public partial class ControlPointUnit : StaticCombatUnit
         battle?.GameWorld?.SpawnUnit(template, count, position, owner, Quaternion.Identity, 0f);
     }
 
+    protected override void OnStartDying(Team instigator)
+    {
+        ReleaseDeployZone(instigator);
+        base.OnStartDying(instigator);
+    }
+
     /// <summary>Called as the point starts to die: its deploy zone stays behind for the side that took it.</summary>
     public void ReleaseDeployZone(Team instigatorSide)
     {
@@ -161,7 +187,7 @@ public partial class ControlPointUnit : StaticCombatUnit
         if (zone is null) return;
         zone.Transform.SetParent(null, keepWorld: true);
         DeployZoneControl = null;
-        zone.SetTeamZone(Owner switch
+        zone.SetTeamZone(TeamSide switch
         {
             Team.Neutral => instigatorSide,
             Team.TeamA => Team.TeamB,
@@ -169,25 +195,14 @@ public partial class ControlPointUnit : StaticCombatUnit
         });
     }
 
-    private bool SpawnersEnabled => (gameConfig ?? BattleState.Instance?.GameConfig)?.SpawnersEnabled ?? false;
+    private bool SpawnersEnabled => (gameConfig ?? GameConfig)?.SpawnersEnabled ?? false;
 
-    private float SightRange => PendingUnitAccess.SightRange(this);
-
-    /// <summary>The point's side; moving it moves the deploy zone too.</summary>
-    public Team Owner
-    {
-        get => PendingUnitAccess.GetTeamSide(this);
-        set
-        {
-            PendingUnitAccess.SetTeamSide(this, value);
-            DeployZoneControl?.SetTeamZone(value);
-        }
-    }
+    private float SightRange => Config?.SightRange ?? 0f;
 
     private void UpdateSpawner(float deltaTime)
     {
         var config = SpawnerConfig;
-        var owner = Owner;
+        var owner = TeamSide;
         if (config is null || owner == Team.Neutral || !SpawnersEnabled) return;
         spawnerTimer += deltaTime;
         spawnerUi?.UpdateFill(spawnRateInSeconds > 0f ? spawnerTimer / spawnRateInSeconds : 1f);

@@ -1,33 +1,24 @@
 using Gameplay.Configs;
-using Ironfield.Engine;
-using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Units;
 
-namespace Ironfield.Game.Gameplay.Battle;
+namespace Ironfield.Game.Gameplay;
 
-// Pending stand-in until the battle controller lands.
-public partial class BattleState : Component
+// Pending stand-in until the battle controller lands: what the map, points and opponent read.
+public partial class BattleState
 {
-    public static BattleState? Instance { get; set; }
-
-    public List<CombatUnitBase> CombatUnits { get; } = new(64);
-
-    public List<ControlPointUnit> ControlPoints { get; } = new(8);
+    public IReadOnlyList<CombatUnitBase> CombatUnits => PendingUnits;
 
     public List<BridgeUnit> Bridges { get; } = [];
 
-    public World? GameWorld { get; set; }
+    public float PendingBattleTimer { get; set; }
 
-    public float BattleTimer { get; set; }
-
-    public int BattleTimeInSeconds => (int)MathF.Floor(BattleTimer);
+    public int BattleTimeInSeconds => (int)MathF.Floor(PendingBattleTimer);
 
     public GameConfig? GameConfig { get; set; }
 
-    public bool CanSpawnMinions(Team team) => true;
+    public int PendingMinionSlots { get; set; } = int.MaxValue;
 
-    public int NumberOfAvailableMinionsSlot(Team team) => int.MaxValue;
+    public bool CanSpawnMinions(Team team) => PendingMinionSlots > 0;
 
-    public CombatUnitBase GetUnit(Collider collider) =>
-        collider.GetComponent<CombatUnitBase>() ?? throw new ArgumentNullException("Cannot find battle unit for collider: " + collider.Name);
+    public int NumberOfAvailableMinionsSlot(Team team) => PendingMinionSlots;
 }

@@ -1,5 +1,5 @@
 using Gameplay.Configs;
-using Ironfield.Game.Gameplay.Battle;
+using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Gameplay.Mana;
 

@@ -1,6 +1,0 @@
-namespace Ironfield.Game.Gameplay.Units;
-
-// Pending stand-in until the unit kinds land.
-public partial class BridgeUnit : CombatUnitBase
-{
-}
