@@ -1,16 +1,233 @@
+using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Game.UI.Overlays;
+using Quorvex.Audio;
+using Quorvex.Timeline;
 
 namespace Ironfield.Game.Gameplay.Units;
 
 /// <summary>
-/// The base of every battle object with a side and health. Only what the configuration assets
-/// read of a unit lives here so far: its balancing asset and its state.
+/// The base of every battle object with a side and health: soldiers, vehicles, turrets, buildings,
+/// air strikes, bridges and control points. Owns the unit's health, sight, targets and side, and a
+/// state machine the battle advances once per frame through <see cref="UpdateBehaviour"/>.
 /// </summary>
-public abstract class CombatUnitBase : Component
+public abstract partial class CombatUnitBase : Component
 {
-    /// <summary>The unit's balancing asset, set in its template.</summary>
-    public BattleUnitConfig? Config { get; set; }
+    public const int HitSpreadBufferSize = 128;
+
+    /// <summary>Sight is acted on at most this often, whatever the fire rate.</summary>
+    public const float MaxTargetRefreshRate = 0.25f;
+
+    public static readonly Color NeutralStripe = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color TeamAStripe = new(0f, 1f, 0f, 1f);
+    public static readonly Color TeamBStripe = new(1f, 0f, 0f, 1f);
+
+    private BattleUnitConfig? config;
+    private bool isInitialized;
+    private float shootingTimer;
+    private float deadTimer;
+    private float debrisTimer;
+    private Team teamInternal;
+    private float deploymentTimer;
+    private float targetRefreshTimer;
+    private bool sightEnabled;
+    private float deployTime;
+    private AudioObject? unitLoopSfx;
+    private float targetRefreshRate;
+
+    /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
+    public BattleUnitConfig? Config
+    {
+        get => OverrideConfig ?? config;
+        set => config = value;
+    }
+
+    /// <summary>Replaces the template's balancing for this copy (scripted reinforcements).</summary>
+    public BattleUnitConfig? OverrideConfig { get; set; }
+
+    /// <summary>The side of a unit placed in a scene; <see cref="TeamSide"/> is the side it fights for now.</summary>
+    public Team Team { get; set; }
+
+    public UnitSight? Sight { get; set; }
+
+    /// <summary>The visible model: the explosion centre and the default place of the loop sound.</summary>
+    public EngineObject? Model { get; set; }
+
+    public TeamCosmetics[] TeamCosmetics { get; set; } = [];
+
+    /// <summary>Coloured by the unit's side.</summary>
+    public SpriteRenderer[] TeamStripes { get; set; } = [];
+
+    public bool ShouldShowHpBar { get; set; }
+
+    public Vector2 HpBarOffset { get; set; }
+
+    /// <summary>Anchor of the unit's overlays.</summary>
+    public Transform? UiOffset { get; set; }
+
+    /// <summary>Carries the shot; none for hit-scan units.</summary>
+    public ProjectileShoot? ProjectileShoot { get; set; }
+
+    /// <summary>Played from the start whenever the side changes.</summary>
+    public TimelineDirector? SwitchCosmeticsTimeline { get; set; }
+
+    public AudioEventData? ShootAudio { get; set; }
+
+    public AudioEventData? HitAudio { get; set; }
+
+    public AudioEventData? UnitLoopAudio { get; set; }
+
+    /// <summary>Where the loop sound plays; the model when none.</summary>
+    public Transform? LoopAudioSource { get; set; }
+
+    public Transform? WeaponTransformOverride { get; set; }
+
+    public bool ShouldLookAtOnShoot { get; set; }
+
+    /// <summary>Aim at the target's own height rather than level.</summary>
+    public bool LookAtDirectly { get; set; }
+
+    public bool LookAtImmediately { get; set; }
+
+    public float LookAtSpeed { get; set; } = 5f;
+
+    /// <summary>Seconds from death to removal.</summary>
+    public float DeathDuration { get; set; }
+
+    public EngineObject[] DebrisLeftover { get; set; } = [];
+
+    public float DebrisDelay { get; set; }
+
+    /// <summary>The unit changes the walkable surface when it is placed and when it dies.</summary>
+    public bool ShouldRebuildNavMesh { get; set; }
+
+    /// <summary>Where the unit's card may be dropped instead of the usual zones (a layer mask).</summary>
+    public int CustomZoneLayer { get; set; }
+
+    public int CustomZoneMask => CustomZoneLayer;
+
+    public bool HasCustomZone => CustomZoneLayer != 0;
+
+    public bool IsInitialized => isInitialized;
 
     public UnitState State { get; set; }
+
+    public UnitHealth UnitHealth;
+
+    public CombatUnitBase? MainTarget { get; set; }
+
+    public CombatUnitBase? CurrentTarget { get; set; }
+
+    public bool IsTargetLocked { get; set; }
+
+    /// <summary>Area queries collect into this; made when the unit wakes.</summary>
+    public Collider?[] HitSpreadResults { get; private set; } = [];
+
+    public int SpreadDamageMask { get; set; }
+
+    public HpBar? HpBar { get; private set; }
+
+    /// <summary>Told about every unit the sight accepts (control points relay it).</summary>
+    public Action<CombatUnitBase>? OnUnitSightDelegate { get; set; }
+
+    public GameConfig? GameConfig { get; set; }
+
+    public Transform UiPosition { get; set; } = null!;
+
+    public Team TeamSide
+    {
+        get => teamInternal;
+        set => SetTeamSide(value);
+    }
+
+    /// <summary>The part that aims: <see cref="WeaponTransformOverride"/>, else the unit itself.</summary>
+    public Transform WeaponTransform => WeaponTransformOverride ?? Transform;
+
+    public float TotalHealth => UnitHealth.totalHp + UnitHealth.totalArmor;
+
+    public float DeployTime => deployTime;
+
+    public float ShootingTimer => shootingTimer;
+
+    public bool SightEnabled => sightEnabled;
+
+    public float TargetRefreshRate => targetRefreshRate;
+
+    public virtual bool CanActivateDebris => true;
+
+    /// <summary>The balancing asset, or a clear error naming the unit.</summary>
+    protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
+
+    /// <summary>Live and not yet dead.</summary>
+    public static bool IsLive(CombatUnitBase? unit) => unit is not null && unit.IsAlive && unit.EngineObject.IsAlive;
+
+    public bool IsEnemy(Team otherTeam) => teamInternal != Team.Neutral && otherTeam != Team.Neutral && otherTeam != teamInternal;
+
+    public bool IsAlly(Team otherTeam) => otherTeam == teamInternal;
+
+    public void BindGameConfig(GameConfig gameConfig) => GameConfig = gameConfig;
+
+    public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
+
+    /// <summary>The next shot may follow at once.</summary>
+    public void SetReadyToShoot() => shootingTimer = Stats.AttackRate;
+
+    public virtual void Init(GameConfig gameConfig, float timeToDeploy)
+    {
+        if (isInitialized) return;
+        UiPosition = UiOffset ?? Transform;
+        GameConfig = gameConfig;
+        var stats = Stats;
+        UnitHealth = new UnitHealth(stats.Armor, stats.Hp);
+        UnitHealth.Reset();
+        Sight?.SetRange(stats.SightRange);
+        deployTime = timeToDeploy;
+        if (timeToDeploy <= 0f && ShouldRebuildNavMesh) BattleState.Instance!.RebuildNavMesh();
+        State = deployTime > 0f ? UnitState.Deploying : UnitState.Idle;
+        BattleState.Instance!.AddUnit(this);
+        isInitialized = true;
+    }
+
+    protected override void Awake()
+    {
+        SpreadDamageMask = GameLayers.GetMask(GameLayers.DefaultName, GameLayers.PropName);
+        teamInternal = Team;
+        TeamSide = Team;
+        EngineObject.Tag = TeamTags.GetTeamTag(teamInternal);
+        HitSpreadResults = new Collider?[HitSpreadBufferSize];
+        targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
+        if (Sight is not null) Sight.OnSight = OnSight;
+    }
+
+    protected virtual void OnSetTeam()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    private void SetTeamSide(Team value)
+    {
+        var stripe = value switch
+        {
+            Team.Neutral => NeutralStripe,
+            Team.TeamA => TeamAStripe,
+            Team.TeamB => TeamBStripe,
+            _ => throw new ArgumentOutOfRangeException(nameof(value), value, null),
+        };
+        var previous = teamInternal;
+        if (value != previous && SwitchCosmeticsTimeline is not null) SwitchCosmeticsTimeline.Player.PlayFromStart();
+        teamInternal = value;
+        EngineObject.Tag = TeamTags.GetTeamTag(value);
+        foreach (var cosmetics in TeamCosmetics) cosmetics?.SetTeam(value);
+        foreach (var renderer in TeamStripes)
+        {
+            if (renderer is not null) renderer.Color = stripe;
+        }
+
+        HpBar?.SetTeam(value);
+        if (value != previous) OnSetTeam();
+    }
 }

@@ -1,0 +1,161 @@
+using Ironfield.Engine;
+using Quorvex.Audio;
+
+namespace Ironfield.Game.Gameplay.Units;
+
+public abstract partial class CombatUnitBase
+{
+    /// <summary>The per-frame step: sight gate, death check, the state's handler, then <see cref="OnUpdate"/>.</summary>
+    public void UpdateBehaviour()
+    {
+        sightEnabled = false;
+        targetRefreshTimer += Time.DeltaTime;
+        if (targetRefreshTimer > targetRefreshRate)
+        {
+            targetRefreshTimer = 0f;
+            sightEnabled = true;
+        }
+
+        if (UnitHealth.Current <= 0f) State = UnitState.Dead;
+        switch (State)
+        {
+            case UnitState.Created:
+                break;
+            case UnitState.Deploying:
+                UpdateDeployingState();
+                break;
+            case UnitState.Idle:
+                UpdateIdleState();
+                break;
+            case UnitState.HoldingPosition:
+                UpdateHoldingPositionState();
+                break;
+            case UnitState.Moving:
+                UpdateMovingState();
+                break;
+            case UnitState.Shooting:
+                UpdateShootingState();
+                break;
+            case UnitState.Dead:
+                UpdateDeadState();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(State), State, null);
+        }
+
+        OnUpdate();
+    }
+
+    public void SetMainTarget(CombatUnitBase? newTarget)
+    {
+        if (teamInternal == Team.Neutral) return;
+        MainTarget = newTarget;
+        if (!IsLive(CurrentTarget)) CurrentTarget = newTarget;
+    }
+
+    public void UpdateMainTarget() => SetMainTarget(GetClosestTarget());
+
+    public void ReleaseHoldPosition()
+    {
+        State = UnitState.Idle;
+        UpdateMainTarget();
+    }
+
+    public void ForceDestruction() => OnDie();
+
+    /// <summary>Explodes the unit now, as when it starts dying (for authored events).</summary>
+    public void OnExplode() => BattleState.Instance!.OnUnitExplode(this);
+
+    /// <summary>Stops the unit where it is; the battle pauses every unit when it ends.</summary>
+    public virtual void Pause() => State = UnitState.Idle;
+
+    /// <summary>Final removal: unregisters the unit, releases its loop sound and destroys it.</summary>
+    public virtual void OnDie()
+    {
+        BattleState.Instance!.BeforeDestroyUnit(this);
+        if (UnitLoopAudio is not null && unitLoopSfx is { IsAcquired: true })
+        {
+            AudioManager.ReleaseInstance(unitLoopSfx, false);
+        }
+
+        unitLoopSfx = null;
+        EngineObject.Destroy(EngineObject);
+        ProjectileShoot?.OnDie();
+        if (HpBar is not null) EngineObject.Destroy(HpBar.EngineObject);
+    }
+
+    protected virtual void UpdateIdleState()
+    {
+        SetHpBarVisible(ShouldShowHpBar);
+        if (Stats.Speed > 0f) State = UnitState.Moving;
+    }
+
+    protected virtual void UpdateMovingState()
+    {
+        if (Stats.Speed <= 0f) State = UnitState.Idle;
+    }
+
+    protected virtual void UpdateDeadState()
+    {
+        float dt = Time.DeltaTime;
+        deadTimer += dt;
+        if (debrisTimer < DebrisDelay)
+        {
+            debrisTimer += dt;
+            if (debrisTimer >= DebrisDelay) ActivateDebris();
+        }
+
+        if (deadTimer > DeathDuration) OnDie();
+    }
+
+    /// <summary>The moment health reached zero; the base explodes the unit.</summary>
+    protected virtual void OnStartDying(Team instigator) => BattleState.Instance!.OnUnitExplode(this);
+
+    private void UpdateDeployingState()
+    {
+        SetHpBarVisible(false);
+        deploymentTimer += Time.DeltaTime;
+        if (deploymentTimer / deployTime < 1f) return;
+        if (UnitLoopAudio is not null)
+        {
+            unitLoopSfx = AudioManager.AcquireInstance(UnitLoopAudio);
+            unitLoopSfx.Play(LoopAudioSource ?? Model?.Transform);
+        }
+
+        if (ShouldRebuildNavMesh) BattleState.Instance!.RebuildNavMesh();
+        State = UnitState.Idle;
+    }
+
+    private void UpdateHoldingPositionState()
+    {
+        if (IsLive(CurrentTarget) && CurrentTarget != MainTarget) State = UnitState.Idle;
+        var target = CurrentTarget;
+        if (!IsLive(target)) return;
+        if (target!.TeamSide != teamInternal) return;
+        if (IsOwnPointUnderThreat(target)) return;
+        State = UnitState.Idle;
+        UpdateMainTarget();
+    }
+
+    private void ActivateDebris()
+    {
+        if (!CanActivateDebris || DebrisLeftover is null || DebrisLeftover.Length == 0) return;
+        var debris = DebrisLeftover[EngineRuntime.Current.Random.Range(0, DebrisLeftover.Length)];
+        if (debris is null) return;
+        debris.Transform.SetParent(null, keepWorld: true);
+        debris.SetActive(true);
+    }
+
+    /// <summary>The selected unit's targets and reach, drawn over the world.</summary>
+    public virtual void OnDrawGizmosSelected()
+    {
+        if (IsLive(MainTarget)) DebugDraw.Box(MainTarget!.Transform.Position, System.Numerics.Vector3.One, Color.Red);
+        else if (IsLive(CurrentTarget)) DebugDraw.Box(CurrentTarget!.Transform.Position, System.Numerics.Vector3.One, new Color(1f, 0f, 1f));
+        DebugDraw.Sphere(Transform.Position, Config?.AttackRange ?? 0f, Color.Yellow);
+    }
+
+    protected void SetHpBarVisible(bool visible)
+    {
+        if (HpBar is not null && HpBar.IsAlive && HpBar.EngineObject.ActiveSelf != visible) HpBar.EngineObject.SetActive(visible);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Gameplay.Configs;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.ControlPoints;
+
+namespace Ironfield.Game.Gameplay.Units;
+
+public abstract partial class CombatUnitBase
+{
+    private const float AimedAngle = 5f;
+
+    /// <summary>What the sight reports: acted on only on the frames the sight gate is open.</summary>
+    private void OnSight(Collider other)
+    {
+        if (!sightEnabled) return;
+        if (Sight!.OnlyEnemies && (teamInternal == Team.Neutral || other.CompareTag(EngineObject.Tag))) return;
+        // other sights and zones are volumes, not bodies: only a unit's own collider is seen
+        if (other.IsTrigger) return;
+        var unit = BattleState.Instance!.GetUnit(other);
+        if (unit.State == UnitState.Dead || !CanAttack(unit) || !IsAThreat(unit)) return;
+        OnSightUnit(unit);
+        OnUnitSightDelegate?.Invoke(unit);
+    }
+
+    /// <summary>Offers a sighted unit as the current target.</summary>
+    public void OnSightUnit(CombatUnitBase? candidate)
+    {
+        if (!IsLive(candidate) || candidate!.State == UnitState.Dead || !CanAttack(candidate) || !candidate.CanReceiveDamage(this)) return;
+        var stats = Stats;
+        bool holding = State == UnitState.HoldingPosition;
+        int p = stats.GetTargetPriority(candidate);
+        if (p == -1 && !holding) return;
+        var current = CurrentTarget;
+        if (IsLive(current))
+        {
+            int currentPriority = stats.GetTargetPriority(current);
+            bool better = p < currentPriority || (holding && IsOwnPointUnderThreat(current!));
+            bool swap = !CanReachTarget() && CanReachTarget(candidate.Transform) && currentPriority >= p;
+            if (IsTargetLocked && !better && !swap) return;
+        }
+
+        if (candidate.TeamSide != teamInternal)
+        {
+            CurrentTarget = candidate;
+            IsTargetLocked = true;
+        }
+    }
+
+    /// <summary>Weapon and reach rules: a unit that cannot move only fights what it can reach.</summary>
+    public bool CanAttack(CombatUnitBase candidate)
+    {
+        if (candidate.State == UnitState.Dead) return false;
+        var stats = Stats;
+        if (stats.Speed <= 0f && !CanReachTarget(candidate.Transform)) return false;
+        return candidate.Config?.UnitType == UnitType.AirVehicle ? stats.CanAttackAirUnits : !stats.CanOnlyAttackAirUnits;
+    }
+
+    /// <summary>Neutral units other than control points, and points that are only landing places, are no threat.</summary>
+    public bool IsAThreat(CombatUnitBase candidate)
+    {
+        if (!CanAttack(candidate) || !IsLive(candidate) || candidate.State == UnitState.Dead) return false;
+        if (candidate is ControlPointUnit point) return point.ConquestType != ConquestType.Land;
+        return candidate.TeamSide != Team.Neutral;
+    }
+
+    /// <summary>Gone, dead, of this side, or refusing this unit's damage.</summary>
+    public virtual bool IsTargetInvalid(CombatUnitBase? target)
+    {
+        if (!IsLive(target) || target!.State == UnitState.Dead || target.TeamSide == teamInternal) return true;
+        return !target.CanReceiveDamage(this);
+    }
+
+    /// <summary>A main target must be worth taking: another side's point that is not a landing place, or an own timed point under threat.</summary>
+    public bool IsInvalidControlPointTarget(ControlPointUnit? point)
+    {
+        if (!IsLive(point) || point!.State == UnitState.Dead) return true;
+        if (point.TeamSide != teamInternal) return point.ConquestType == ConquestType.Land;
+        return !point.IsInDanger;
+    }
+
+    /// <summary>The nearest control point worth taking, in a straight line; ties keep the earlier one.</summary>
+    public virtual CombatUnitBase? GetClosestTarget()
+    {
+        var points = BattleState.Instance!.ControlPoints;
+        var position = Transform.Position;
+        ControlPointUnit? best = null;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (IsInvalidControlPointTarget(point)) continue;
+            float d = Vector3.DistanceSquared(position, point.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = point;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The current target is within attack range in the ground plane.</summary>
+    public bool CanReachTarget() => IsLive(CurrentTarget) && CanReachTarget(CurrentTarget!.Transform);
+
+    public bool CanReachTarget(Transform target)
+    {
+        var a = Transform.Position;
+        var b = target.Position;
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        float range = Stats.AttackRange;
+        return dx * dx + dz * dz <= range * range;
+    }
+
+    public virtual bool CanReceiveDamage(CombatUnitBase? instigator) => true;
+
+    protected virtual void UpdateShootingState()
+    {
+        var stats = Stats;
+        shootingTimer += Time.DeltaTime;
+        if (!CanReachTarget())
+        {
+            LeaveShooting(stats);
+            return;
+        }
+
+        var target = CurrentTarget!;
+        if (IsTargetInvalid(target))
+        {
+            CurrentTarget = null;
+            IsTargetLocked = false;
+            LeaveShooting(stats);
+            return;
+        }
+
+        bool ready = shootingTimer >= stats.AttackRate
+            && !(target is ControlPointUnit point && point.ConquestType == ConquestType.DisputableTime);
+        if (ShouldLookAtOnShoot) ready &= AimAt(target.Transform.Position);
+        if (!ready) return;
+        shootingTimer = 0f;
+        if (ProjectileShoot is not null)
+        {
+            ShootProjectile();
+        }
+        else
+        {
+            target.ReceiveDamage(this, 1f);
+            SpreadAttackDamage(target.Transform.Position, null);
+        }
+
+        OnShoot();
+    }
+
+    /// <summary>Fires the projectile at the current target; the hit lands when the shot's flight ends.</summary>
+    public void ShootProjectile()
+    {
+        var target = CurrentTarget;
+        if (!IsLive(target) || ProjectileShoot is null) return;
+        ProjectileShoot.Shoot(Transform.Position, target!.Transform.Position, impact => OnProjectileHit(target, impact));
+    }
+
+    /// <summary>Plays the shot sound at the unit.</summary>
+    protected virtual void OnShoot()
+    {
+        if (ShootAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(ShootAudio, Transform);
+    }
+
+    /// <summary>An own timed point that the enemy is taking: worth holding and defending.</summary>
+    protected bool IsOwnPointUnderThreat(CombatUnitBase unit) =>
+        unit is ControlPointUnit point && point.TeamSide == teamInternal && point.IsInDanger;
+
+    private void OnProjectileHit(CombatUnitBase target, Vector3 impact)
+    {
+        if (IsLive(target)) target.ReceiveDamage(this, 1f);
+        SpreadAttackDamage(impact, target);
+        if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
+    }
+
+    private void LeaveShooting(BattleUnitConfig stats)
+    {
+        sightEnabled = true;
+        targetRefreshTimer = 2147483648f;
+        State = stats.Speed > 0f ? UnitState.Moving : UnitState.Idle;
+    }
+
+    /// <summary>Turns the weapon toward <paramref name="targetPosition"/>; true once it points within a few degrees.</summary>
+    private bool AimAt(Vector3 targetPosition)
+    {
+        var weapon = WeaponTransform;
+        var from = weapon.Position;
+        var aim = LookAtDirectly ? targetPosition : new Vector3(targetPosition.X, from.Y, targetPosition.Z);
+        var direction = aim - from;
+        if (direction.LengthSquared() < 1e-12f) return true;
+        var wanted = MathUtil.LookRotation(Vector3.Normalize(direction), weapon.Up);
+        var rotation = LookAtImmediately
+            ? wanted
+            : Quaternion.Lerp(weapon.Rotation, wanted, MathUtil.Clamp01(Time.DeltaTime * LookAtSpeed));
+        weapon.Rotation = rotation;
+        return VectorMath.Angle(wanted, rotation) < AimedAngle;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.ControlPoints;
+
+namespace Ironfield.Game.Gameplay.Units;
+
+public partial class MovableBattleUnit
+{
+    protected override void UpdateIdleState()
+    {
+        if (TeamSide == Team.Neutral) return;
+        if (!IsLive(MainTarget)) UpdateMainTarget();
+        base.UpdateIdleState();
+    }
+
+    protected override void UpdateMovingState()
+    {
+        base.UpdateMovingState();
+        if (IsTargetInvalid(CurrentTarget)) CurrentTarget = null;
+        if (!IsLive(CurrentTarget))
+        {
+            IsTargetLocked = false;
+            if (IsTargetInvalid(MainTarget)) UpdateMainTarget();
+            CurrentTarget = MainTarget;
+            if (IsTargetInvalid(CurrentTarget))
+            {
+                State = UnitState.Idle;
+                Stand();
+                return;
+            }
+
+            if (NavMeshAgent is { Enabled: true }) SetDestination(CurrentTarget!.Transform.Position);
+        }
+
+        var target = CurrentTarget!;
+        if (NavMeshObstacle is { Enabled: true })
+        {
+            // the carved hole goes first; the agent comes back on a later frame
+            NavMeshObstacle.Enabled = false;
+            return;
+        }
+
+        if (NavMeshAgent is { Enabled: false })
+        {
+            NavMeshAgent.Enabled = true;
+            SetDestination(target.Transform.Position);
+            return;
+        }
+
+        var position = Transform.Position;
+        var targetPosition = target.Transform.Position;
+        float dx = position.X - targetPosition.X, dz = position.Z - targetPosition.Z;
+        float d2 = dx * dx + dz * dz;
+        if (target is ControlPointUnit point && point.ConquestType == ConquestType.DisputableTime)
+        {
+            float hold = 0.5f * (point.Config?.SightRange ?? 0f);
+            if (d2 <= hold * hold)
+            {
+                State = UnitState.HoldingPosition;
+                SetDestination(PointAround(position));
+                Stand();
+                return;
+            }
+        }
+        else
+        {
+            float range = Stats.AttackRange;
+            if (d2 <= range * range)
+            {
+                State = UnitState.Shooting;
+                if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
+                return;
+            }
+        }
+
+        pathUpdateTimer += Time.DeltaTime;
+        if (pathUpdateTimer > PathUpdateRateInSeconds) SetDestination(targetPosition);
+    }
+
+    protected override void UpdateShootingState()
+    {
+        Stand();
+        base.UpdateShootingState();
+    }
+
+    protected override void UpdateDeadState()
+    {
+        if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
+        if (NavMeshObstacle is not null) NavMeshObstacle.Enabled = false;
+        base.UpdateDeadState();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        float dt = Time.DeltaTime;
+        mainTargetTimer += dt;
+        if (mainTargetTimer > MainTargetUpdateRateInSeconds && RetargetCounter <= RetargetsPerFrame - 1)
+        {
+            RetargetCounter++;
+            UpdateMainTarget();
+            mainTargetTimer = 0f;
+        }
+
+        if (Vector3.DistanceSquared(nextDestination, currentDestination) >= SameDestination) SetDestination(nextDestination);
+        var obstacle = NavMeshObstacle;
+        if (obstacle is null) return;
+        if (obstacle.Enabled)
+        {
+            carveTimer += dt;
+            if (carveTimer > TimeToCarveNavMesh) obstacle.Carving = true;
+        }
+        else
+        {
+            carveTimer = 0f;
+            obstacle.Carving = false;
+        }
+    }
+
+    protected override void OnStartDying(Team instigator)
+    {
+        base.OnStartDying(instigator);
+        DeathTimeline?.Play();
+    }
+
+    protected override void OnShoot()
+    {
+        base.OnShoot();
+        ShootTimeline?.Player.PlayFromStart();
+    }
+
+    /// <summary>Agent off, obstacle on: others path around the unit while it stands.</summary>
+    private void Stand()
+    {
+        if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
+        if (NavMeshObstacle is not null) NavMeshObstacle.Enabled = true;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+
+namespace Ironfield.Game.UI.Dialogs;
+
+/// <summary>How one speaker looks in the dialog box: name, portrait and where the portrait sits.</summary>
+[ContentType("speech-actor")]
+public sealed class SpeechDialogActorViewConfig
+{
+    public string Id { get; init; } = "";
+
+    /// <summary>Shown as the speaker's name.</summary>
+    public string ActorNameKey { get; init; } = "";
+
+    public Sprite? ActorIcon { get; init; }
+
+    /// <summary>Size of the portrait.</summary>
+    public Vector2 ActorSize { get; init; } = new(160f, 160f);
+
+    /// <summary>Portrait position when the speaker is on the right.</summary>
+    public Vector2 ActorOffset { get; init; }
+
+    /// <summary>Portrait position when the speaker is on the left.</summary>
+    public Vector2 ActorOffsetLeft { get; init; }
+
+    public Color ActorNameColor { get; init; } = Color.White;
+
+    public bool UserDarkFactionMaterial { get; init; }
+}

@@ -1,0 +1,31 @@
+using Ironfield.Engine.Audio;
+using Ironfield.Game.Core;
+
+namespace Ironfield.Game.UI.Menu;
+
+/// <summary>The menus' one-shot effects: clips named in the scenes, loaded once and played on the music manager's effects source.</summary>
+public static class ScreenSounds
+{
+    private static readonly Dictionary<string, AudioClip?> Loaded = new(StringComparer.Ordinal);
+
+    public static AudioClip? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (!Loaded.TryGetValue(name, out var clip))
+        {
+            clip = SoundClips.Load(name);
+            Loaded[name] = clip;
+        }
+
+        return clip;
+    }
+
+    /// <summary>Plays the named clip; nothing for no name, no such clip or no music manager.</summary>
+    public static void Play(string? name)
+    {
+        var clip = Get(name);
+        if (clip is null) return;
+        var manager = BgmManager.Instance;
+        if (manager is { IsAlive: true, SfxAudioSource: not null }) manager.PlaySfx(clip);
+    }
+}
