@@ -1,14 +1,19 @@
-using System.Globalization;
 using Gameplay.Configs;
 using Ironfield.Engine.Audio;
-using Ironfield.Engine;
 using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
+using Ironfield.Engine;
 using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.Cameras;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
+using System.Globalization;
 
 namespace Ironfield.Game.Gameplay;
 

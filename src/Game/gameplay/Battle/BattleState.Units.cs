@@ -1,9 +1,14 @@
-using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Extensions;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Overlays;
+using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
 
@@ -22,9 +27,9 @@ public partial class BattleState
             controlPoints.Add(point);
             if (WarningPrefab is { } warning && World?.UICanvas is { } canvas)
             {
-                var sign = EngineObject.Instantiate(warning.EngineObject, canvas.Transform);
-                sign.SetActive(false);
-                point.WarningSign = sign;
+                var sign = EngineObject.Instantiate(warning, canvas.Transform);
+                sign.EngineObject.SetActive(false);
+                point.BindWarning(sign);
             }
         }
 
@@ -32,14 +37,15 @@ public partial class BattleState
         if (unit.ShouldShowHpBar && HpBarPrefab is { } barPrefab && BattleCanvas is { } battleCanvas && World?.WorldCamera is { } camera)
         {
             var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform);
-            bar.Init(camera, battleCanvas, unit);
+            bar.BindCameras(camera, battleCanvas);
+            bar.BindCombatUnit(unit);
             bar.SetTeam(unit.TeamSide);
-            unit.HpBar = bar;
+            unit.BindHpBar(bar);
             if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)
             {
                 fill.SetTeam(unit.TeamSide);
                 fill.EngineObject.SetActive(false);
-                withSpawner.SpawnerUi = fill;
+                withSpawner.BindSpawnUi(fill);
             }
 
             hpBars.Add(bar);
@@ -75,7 +81,7 @@ public partial class BattleState
         ArgumentNullException.ThrowIfNull(unit);
         if (unit.Config is not { ExplosionDamage: > 0f } config) return;
         var center = (unit.Model ?? unit.EngineObject).Transform.Position;
-        CombatUnitBasePending.SpreadDamage(center, config.ExplosionRange, config.ExplosionDamage, config.ExplosionDamage);
+        unit.SpreadDamage(center, config.ExplosionRange, config.ExplosionDamage, config.ExplosionDamage);
         ShakeCamera();
     }
 

@@ -1,12 +1,17 @@
-using System.Numerics;
 using Gameplay.Configs;
-using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;
+using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
+using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
 
@@ -142,7 +147,7 @@ public partial class World : Component
     protected override void Awake()
     {
         battleMap = EngineObject.FindFirstOfType<BattleMap>();
-        if (battleMap is not null) AirNavMeshPosition = battleMap.AirNavMeshHeight;
+        if (battleMap?.AirNavMeshSurface is { } air) AirNavMeshPosition = air.Transform.Position.Y;
         foreach (var unit in EngineObject.FindAllOfType<CombatUnitBase>())
         {
             if (unit.EngineObject.IsTemplate) continue;

@@ -1,7 +1,11 @@
 using Gameplay.Configs;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Overlays;
 
-namespace Ironfield.Game.Gameplay;
+namespace Ironfield.Game.Gameplay.Mana;
 
 /// <summary>Drops the cards a map cannot host.</summary>
 public static class DeckExtensions
@@ -11,7 +15,7 @@ public static class DeckExtensions
     {
         ArgumentNullException.ThrowIfNull(cardsDeck);
         var cards = new List<UnitCardConfig>(cardsDeck.Cards);
-        if (controlZones is { HasWaterZone: true }) return cards;
+        if (controlZones is not null && controlZones.HasWaterZone()) return cards;
         int water = LayerMaskExtensions.GetWaterLayerMask();
         cards.RemoveAll(card => IsWaterOnly(card, water));
         return cards;

@@ -1,7 +1,11 @@
 using Gameplay.Configs;
 using Ironfield.Game.Extensions;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
 
-namespace Ironfield.Game.Gameplay;
+namespace Ironfield.Game.Gameplay.Mana;
 
 /// <summary>
 /// One side's hand of at most four cards over a shuffled pile: a played card goes to the bottom of
@@ -16,8 +20,9 @@ public class DraftCardsModel
     private readonly List<UnitCardConfig> currentDraft = [];
     private readonly Random random;
 
-    public DraftCardsModel(CardsDeck deckConfig, World? gameWorld)
-        : this(deckConfig, gameWorld?.BattleMap?.ControlZones, new Random(unchecked((int)DateTime.Now.Ticks)))
+    /// <summary>A draft of <paramref name="deckConfig"/>; no deck gives an empty hand.</summary>
+    public DraftCardsModel(CardsDeck? deckConfig, World? gameWorld)
+        : this(deckConfig ?? new CardsDeck(), gameWorld?.BattleMap?.ControlZones, new Random(unchecked((int)DateTime.Now.Ticks)))
     {
     }
 

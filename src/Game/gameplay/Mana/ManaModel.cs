@@ -1,6 +1,10 @@
 using Gameplay.Configs;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
 
-namespace Ironfield.Game.Gameplay;
+namespace Ironfield.Game.Gameplay.Mana;
 
 /// <summary>
 /// One side's mana: fills along the configured rate curve, read at the whole battle second, and

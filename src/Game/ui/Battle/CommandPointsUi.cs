@@ -1,8 +1,13 @@
-using System.Globalization;
-using System.Numerics;
-using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
+using System.Globalization;
+using System.Numerics;
 
 namespace Ironfield.Game.UI.Battle;
 

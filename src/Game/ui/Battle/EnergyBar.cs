@@ -1,11 +1,16 @@
-using System.Globalization;
-using System.Numerics;
 using Gameplay.Configs;
-using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Overlays;
 using Quorvex.Timeline;
+using System.Globalization;
+using System.Numerics;
 
 namespace Ironfield.Game.UI.Battle;
 

@@ -1,14 +1,19 @@
-using System.Globalization;
-using System.Numerics;
 using Gameplay.Configs;
-using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
+using Ironfield.Engine;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Overlays;
 using Quorvex.Timeline;
+using System.Globalization;
+using System.Numerics;
 
 namespace Ironfield.Game.UI.Battle;
 
@@ -219,7 +224,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         }
 
         DestroyObsoleteInstances();
-        map?.ControlZones.HideAllZones();
+        map?.ControlZones?.HideAllZones();
     }
 
     /// <summary>Moves the copy under the finger, lights the zones and places the preview on the zone under it.</summary>
@@ -294,7 +299,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         IsDragging = false;
         DraggingCard = null;
         DestroyObsoleteInstances();
-        world?.BattleMap?.ControlZones.HideAllZones();
+        world?.BattleMap?.ControlZones?.HideAllZones();
         CardView?.SetActive(true);
         CardEmptyView?.SetActive(false);
     }
