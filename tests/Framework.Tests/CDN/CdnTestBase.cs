@@ -10,12 +10,11 @@ using Quorvex.Enterprise.Utils;
 
 namespace Quorvex.Enterprise.Tests.CDN;
 
-/// <summary>A main-thread context, fake web requests, an in-memory hash store and the "cdn-config" group active.</summary>
+/// <summary>Fake web requests, an in-memory hash store and the "cdn-config" group active.</summary>
 public abstract class CdnTestBase : BackendTestBase
 {
     protected CdnTestBase()
     {
-        UseMainThreadContext();
         AppPlugin.ResetCache();
         Host.Activity.Answer("getUserAgentName", "Ironfield/1.0");
         BigQueryEventBuilder.ActiveGroupIds.Add("cdn-config");
@@ -30,8 +29,12 @@ public abstract class CdnTestBase : BackendTestBase
 
     protected static string Sha(string text) => CryptoUtils.ComputeSha256(Encoding.UTF8.GetBytes(text));
 
-    protected ConfigurationCache NewCache(SynchronizationContext? context = null) =>
-        new(context ?? Runtime.MainThread, HashStore, Runtime.DataPath, Web);
+    /// <summary>Also makes the main-thread context current: the test runner installs its own around each test.</summary>
+    protected ConfigurationCache NewCache(SynchronizationContext? context = null)
+    {
+        UseMainThreadContext();
+        return new(context ?? Runtime.MainThread, HashStore, Runtime.DataPath, Web);
+    }
 
     /// <summary>The "cdn-config" records sent so far: event id, item type, url and reason (or hash).</summary>
     protected List<(string? Event, string? Type, string? Url, string? Text)> CdnEvents() =>
