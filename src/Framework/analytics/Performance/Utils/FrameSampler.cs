@@ -37,8 +37,9 @@ public sealed class FrameSampler
         if (!IsRunning) throw new InvalidOperationException("Must be between Start/Stop pair");
         sampleCount++;
 
-        // whole tenths of a millisecond, rounded up so a non-zero frame never lands in bucket 0
-        int t = (int)Math.Ceiling(Math.Clamp((double)deltaTime, 0.0, MaxRecordedValue) * 10000.0);
+        // whole tenths of a millisecond, rounded up so a non-zero frame never lands in bucket 0; in
+        // single precision, as the frame time comes, so 16 ms stays 16 ms and not its float error above
+        int t = (int)MathF.Ceiling(Math.Clamp(deltaTime, 0f, MaxRecordedValue) * 10000f);
         if (t < 1000) suboneMsPrecisionBuckets[t]++;
         else if (t < 10000) oneMsPrecisionBuckets[t / 10]++;
         else tenMsPrecisionBuckets[Math.Min(t / 100, TenMsBucketCount - 1)]++;
