@@ -1,0 +1,13 @@
+using Ironfield.Engine;
+
+namespace Quorvex.Enterprise.Utils.Http;
+
+/// <summary>The send operation of an <see cref="EngineWebRequest"/>; done once the reply (or the failure) is in.</summary>
+public sealed class WebRequestOperation : AsyncOperation
+{
+    internal WebRequestOperation(EngineWebRequest request) => Request = request;
+
+    public EngineWebRequest Request { get; }
+
+    internal void MarkDone() => Complete();
+}
