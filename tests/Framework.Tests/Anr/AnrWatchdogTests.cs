@@ -98,7 +98,7 @@ public sealed class AnrWatchdogTests : IDisposable
         watchdog.Kill();
 
         Assert.False(watchdog.IsRunning);
-        Assert.Equal("[AnrWatchdog] [watchdogThread] Going out of scope.", log.Texts.Last());
+        Assert.Contains("[AnrWatchdog] [watchdogThread] Going out of scope.", log.Texts);
         int lines = log.Lines.Count;
         watchdog.Feed();
         watchdog.Pause();

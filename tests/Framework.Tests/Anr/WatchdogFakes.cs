@@ -53,8 +53,10 @@ internal sealed class RecordingSignal : IThreadSignal
 
     public int Send(Thread target, Action handler)
     {
-        lock (Sent) { Sent.Add((clock.ElapsedMilliseconds, target)); }
+        long at = clock.ElapsedMilliseconds;
         handler();
+        // counted once the handler is through, so a waiter also sees what the handler did
+        lock (Sent) { Sent.Add((at, target)); }
         return FailWith;
     }
 }
