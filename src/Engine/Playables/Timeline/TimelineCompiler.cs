@@ -13,30 +13,59 @@ internal static class TimelineCompiler
 
         foreach (var track in asset.GetOutputTracks())
         {
-            if (track.IsEffectivelyMuted) continue;
-            track.ComputeBlends();
-            var clips = track.Clips.ToArray();
-            var mixer = track.CreateTrackMixer(graph, owner, clips.Length);
-            if (mixer.InputCount < clips.Length) mixer.SetInputCount(clips.Length);
-            var clipPlayables = new Playable[clips.Length];
-            for (int i = 0; i < clips.Length; i++)
+            // Layers are compiled with the track they sit on.
+            if (track.IsEffectivelyMuted || track.Parent is ILayerableTrack) continue;
+            var mixer = CompileTrack(track, graph, owner, out var clips, out var clipPlayables);
+            var top = mixer;
+            List<(TrackAsset, Playable, TimelineClip[], Playable[])>? layers = null;
+            if (track is ILayerableTrack layerable)
             {
-                var cp = track.CreatePlayable(graph, owner, clips[i]);
-                // Clips play only while the root finds them in effect.
-                cp.Pause();
-                mixer.ConnectInput(i, cp, 0f);
-                clipPlayables[i] = cp;
+                foreach (var child in track.Children)
+                {
+                    if (!child.HasOutput || child.IsEffectivelyMuted) continue;
+                    var childMixer = CompileTrack(child, graph, owner, out var childClips, out var childPlayables);
+                    (layers ??= []).Add((child, childMixer, childClips, childPlayables));
+                }
+
+                if (layers is not null)
+                {
+                    top = layerable.CreateLayerMixer(graph, owner, layers.Count + 1);
+                    if (top.InputCount < layers.Count + 1) top.SetInputCount(layers.Count + 1);
+                    top.ConnectInput(0, mixer, top.GetInputWeight(0));
+                    for (int i = 0; i < layers.Count; i++) top.ConnectInput(i + 1, layers[i].Item2, top.GetInputWeight(i + 1));
+                }
             }
 
-            int port = root.AddInput(mixer, 1f);
+            int port = root.AddInput(top, 1f);
             var output = track.OutputKind == PlayableOutputKind.Animation
                 ? graph.CreateAnimationOutput(track.Name)
                 : graph.CreateScriptOutput(track.Name);
             output.SetSourcePlayable(root, port);
             output.ReferenceObject = track;
             behaviour.AddTrack(new CompiledTrack(track, mixer, clips, clipPlayables, output));
+            if (layers is null) continue;
+            foreach (var (child, childMixer, childClips, childPlayables) in layers) behaviour.AddTrack(new CompiledTrack(child, childMixer, childClips, childPlayables, output));
         }
 
         return root;
+    }
+
+    private static Playable CompileTrack(TrackAsset track, PlayableGraph graph, EngineObject? owner, out TimelineClip[] clips, out Playable[] clipPlayables)
+    {
+        track.ComputeBlends();
+        clips = [.. track.Clips];
+        var mixer = track.CreateTrackMixer(graph, owner, clips.Length);
+        if (mixer.InputCount < clips.Length) mixer.SetInputCount(clips.Length);
+        clipPlayables = new Playable[clips.Length];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var cp = track.CreatePlayable(graph, owner, clips[i]);
+            // Clips play only while the root finds them in effect.
+            cp.Pause();
+            mixer.ConnectInput(i, cp, 0f);
+            clipPlayables[i] = cp;
+        }
+
+        return mixer;
     }
 }

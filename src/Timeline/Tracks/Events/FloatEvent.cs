@@ -1,0 +1,6 @@
+namespace Quorvex.Timeline;
+
+/// <summary>A wired event with one float argument.</summary>
+public sealed class FloatEvent : TimelineEvent<float>
+{
+}

@@ -1,0 +1,6 @@
+namespace Quorvex.Timeline;
+
+/// <summary>A wired event with one int argument.</summary>
+public sealed class IntEvent : TimelineEvent<int>
+{
+}

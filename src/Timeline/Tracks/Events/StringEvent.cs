@@ -1,0 +1,6 @@
+namespace Quorvex.Timeline;
+
+/// <summary>A wired event with one string argument.</summary>
+public sealed class StringEvent : TimelineEvent<string?>
+{
+}
