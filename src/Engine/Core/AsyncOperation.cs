@@ -23,9 +23,6 @@ public class AsyncOperation
 
     public Task Task => completion.Task;
 
-    /// <summary>Lets an operation type outside the engine (a web request) report that it is done.</summary>
-    protected void Complete(Exception? error = null) => Finish(error);
-
     internal void Finish(Exception? error = null)
     {
         if (IsDone) return;

@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 
-namespace Quorvex.Enterprise.Utils.Http;
+namespace Ironfield.Engine;
 
 /// <summary>
-/// Our stand-in for the engine's web request: one HTTP exchange, sent on the network threads and
+/// The engine's web request: one HTTP exchange, sent on the network threads and
 /// finished on the synchronization context that sent it. Replies are never decoded here (gzip is
 /// the caller's business); failures end as an error text, never as an exception.
 /// </summary>

@@ -1,6 +1,4 @@
-using Ironfield.Engine;
-
-namespace Quorvex.Enterprise.Utils.Http;
+namespace Ironfield.Engine;
 
 /// <summary>The send operation of an <see cref="EngineWebRequest"/>; done once the reply (or the failure) is in.</summary>
 public sealed class WebRequestOperation : AsyncOperation
@@ -9,5 +7,5 @@ public sealed class WebRequestOperation : AsyncOperation
 
     public EngineWebRequest Request { get; }
 
-    internal void MarkDone() => Complete();
+    internal void MarkDone() => Finish();
 }
