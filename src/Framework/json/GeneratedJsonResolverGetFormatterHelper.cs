@@ -57,10 +57,18 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         { typeof(CurrencyAccount), 67 },
         { typeof(UserEntity), 70 },
         { typeof(RunningTime), 79 },
+
+        // profile sync and coupons
+        { typeof(Adjustment), 68 },
+        { typeof(Coupon), 75 },
     };
 
     // generic record definitions and their formatter definitions; the backend user entity's goes here with its type
-    private static readonly Dictionary<Type, Type> formatterMap = [];
+    private static readonly Dictionary<Type, Type> formatterMap = new()
+    {
+        // profile sync
+        { typeof(BackendUserEntity<>), typeof(BackendUserEntityFormatter<>) },
+    };
 
     /// <summary>A new formatter for the type, or null when the framework has none for it.</summary>
     public static object? GetFormatter(Type t)
@@ -106,6 +114,10 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 67 => new CurrencyAccountFormatter(),
                 70 => new UserEntityFormatter(),
                 79 => new RunningTimeFormatter(),
+
+                // profile sync and coupons
+                68 => new AdjustmentFormatter(),
+                75 => new CouponFormatter(),
                 _ => null,
             };
         }
