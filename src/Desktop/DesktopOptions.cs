@@ -6,7 +6,7 @@ namespace Ironfield.Desktop;
 internal sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Ironfield.Desktop [--data-dir DIR] [--content DIR] [--headless] [--frames N] [--screenshot FILE] [--seed N]";
+        "usage: Ironfield.Desktop [--data-dir DIR] [--content DIR] [--headless] [--frames N] [--screenshot FILE] [--seed N] [--demo]";
 
     public string? DataDir { get; private set; }
 
@@ -22,6 +22,9 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Open the engine demo scene instead of the game's start-up scene.</summary>
+    public bool Demo { get; private set; }
 
     /// <summary>Reads the options; on a bad one gives null and a one-line <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -45,6 +48,10 @@ internal sealed class DesktopOptions
                 case "--headless":
                     if (inline is not null) return Fail($"option --headless takes no value", out error);
                     o.Headless = true;
+                    break;
+                case "--demo":
+                    if (inline is not null) return Fail($"option --demo takes no value", out error);
+                    o.Demo = true;
                     break;
                 case "-h":
                 case "--help":

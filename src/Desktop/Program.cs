@@ -6,12 +6,13 @@ using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
 using Ironfield.Engine.RaylibBackend.Audio;
 using Ironfield.Engine.UI;
+using Ironfield.Game.Core;
 
 namespace Ironfield.Desktop;
 
 /// <summary>
 /// The game program: boots the engine with the Raylib window (or null backends with --headless),
-/// loads the content folder and opens the first scene.
+/// runs the start-up hooks, loads the content folder and opens the start-up scene (or the demo).
 /// </summary>
 internal static class Program
 {
@@ -49,15 +50,24 @@ internal static class Program
         {
             Directory.CreateDirectory(runtime.DataPath);
             using var log = LogFile.Open(runtime.DataPath);
-            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath }).Install();
-            // the game's content types and rules must be known before its content loads
-            Gameplay.Configs.GameplayContentRules.Register();
+            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath, ContentPath = content }).Install();
+            // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
+            // game's content rules), all before any content loads or any scene opens
+            GameBoot.Run();
             ContentDatabase.Load(content, runtime);
             UiSystem.Install(runtime);
             // timelines on the audio clock follow whichever sound device is current
             GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
-            DemoScene.Register(runtime);
-            runtime.Scenes.LoadScene(DemoScene.Name);
+            if (options.Demo)
+            {
+                DemoScene.Register(runtime);
+                runtime.Scenes.LoadScene(DemoScene.Name);
+            }
+            else
+            {
+                runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+            }
+
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);
         }
         catch (ContentException ex)
@@ -70,6 +80,9 @@ internal static class Program
         }
         finally
         {
+            // a phone app passes through the background before it ends: the session and app clocks
+            // store their pause state there
+            if (!runtime.IsPaused) runtime.SetApplicationPaused(true);
             runtime.Shutdown();
         }
     }

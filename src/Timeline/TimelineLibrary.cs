@@ -26,6 +26,9 @@ public static class TimelineLibrary
 
         // Effect and particle tracks.
         EffectTrackTypes.Register(registry);
+
+        // Tween, shader-property and material tracks.
+        TweenTrackTypes.Register(registry);
     }
 
     private static void RegisterTrackFamilies(TimelineTypeRegistry registry)

@@ -7,7 +7,7 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var o = DesktopOptions.Parse(["--data-dir", "saves", "--content=content", "--frames", "120", "--screenshot=shot.png", "--seed", "-7"], out var error);
+        var o = DesktopOptions.Parse(["--data-dir", "saves", "--content=content", "--frames", "120", "--screenshot=shot.png", "--seed", "-7", "--demo"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("saves", o.DataDir);
@@ -16,6 +16,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal(-7, o.Seed);
         Assert.False(o.Headless);
+        Assert.True(o.Demo);
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
+    [InlineData(new[] { "--demo=1" }, "takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
     public void A_bad_command_line_gives_one_clear_line(string[] args, string expected)
     {

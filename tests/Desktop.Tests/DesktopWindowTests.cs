@@ -19,7 +19,7 @@ public sealed partial class DesktopWindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "demo.png");
         var xvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? DesktopProcess.FindXvfbRun() : null;
-        var (code, output, errors) = DesktopProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], xvfb);
+        var (code, output, errors) = DesktopProcess.Run(["--demo", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], xvfb);
         Assert.True(code == 0, $"exit {code}: {errors}");
         Assert.Contains("Ran 120 frames", output, StringComparison.Ordinal);
 

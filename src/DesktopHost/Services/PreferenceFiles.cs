@@ -20,6 +20,9 @@ public sealed class PreferenceFiles
     private readonly Dictionary<string, SortedDictionary<string, string>> stores = new(StringComparer.Ordinal);
     private readonly Func<DateTimeOffset> clock;
 
+    // files a person may read: quotes as \" and non-ASCII as itself, not \u escapes
+    private static readonly JsonSerializerOptions FileJson = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = true };
+
     public PreferenceFiles(string dataPath, Func<DateTimeOffset> clock)
     {
         ArgumentNullException.ThrowIfNull(dataPath);
@@ -74,7 +77,7 @@ public sealed class PreferenceFiles
         {
             var store = Open(storeName);
             change(store);
-            HostFiles.WriteAtomically(PathOf(storeName), JsonSerializer.SerializeToUtf8Bytes(store));
+            HostFiles.WriteAtomically(PathOf(storeName), JsonSerializer.SerializeToUtf8Bytes(store, FileJson));
         }
     }
 

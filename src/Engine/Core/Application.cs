@@ -17,6 +17,9 @@ public static class Application
 
     public static bool IsQuitRequested => EngineRuntime.Current.IsQuitRequested;
 
+    /// <summary>The product name players see; framework addresses carry it.</summary>
+    public static string ProductName { get; set; } = "Ironfield";
+
     /// <summary>Internet reachability; the desktop counts as a local network unless the host says otherwise.</summary>
     public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 

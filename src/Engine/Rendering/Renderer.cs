@@ -5,7 +5,7 @@ namespace Ironfield.Engine;
 /// renderers; reading <see cref="Material"/> first gives this renderer its own copy (copy on
 /// write), so changing it leaves the shared one alone.
 /// </summary>
-public abstract class Renderer : Component
+public abstract partial class Renderer : Component
 {
     private Material? sharedMaterial;
 

@@ -13,6 +13,9 @@ public static class Screen
     /// <summary>Pixels per logical pixel of a high-DPI display (1 elsewhere).</summary>
     public static float DpiScale { get; private set; } = 1f;
 
+    /// <summary>A window taller than wide counts as portrait, any other as landscape.</summary>
+    public static ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+
     public static void SetSize(int width, int height, float dpiScale = 1f)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Screen size must be positive, was {width}x{height}.");

@@ -44,7 +44,7 @@ internal static class PreferenceFile
 
     public static void Write(Stream stream, IReadOnlyDictionary<string, PreferenceValue> entries)
     {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         var keys = entries.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
         writer.WriteStartObject();

@@ -15,6 +15,9 @@ public abstract class Graphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The material the graphic is drawn with; none draws the plain interface look.</summary>
+    public Material? Material { get; set; }
+
     public RectTransform RectTransform => rectTransform is { IsAlive: true } rt ? rt : rectTransform = RectTransform.Of(EngineObject);
 
     /// <summary>The canvas this graphic is painted on, or null when it sits under none.</summary>

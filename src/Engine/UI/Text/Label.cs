@@ -5,7 +5,7 @@ namespace Ironfield.Engine.UI;
 /// and wrapped by words to its width. Sizes are canvas units; the canvas scale turns them into pixels.
 /// Inline sprites come from <see cref="SpriteSheet"/>, else from <see cref="UiSystem.DefaultSprites"/>.
 /// </summary>
-public sealed class Label : Graphic, ILayoutElement
+public sealed partial class Label : Graphic, ILayoutElement
 {
     private readonly List<RichTextRun> runs = [];
     private TextLayout wrapped = new();
@@ -139,6 +139,7 @@ public sealed class Label : Graphic, ILayoutElement
         unwrapped = new TextLayout();
         wrappedKey = default;
         unwrappedKey = default;
+        OwnFontMaterialForCopy();
     }
 
     private readonly record struct LayoutKey(string? Text, float Size, bool Bold, float Spacing, float Width, ITextMeasurer? Measurer, SpriteSheet? Sheet, int SheetVersion);

@@ -1,9 +1,11 @@
 using Ironfield.Json;
+using Quorvex.Enterprise.NotificationBanner;
 
 namespace Quorvex.Enterprise.Backend.Configuration;
 
-/// <summary>Privacy policy data; the banner branch ("uB") is skipped until the notification banner's record exists.</summary>
+/// <summary>Privacy policy data: the banner that announces an updated policy.</summary>
 [JsonRecord]
 public class PrivacyPolicy
 {
+    [JsonKey("uB")] public NotificationBannerConfiguration? _notificationBannerConfiguration;
 }

@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+
+namespace Ironfield.Engine.Navigation;
+
+/// <summary>The navigation state of one engine runtime: the meshes in use, the area costs and the carving obstacles.</summary>
+internal sealed class NavMeshWorld
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, NavMeshWorld> ByRuntime = new();
+
+    private bool carvesDirty;
+
+    public NavMeshWorld()
+    {
+        for (int i = 0; i < AreaCosts.Length; i++) AreaCosts[i] = NavMeshAreas.DefaultCost(i);
+    }
+
+    public static NavMeshWorld Current => ByRuntime.GetValue(EngineRuntime.Current, static _ => new NavMeshWorld());
+
+    public List<NavMeshData> Data { get; } = [];
+
+    public float[] AreaCosts { get; } = new float[NavMeshAreas.Count];
+
+    public List<NavMeshObstacle> Carvers { get; } = [];
+
+    /// <summary>Scratch for the cells of one path.</summary>
+    public List<int> PathCells { get; } = [];
+
+    public void Add(NavMeshData data)
+    {
+        if (!Data.Contains(data)) Data.Add(data);
+        carvesDirty = true;
+    }
+
+    public void Remove(NavMeshData data) => Data.Remove(data);
+
+    public void MarkCarvesDirty() => carvesDirty = true;
+
+    /// <summary>Recomputes the carved cells of every mesh when an obstacle or a mesh changed since the last query.</summary>
+    public void EnsureCarves()
+    {
+        if (!carvesDirty) return;
+        carvesDirty = false;
+        foreach (var data in Data)
+        {
+            int before = data.CarvedCells;
+            if (before > 0) Array.Clear(data.Carved, 0, data.CellCount);
+            data.CarvedCells = 0;
+            foreach (var obstacle in Carvers) obstacle.CarveInto(data);
+            if (before > 0 || data.CarvedCells > 0) data.Version++;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ironfield.Engine;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}

@@ -1,0 +1,39 @@
+using Ironfield.Engine;
+
+namespace Ironfield.Game.Core;
+
+/// <summary>
+/// The app signature that signs backend requests is a secret: it comes from the environment
+/// variable <see cref="VariableName"/>, else from the file <see cref="FileName"/> in the data folder.
+/// It is never logged; without one the game runs with an empty signature and says so once.
+/// </summary>
+public static class AppSignatureSetting
+{
+    public const string VariableName = "IRONFIELD_APP_SIGNATURE";
+    public const string FileName = "app-signature.txt";
+
+    private static bool toldMissing;
+
+    public static string Read(string dataFolder, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        string? value = environment(VariableName);
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            string path = Path.Combine(dataFolder, FileName);
+            value = File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+
+        value = value?.Trim();
+        if (!string.IsNullOrEmpty(value)) return value;
+        if (!toldMissing)
+        {
+            toldMissing = true;
+            EngineLog.Warning($"No app signature set ({VariableName}, or {FileName} in the data folder): backend requests go unsigned.");
+        }
+
+        return "";
+    }
+
+    internal static void ResetForTests() => toldMissing = false;
+}

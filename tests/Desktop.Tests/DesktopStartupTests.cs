@@ -1,0 +1,41 @@
+using System.Text.Json;
+
+namespace Ironfield.Desktop.Tests;
+
+/// <summary>A headless run of the real start-up on a fresh data folder, read back from the files it leaves.</summary>
+public sealed class DesktopStartupTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ironfield-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    [Fact]
+    public void A_fresh_headless_run_boots_to_the_main_menu_and_leaves_records_session_keys_and_progress()
+    {
+        var (code, output, errors) = DesktopProcess.Run(["--headless", "--frames", "600", "--data-dir", dataDir]);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        Assert.Contains("Ran 600 headless frames", output, StringComparison.Ordinal);
+
+        var records = File.ReadAllLines(Path.Combine(dataDir, "analytics.log")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        string Slot(JsonElement r, string key) => r.TryGetProperty(key, out var v) ? v.ToString() : "-";
+        var brief = records.Select(r => $"{Slot(r, "gid")}/{Slot(r, "eid")} {Slot(r, "p1")} {Slot(r, "p2")}").ToList();
+        Assert.Contains("game-info/heartbeat - 0", brief);
+        Assert.Contains("screen/screen-enter null SplashScreenState", brief);
+        Assert.Contains("screen/screen-enter null TitleState", brief);
+
+        string hostPrefs = File.ReadAllText(Path.Combine(dataDir, "preferences", "ironfield.json"));
+        Assert.Contains("AppSession.StartTime", hostPrefs, StringComparison.Ordinal);
+        Assert.Contains("AppSession.PauseTime", hostPrefs, StringComparison.Ordinal);
+
+        using var enginePrefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
+        string progress = enginePrefs.RootElement.GetProperty("string").GetProperty("playerData").GetString()!;
+        Assert.Contains("\"LevelIndex\":0", progress, StringComparison.Ordinal);
+
+        // no signature was set: said once, and the run goes on
+        Assert.Single(errors.Split('\n'), l => l.Contains("No app signature set", StringComparison.Ordinal));
+    }
+}
