@@ -10,6 +10,7 @@ using Quorvex.Enterprise.NotificationBanner;
 using Quorvex.Enterprise.Permissions;
 using Quorvex.Enterprise.Promo.News.Manual;
 using Quorvex.Enterprise.Persistence;
+using Quorvex.Enterprise.Purchases;
 using Quorvex.Enterprise.Timers;
 
 namespace EnterpriseUtf8Resolver.Resolvers;
@@ -76,6 +77,12 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         // rewarded-video records
         { typeof(VideoAdClosedData), 17 },
         { typeof(VideoAdFailEventData), 18 },
+        // purchases: store bridge, purchase flow and subscription rewards
+        { typeof(Purchase), 69 },
+        { typeof(StoreManagerBuyCompleteData), 74 },
+        { typeof(StoreIapPack), 76 },
+        { typeof(StoreLoadingIapPack), 77 },
+        { typeof(SubscriptionPreferences), 78 },
     };
 
     // generic record definitions and their formatter definitions; the backend user entity's goes here with its type
@@ -144,6 +151,12 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 // rewarded-video records
                 17 => new VideoAdClosedDataFormatter(),
                 18 => new VideoAdFailEventDataFormatter(),
+                // purchases: store bridge, purchase flow and subscription rewards
+                69 => new PurchaseFormatter(),
+                74 => new StoreManagerBuyCompleteDataFormatter(),
+                76 => new StoreIapPackFormatter(),
+                77 => new StoreLoadingIapPackFormatter(),
+                78 => new SubscriptionPreferencesFormatter(),
                 _ => null,
             };
         }
