@@ -39,7 +39,7 @@ public class BackendStateManager<T>
         BackendConfigurationManager = backendConfigurationManager;
         PlayerIdProvider = playerIdProvider;
         this.synchronizationContext = synchronizationContext;
-        this.requestSender = requestSender ?? HttpBackendRequestSender.Instance;
+        this.requestSender = requestSender ?? new HttpBackendRequestSender(synchronizationContext);
         Adjuster = new Adjuster(globalPreferences);
         UserAgent = AppPlugin.UserAgentName;
         if (playerIdProvider is not null) playerIdProvider.OnPlayerIdUpdate += SendDelayedRequest;

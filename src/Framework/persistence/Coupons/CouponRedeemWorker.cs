@@ -17,7 +17,7 @@ public class CouponRedeemWorker
         ArgumentNullException.ThrowIfNull(backendSettings);
         ArgumentNullException.ThrowIfNull(synchronizationContext);
         this.synchronizationContext = synchronizationContext;
-        this.requestSender = requestSender ?? HttpBackendRequestSender.Instance;
+        this.requestSender = requestSender ?? new HttpBackendRequestSender(synchronizationContext);
         RestPath = backendSettings.CouponRestPath;
         SignatureMagic = backendSettings.AppSignatureMagic;
         UserAgentName = AppPlugin.UserAgentName;
