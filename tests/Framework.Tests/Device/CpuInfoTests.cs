@@ -106,6 +106,20 @@ public sealed class CpuInfoTests : IDisposable
     }
 
     [Fact]
+    public void AMissingLibraryFailsTheConstructionAndLeavesNothingCounted()
+    {
+        Bindings.Library = new MissingLibrary();
+
+        Assert.Throws<DllNotFoundException>(() => new CpuInfo());
+        Assert.Equal(0, CpuInfo.InstanceCounter);
+
+        Bindings.Library = library;
+        var cpu = new CpuInfo();
+        cpu.Dispose();
+        Assert.Null(CpuInfo.ProcessorsArray);
+    }
+
+    [Fact]
     public void NavigationFollowsIndicesAndNegativeOnesAreAbsent()
     {
         using var cpu = new CpuInfo();
@@ -149,4 +163,42 @@ public sealed class CpuInfoTests : IDisposable
     }
 
     private static Cache Sized(uint size) => new() { Size = size };
+
+    /// <summary>What a missing native library does at the first call.</summary>
+    private sealed class MissingLibrary : ICpuInfoLibrary
+    {
+        public int Initialize() => throw new DllNotFoundException(Bindings.DllName);
+
+        public void Deinitialize() => throw new InvalidOperationException("not initialised");
+
+        public uint GetProcessorsCount() => 0;
+
+        public void GetProcessors(Span<Processor> processors, uint count, uint elementSize) { }
+
+        public uint GetCoresCount() => 0;
+
+        public void GetCores(Span<Core> cores, uint count, uint elementSize) { }
+
+        public uint GetClustersCount() => 0;
+
+        public void GetClusters(Span<Cluster> clusters, uint count, uint elementSize) { }
+
+        public uint GetPackagesCount() => 0;
+
+        public void GetPackages(Span<Package> packages, uint count, uint elementSize) { }
+
+        public uint GetUArchInfosCount() => 0;
+
+        public void GetUArchInfos(Span<UArchInfo> uarchInfos, uint count, uint elementSize) { }
+
+        public uint GetCachesCount(out uint l1ICount, out uint l1DCount, out uint l2Count, out uint l3Count, out uint l4Count)
+        {
+            l1ICount = l1DCount = l2Count = l3Count = l4Count = 0;
+            return 0;
+        }
+
+        public void GetCaches(Span<Cache> caches, uint count, uint elementSize) { }
+
+        public string? GetPackageName(uint index) => null;
+    }
 }

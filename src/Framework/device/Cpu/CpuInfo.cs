@@ -15,10 +15,12 @@ public sealed class CpuInfo : IDisposable
     {
         InstanceCounter++;
         if (StaticValid) return;
-        StaticValid = Bindings.Initialize() != 0;
-        if (!StaticValid) return;
+        bool initialized = false;
         try
         {
+            StaticValid = Bindings.Initialize() != 0;
+            if (!StaticValid) return;
+            initialized = true;
             ProcessorsArray = InitializeArray<Processor>(Bindings.GetProcessorsCount, Bindings.GetProcessors);
             CoresArray = InitializeArray<Core>(Bindings.GetCoresCount, Bindings.GetCores);
             ClustersArray = InitializeArray<Cluster>(Bindings.GetClustersCount, Bindings.GetClusters);
@@ -30,7 +32,8 @@ public sealed class CpuInfo : IDisposable
         }
         catch
         {
-            // a half-filled snapshot must not pass for a valid one, nor keep this instance counted
+            // a missing library or a half-filled snapshot must not pass for a valid one, nor keep
+            // this instance counted (its finaliser would uncount it at some unknown later time)
             DropSnapshot();
             InstanceCounter--;
             disposed = true;
@@ -39,7 +42,7 @@ public sealed class CpuInfo : IDisposable
         }
         finally
         {
-            Bindings.Deinitialize();
+            if (initialized) Bindings.Deinitialize();
         }
     }
 
