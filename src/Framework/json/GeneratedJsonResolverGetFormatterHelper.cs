@@ -67,6 +67,9 @@ internal static class GeneratedJsonResolverGetFormatterHelper
         { typeof(UserEntity), 70 },
         { typeof(RunningTime), 79 },
 
+        // profile sync and coupons
+        { typeof(Adjustment), 68 },
+        { typeof(Coupon), 75 },
         // app services: display obstructions, privacy banner, permissions, promo news
         { typeof(List<DisplayObstruction>), 14 },
         { typeof(NotificationBannerConfiguration), 50 },
@@ -122,7 +125,11 @@ internal static class GeneratedJsonResolverGetFormatterHelper
     };
 
     // generic record definitions and their formatter definitions; the backend user entity's goes here with its type
-    private static readonly Dictionary<Type, Type> formatterMap = [];
+    private static readonly Dictionary<Type, Type> formatterMap = new()
+    {
+        // profile sync
+        { typeof(BackendUserEntity<>), typeof(BackendUserEntityFormatter<>) },
+    };
 
     /// <summary>A new formatter for the type, or null when the framework has none for it.</summary>
     public static object? GetFormatter(Type t)
@@ -169,6 +176,9 @@ internal static class GeneratedJsonResolverGetFormatterHelper
                 70 => new UserEntityFormatter(),
                 79 => new RunningTimeFormatter(),
 
+                // profile sync and coupons
+                68 => new AdjustmentFormatter(),
+                75 => new CouponFormatter(),
                 // app services: display obstructions, privacy banner, permissions, promo news
                 14 => new ListFormatter<DisplayObstruction>(),
                 50 => new NotificationBannerConfigurationFormatter(),
