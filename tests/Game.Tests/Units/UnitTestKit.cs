@@ -2,6 +2,8 @@ using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Navigation;
+using Ironfield.Engine.Playables;
+using Quorvex.Timeline;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Units;
@@ -97,6 +99,23 @@ public abstract class UnitTestBase : GameTestBase
         point.Init(Game, 0f);
         point.NavMeshPosition = position;
         return point;
+    }
+
+    /// <summary>A director of a timeline that lasts <paramref name="duration"/> seconds, with bookmarks at the given times.</summary>
+    protected static TimelineDirector Timeline(double duration, params double[] bookmarks)
+    {
+        var builder = new TimelineBuilder("unit-test", 60d).FixedDuration(duration);
+        for (int i = 0; i < bookmarks.Length; i++)
+        {
+            builder.Marker<TimelineBookmark>("Mark" + i, bookmarks[i], b => b.OnReach = BookmarkOnReachBehaviour.Continue);
+        }
+
+        var obj = new EngineObject("Timeline");
+        obj.SetActive(false);
+        var director = obj.AddComponent<TimelineDirector>();
+        director.TimelineBinder.TimelineAsset = builder.Build();
+        obj.SetActive(true);
+        return director;
     }
 
     /// <summary>A flat walkable square from (0, 0) to (size, size).</summary>
