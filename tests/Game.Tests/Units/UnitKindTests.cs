@@ -88,4 +88,97 @@ public sealed class UnitKindTests : UnitTestBase
         Step(turret);
         Assert.Equal(UnitState.Shooting, turret.State);
     }
+
+    [Fact]
+    public void A_soldier_finishes_its_shot_before_it_moves_on()
+    {
+        var enemy = Spawn<TestStaticUnit>(Stats(hp: 1000f), Team.TeamB, new Vector3(2f, 0f, 0f));
+        var animator = new EngineObject("Model").AddComponent<Animator>();
+        var soldier = Spawn<SoldierCombatUnit>(Stats(range: 4f, speed: 2f, rate: 0f), Team.TeamA, Vector3.Zero, s => s.AnimatorControllerA = animator);
+        soldier.CurrentTarget = enemy;
+        soldier.State = UnitState.Shooting;
+        Step(soldier);
+        Assert.True(animator.IsTriggerSet(SoldierCombatUnit.ShootId));
+        enemy.Transform.Position = new Vector3(20f, 0f, 0f);
+
+        int shootingFrames = 0;
+        while (soldier.State == UnitState.Shooting && shootingFrames < 60)
+        {
+            Step(soldier);
+            shootingFrames++;
+        }
+
+        Assert.InRange(shootingFrames, 17, 20);
+        Assert.Equal(UnitState.Moving, soldier.State);
+    }
+
+    [Fact]
+    public void A_sapper_explodes_instead_of_shooting()
+    {
+        var enemy = Spawn<TestStaticUnit>(Stats(hp: 100f), Team.TeamB, new Vector3(1f, 0f, 0f));
+        var sapper = Spawn<SoldierCombatUnit>(Stats(hp: 20f, speed: 2f, explosionDamage: 50f, explosionRange: 4f), Team.TeamA, Vector3.Zero,
+            s => s.ShouldExplodeOnShoot = true);
+        Physics.SyncTransforms();
+        sapper.CurrentTarget = enemy;
+        sapper.State = UnitState.Shooting;
+        Step(sapper);
+
+        Assert.Equal(UnitState.Dead, sapper.State);
+        Assert.Equal(62.5f, enemy.UnitHealth.Hp, 3);
+        Assert.Equal(20f, sapper.UnitHealth.Hp);
+        Assert.Equal(1, Battle.PendingCameraShakes);
+    }
+
+    [Fact]
+    public void A_halftrack_carries_a_model_for_every_whole_number_below_its_load_laid_out_in_rows()
+    {
+        var rider = Make<SoldierCombatUnit>(Stats(), Team.Neutral, new Vector3(0f, -50f, 0f), s =>
+        {
+            var model = new EngineObject("RiderModel");
+            model.Transform.SetParent(s.Transform, keepWorld: false);
+            s.Model = model;
+        });
+        var track = Halftrack(rider, 4.5f, new Vector2(1f, 1f), new Vector2(2.5f, 1f));
+
+        Assert.Equal(5, track.UnitsAtChunk.Count);
+        Assert.Equal(TeamTags.TeamA, rider.EngineObject.Tag);
+        var places = track.UnitsAtChunk.Select(m => (m.Transform.LocalPosition.X, m.Transform.LocalPosition.Z)).ToArray();
+        Assert.Equal([(0f, 0f), (1f, 0f), (2f, 0f), (0f, 1f), (1f, 1f)], places);
+        Assert.All(track.UnitsAtChunk, m => Assert.InRange(m.Transform.LocalPosition.Y, -0.1f, 0.1f));
+    }
+
+    [Fact]
+    public void A_holding_halftrack_drops_all_its_soldiers_in_one_frame_and_nothing_after()
+    {
+        var rider = Make<SoldierCombatUnit>(Stats(), Team.Neutral, new Vector3(0f, -50f, 0f), s =>
+        {
+            var model = new EngineObject("RiderModel");
+            model.Transform.SetParent(s.Transform, keepWorld: false);
+            s.Model = model;
+        });
+        var track = Halftrack(rider, 2.5f, Vector2.One, new Vector2(5f, 1f));
+        Assert.Equal(3, track.UnitsAtChunk.Count);
+        var drops = new List<(CombatUnitBase Template, int Count, Team Team, float DeployTime)>();
+        Battle.GameWorld!.PendingSpawn = (template, n, _, team, _, deploy) => drops.Add((template, n, team, deploy));
+
+        track.State = UnitState.HoldingPosition;
+        Step(track);
+        Assert.Equal(3, drops.Count);
+        Assert.All(drops, d => Assert.Equal((rider, 1, Team.TeamA, 0f), (d.Template, d.Count, d.Team, d.DeployTime)));
+        Assert.Empty(track.UnitsAtChunk);
+        Step(track);
+        Assert.Equal(3, drops.Count);
+    }
+
+    private HalftrackUnit Halftrack(SoldierCombatUnit rider, float load, Vector2 spacing, Vector2 chunk) =>
+        Spawn<HalftrackUnit>(Stats(speed: 3f, type: UnitType.LightVehicle), Team.TeamA, Vector3.Zero, h =>
+        {
+            var holder = new EngineObject("Troops");
+            holder.Transform.SetParent(h.Transform, keepWorld: false);
+            h.TroopsHolder = holder.Transform;
+            h.SpawnUnit = rider;
+            h.NumberOfUnits = load;
+            h.TroopsSpacing = spacing;
+            h.ChunkSize = chunk;
+        });
 }
