@@ -1,6 +1,6 @@
 namespace Ironfield.Game.Gameplay.ControlPoints;
 
-// Stand-in until control points land.
+/// <summary>Where a timed control point stands in its capture cycle.</summary>
 public enum ConquestState
 {
     Neutral = 0,

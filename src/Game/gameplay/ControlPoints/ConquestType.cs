@@ -1,6 +1,6 @@
 namespace Ironfield.Game.Gameplay.ControlPoints;
 
-// Stand-in until control points land.
+/// <summary>How a control point changes hands.</summary>
 public enum ConquestType
 {
     Destroy = 0,

@@ -1,0 +1,50 @@
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+
+namespace Ironfield.Game.Gameplay.ControlPoints;
+
+/// <summary>The capture ring on the ground around a timed control point.</summary>
+[ContentType("conquest-progress-view")]
+public partial class ConquestProgressView : Component
+{
+    private bool visible = true;
+
+    public Color TeamAColor { get; set; } = new(0.25f, 0.55f, 1f);
+
+    public Color TeamBColor { get; set; } = new(0.9f, 0.2f, 0.15f);
+
+    public SpriteRenderer? ProgressFill { get; set; }
+
+    public SpriteRenderer? ProgressRadius { get; set; }
+
+    public bool Visible
+    {
+        get => visible;
+        set
+        {
+            visible = value;
+            ProgressFill?.EngineObject.SetActive(value);
+            ProgressRadius?.EngineObject.SetActive(value);
+        }
+    }
+
+    public void SetTeam(Team team)
+    {
+        if (ProgressFill is not null) ProgressFill.Color = team == Team.TeamA ? TeamAColor : TeamBColor;
+    }
+
+    /// <summary>The mask cut-off the ring would use: 1 hides the fill, 0 shows all of it.</summary>
+    public float AlphaCutoff { get; private set; } = 1f;
+
+    /// <summary>
+    /// We have no sprite masks, so the fill disc grows from the centre to the outer ring instead of
+    /// being revealed by a cut-off; the cut-off is kept for whoever reads it.
+    /// </summary>
+    public void SetProgress(float progress)
+    {
+        AlphaCutoff = 1f - progress;
+        if (ProgressFill is null) return;
+        float s = Math.Clamp(progress, 0f, 1f);
+        ProgressFill.Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.Units;
+using Quorvex.Timeline;
+
+namespace Ironfield.Game.UI.Overlays;
+
+/// <summary>
+/// A unit's health bar on the battle canvas. A trailing fill lags behind the real one after a hit so
+/// the player sees how much was lost; a contested neutral point shows the pool filling up instead.
+/// </summary>
+[ContentType("hp-bar")]
+public partial class HpBar : Component
+{
+    private float fullWidth;
+    private float currentPercentage = 1f;
+    private float delayTimer;
+    private Camera? worldCamera;
+    private Canvas? uiCanvas;
+    private CombatUnitBase? combatUnitBase;
+    private Team currentTeam;
+    private bool reverseHp;
+
+    public Image? FillBg { get; set; }
+
+    public Image? Fill { get; set; }
+
+    public Image? DelayedFill { get; set; }
+
+    public float DelayedFillSpeed { get; set; } = 4f;
+
+    public float DelayInSeconds { get; set; } = 0.5f;
+
+    public float FovScaleFactor { get; set; }
+
+    /// <summary>x: the field of view of the largest zoom; y: the one without extra scale.</summary>
+    public Vector2 FovRange { get; set; } = new(30f, 60f);
+
+    public Color EnemyColor { get; set; } = new(0.9f, 0.2f, 0.15f);
+
+    public Color AllyColor { get; set; } = new(0.25f, 0.55f, 1f);
+
+    public Color NeutralColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+
+    public Color NeutralBgColor { get; set; } = new(0.35f, 0.35f, 0.35f);
+
+    public Color NormalBgColor { get; set; } = new(0.1f, 0.1f, 0.1f);
+
+    public float MinWidth { get; set; }
+
+    public TimelineDirector? HitTimeline { get; set; }
+
+    public Team CurrentTeam => currentTeam;
+
+    public float CurrentPercentage => currentPercentage;
+
+    public bool ReverseHp => reverseHp;
+
+    public CombatUnitBase? CombatUnit => combatUnitBase;
+
+    protected override void Awake()
+    {
+        fullWidth = Fill is null ? 0f : Fill.RectTransform.Rect.Width;
+        currentPercentage = 1f;
+    }
+
+    public void BindCameras(Camera? camera, Canvas? canvas)
+    {
+        worldCamera = camera;
+        uiCanvas = canvas;
+    }
+
+    public void BindCombatUnit(CombatUnitBase unit) => combatUnitBase = unit;
+
+    public void SetTeam(Team team)
+    {
+        var color = team switch
+        {
+            Team.Neutral => NeutralColor,
+            Team.TeamA => AllyColor,
+            Team.TeamB => EnemyColor,
+            _ => throw new ArgumentOutOfRangeException(nameof(team), team, null),
+        };
+        currentTeam = team;
+        if (Fill is not null) Fill.Color = color;
+    }
+
+    public void SetHp(float hpPercentage)
+    {
+        if (HitTimeline is not null && HitTimeline.Player.State != GraphPlaybackState.Playing) HitTimeline.Player.PlayFromStart();
+        currentPercentage = reverseHp ? 1f - hpPercentage : hpPercentage;
+        if (Fill is not null) SetWidth(Fill, Math.Clamp(fullWidth * currentPercentage, Math.Min(MinWidth, fullWidth), fullWidth));
+        delayTimer = DelayInSeconds;
+    }
+
+    public void SetReverseFill(bool reverse)
+    {
+        if (reverse == reverseHp) return;
+        if (FillBg is not null) FillBg.Color = reverse ? NeutralBgColor : NormalBgColor;
+        reverseHp = reverse;
+        DelayedFill?.EngineObject.SetActive(!reverse);
+    }
+
+    public void OnUpdate()
+    {
+        var anchor = combatUnitBase is { IsAlive: true } unit ? unit.Transform.Position : Vector3.Zero;
+        OverlayPlacement.Place(Transform, anchor, worldCamera, FovRange, FovScaleFactor);
+        if (delayTimer > 0f)
+        {
+            delayTimer -= Time.DeltaTime;
+            return;
+        }
+
+        if (reverseHp || DelayedFill is null) return;
+        float w = DelayedFill.RectTransform.Rect.Width;
+        float target = fullWidth * currentPercentage;
+        w += (target - w) * MathUtil.Clamp01(Time.DeltaTime * DelayedFillSpeed);
+        SetWidth(DelayedFill, Math.Clamp(w, Math.Min(MinWidth, fullWidth), fullWidth));
+    }
+
+    private static void SetWidth(Image image, float width) => image.RectTransform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);
+}
