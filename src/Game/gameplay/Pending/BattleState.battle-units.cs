@@ -15,6 +15,8 @@ public partial class BattleState
 
     public IReadOnlyList<CombatUnitBase> PendingUnits => pendingUnits;
 
+    public IReadOnlyCollection<int> PendingRegisteredIds => pendingUnitsById.Keys;
+
     public int PendingNavMeshRebuilds { get; private set; }
 
     public int PendingCameraShakes { get; private set; }
