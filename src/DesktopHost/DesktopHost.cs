@@ -36,6 +36,7 @@ public sealed class DesktopHost : IJavaHost
         ActivityMethods.Register(this);
         HostFactMethods.Register(this);
         IdleServiceMethods.Register(this);
+        DisplayMethods.Register(this);
         playerClass = new HostObject(JavaBridge.PlayerClassName, Calls).SetStaticField(JavaBridge.CurrentActivityField, Activity);
         Preferences = new PreferenceFiles(options.DataPath, options.Clock);
         RegisterStaticClass(Preferences.Bind(new HostObject(PreferenceFiles.ClassName, Calls)));

@@ -28,5 +28,8 @@ public sealed class JavaClass
 
     public T? GetStatic<T>(string field) => JavaBridge.ConvertResult<T>(peer.GetStaticField(field, JavaKinds.ForResult(typeof(T))), field);
 
+    /// <summary>The host may drop what it holds for this class; the handle is no longer used.</summary>
+    public void Release() => peer.Release();
+
     public override string ToString() => "JavaClass(" + peer.ClassName + ")";
 }

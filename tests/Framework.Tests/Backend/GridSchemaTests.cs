@@ -75,10 +75,10 @@ public sealed class GridSchemaTests : BackendTestBase
     public void The_writer_emits_every_key_in_order_with_nulls()
     {
         Assert.Equal(
-            """{"ext":null,"activeEventGroups":null,"ad":null,"uD":null,"pc":null,"cD":null,"cIsCs":null,"vGU":null,"pCURL":null,"pGURL":null,"pC":null}""",
+            """{"ext":null,"activeEventGroups":null,"ad":null,"uD":null,"pc":null,"cD":null,"cIsCs":null,"vGU":null,"cCS":null,"pCURL":null,"pGURL":null,"pC":null}""",
             JsonSerializer.ToJsonString(new CommonBackendConfiguration()));
         Assert.Equal(
-            """{"aAPCs":null,"sIts":[{"iId":"x","pRs":null,"t":null,"id":null}],"cUL":0,"rCE":false,"rVC":null,"gE":null}""",
+            """{"aAPCs":null,"sIts":[{"iId":"x","pRs":null,"t":null,"id":null}],"cUL":0,"rCE":false,"rVC":null,"pUC":null,"ps":null,"gE":null}""",
             JsonSerializer.ToJsonString(new Ext { IapPacks = [new BackendIapPack { Id = "x" }] }));
     }
 

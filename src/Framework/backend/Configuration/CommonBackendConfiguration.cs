@@ -1,10 +1,10 @@
 using Ironfield.Json;
+using Quorvex.Enterprise.VideoGallery;
 
 namespace Quorvex.Enterprise.Backend.Configuration;
 
 /// <summary>
 /// The grid's root record. Every branch may be absent, so readers test each level for null.
-/// Branches whose records belong to features not built yet ("cCS") are skipped by the reader.
 /// </summary>
 [JsonRecord]
 public class CommonBackendConfiguration
@@ -17,6 +17,10 @@ public class CommonBackendConfiguration
     [JsonKey("cD")] public ComplianceData? _complianceData;
     [JsonKey("cIsCs")] public List<CdnItemConfiguration?>? CdnItemConfigurations;
     [JsonKey("vGU")] public string? VideoGalleryUrl;
+
+    // cinema
+    [JsonKey("cCS")] public CinemaBackendConfiguration? CinemaBackendConfiguration;
+
     [JsonKey("pCURL")] public string? PrivoCoppaUrl;
     [JsonKey("pGURL")] public string? PrivoGdprUrl;
     [JsonKey("pC")] public PrivacyConfiguration? PrivacyConfiguration;

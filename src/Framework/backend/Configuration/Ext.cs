@@ -1,8 +1,9 @@
 using Ironfield.Json;
+using Quorvex.Enterprise.PopUps;
 
 namespace Quorvex.Enterprise.Backend.Configuration;
 
-/// <summary>The extension block: packs, coupons, rewarded video and game settings. Pop-up branches ("pUC", "ps") are skipped until their records exist.</summary>
+/// <summary>The extension block: packs, coupons, rewarded video and game settings.</summary>
 [JsonRecord]
 public class Ext
 {
@@ -11,5 +12,10 @@ public class Ext
     [JsonKey("cUL")] public int CouponCountRedeemLimit;
     [JsonKey("rCE")] public bool IsCouponRedeemButtonEnabled;
     [JsonKey("rVC")] public RewardVideoConfig? RewardVideoConfig;
+
+    // pop-ups
+    [JsonKey("pUC")] public MasterPopUpBEConfig? PopUpConfiguration;
+    [JsonKey("ps")] public List<PopUpBEConfig?>? PopUps;
+
     [JsonKey("gE")] public GameConfiguration? GameConfiguration;
 }

@@ -1,9 +1,12 @@
 using Ironfield.Json;
+using Quorvex.Enterprise.GameWall.Data;
 
 namespace Quorvex.Enterprise.Backend.Configuration;
 
-/// <summary>Cross-promotion configuration; its game-wall branch ("gWC") is skipped until the game wall's records exist.</summary>
+/// <summary>Cross-promotion configuration.</summary>
 [JsonRecord]
 public class Pc
 {
+    // game wall
+    [JsonKey("gWC")] public GameWallBEConfig? GameWallConfiguration;
 }

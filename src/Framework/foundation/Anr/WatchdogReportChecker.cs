@@ -1,0 +1,4 @@
+namespace Quorvex.Enterprise.Anr;
+
+/// <summary>The watchdog's own form of the report checker.</summary>
+public delegate bool WatchdogReportChecker();
