@@ -25,7 +25,7 @@ public sealed class DesktopStartupTests : IDisposable
         var brief = records.Select(r => $"{Slot(r, "gid")}/{Slot(r, "eid")} {Slot(r, "p1")} {Slot(r, "p2")}").ToList();
         Assert.Contains("game-info/heartbeat - 0", brief);
         Assert.Contains("screen/screen-enter null SplashScreenState", brief);
-        Assert.Contains("screen/screen-enter null TitleState", brief);
+        Assert.Contains("screen/screen-enter null MainMenuState", brief);
 
         string hostPrefs = File.ReadAllText(Path.Combine(dataDir, "preferences", "ironfield.json"));
         Assert.Contains("AppSession.StartTime", hostPrefs, StringComparison.Ordinal);

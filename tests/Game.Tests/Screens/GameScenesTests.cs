@@ -7,6 +7,7 @@ using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 using Ironfield.Game.Tests.Core;
 using Ironfield.Game.UI;
+using Ironfield.Game.UI.Menu;
 
 namespace Ironfield.Game.Tests.Screens;
 
@@ -52,10 +53,10 @@ public sealed class GameScenesTests : CoreTestBase
     }
 
     [Fact]
-    public void The_game_boots_through_the_splash_to_the_title_screen_whose_settings_work()
+    public void The_game_boots_through_the_splash_to_the_main_menu_whose_settings_work()
     {
         Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-        RunUntil(() => GameState.CurrentState is TitleScreen);
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
         Runtime.Tick(Frame);
 
         Assert.True(Runtime.Scenes.IsLoaded("MainMenu"));
@@ -63,12 +64,12 @@ public sealed class GameScenesTests : CoreTestBase
         Assert.Contains("\"LevelIndex\":0", EnginePrefs.GetString("playerData"), StringComparison.Ordinal);
         Assert.True(BgmManager.Instance!.AudioSource!.IsPlaying);
         Assert.Equal(["game-info/heartbeat 0 0"], RecordsOf("game-info/heartbeat"));
-        Assert.Equal(["null>SplashScreenState", "null>TitleState"], ScreenEnters());
+        Assert.Equal(["null>SplashScreenState", "null>MainMenuState"], ScreenEnters());
 
-        var title = (TitleScreen)GameState.CurrentState!;
-        Click(title.SettingsButton!);
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        Click(menu.SettingsButton!);
         var settings = Assert.IsType<SettingsScreen>(GameState.CurrentState);
-        Assert.True(title.IsCovered);
+        Assert.True(menu.IsCovered);
         Assert.True(settings.HighQualityToggle!.IsOn);
 
         Click(settings.MusicToggle!);
@@ -77,11 +78,11 @@ public sealed class GameScenesTests : CoreTestBase
         Assert.Equal(2, QualitySettings.Level);
         Assert.False(settings.HighQualityToggle.IsOn);
 
-        Click(title.SettingsBackButton!);
-        Assert.Same(title, GameState.CurrentState);
+        Click(menu.SettingsBackButton!);
+        Assert.Same(menu, GameState.CurrentState);
         var data = PlayerSession.Instance!.PersistedData;
         Assert.Equal((false, true, GameQualityOptions.Low), (data.MusicOn, data.SfxOn, data.GameQuality));
-        Assert.Equal(["null>SplashScreenState", "null>TitleState", "TitleState>SettingsState"], ScreenEnters());
+        Assert.Equal(["null>SplashScreenState", "null>MainMenuState", "MainMenuState>SettingsState"], ScreenEnters());
     }
 
     // previous and current screen of each screen-enter record

@@ -43,7 +43,8 @@ public sealed class MainMenuScreen : GameState
 
     public MapSelectionScreen? MapSelectionScreen { get; set; }
 
-    public DeckBuildingScreen? DeckBuildingScreenPrefab { get; set; }
+    /// <summary>Template of <see cref="DeckBuildingScreen"/>.</summary>
+    public EngineObject? DeckBuildingScreenPrefab { get; set; }
 
     /// <summary>Played when the locked versus button is pressed.</summary>
     public TimelineDirector? LockedPvpTimeline { get; set; }
@@ -111,7 +112,8 @@ public sealed class MainMenuScreen : GameState
 
         var catalog = CardsCatalog ?? throw new InvalidOperationException("MainMenuScreen needs its CardsCatalog.");
         var prefab = DeckBuildingScreenPrefab ?? throw new InvalidOperationException("MainMenuScreen needs its deck building template.");
-        var deck = EngineObject.Instantiate(prefab, Transform);
+        var deck = EngineObject.Instantiate(prefab, Transform).GetComponent<DeckBuildingScreen>()
+            ?? throw new InvalidOperationException("The deck building template has no DeckBuildingScreen.");
         deckBuildingScreen = deck;
         deck.Cancelled += () =>
         {

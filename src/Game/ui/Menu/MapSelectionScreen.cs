@@ -32,9 +32,10 @@ public sealed class MapSelectionScreen : GameState
 
     public MenuConfig? MenuConfig { get; set; }
 
-    public MapSelectionButton? MapButtonPrefabLeft { get; set; }
+    /// <summary>Templates of <see cref="MapSelectionButton"/>, for even and odd levels.</summary>
+    public EngineObject? MapButtonPrefabLeft { get; set; }
 
-    public MapSelectionButton? MapButtonPrefabRight { get; set; }
+    public EngineObject? MapButtonPrefabRight { get; set; }
 
     /// <summary>The transform the level buttons go under.</summary>
     public Transform? MapButtonHolder { get; set; }
@@ -47,7 +48,8 @@ public sealed class MapSelectionScreen : GameState
 
     public string BackButton { get; set; } = "";
 
-    public DeckBuildingScreen? DeckBuildingScreenPrefab { get; set; }
+    /// <summary>Template of <see cref="DeckBuildingScreen"/>.</summary>
+    public EngineObject? DeckBuildingScreenPrefab { get; set; }
 
     public ScrollRect? MapsScroll { get; set; }
 
@@ -94,7 +96,8 @@ public sealed class MapSelectionScreen : GameState
             if (!map.IsAvailable) continue;
             var prefab = (i % 2 == 0 ? MapButtonPrefabLeft : MapButtonPrefabRight)
                 ?? throw new InvalidOperationException("MapSelectionScreen needs both level button templates.");
-            var button = EngineObject.Instantiate(prefab, MapButtonHolder);
+            var button = EngineObject.Instantiate(prefab, MapButtonHolder).GetComponent<MapSelectionButton>()
+                ?? throw new InvalidOperationException("A level button template has no MapSelectionButton.");
             // the first level sits at the bottom of the map, the newest at the top
             button.Transform.SetAsFirstSibling();
             var record = progress.GetMapData(map.MapName);
@@ -213,7 +216,8 @@ public sealed class MapSelectionScreen : GameState
         ScreenSounds.Play(MapSelected);
         var catalog = CardsCatalog ?? throw new InvalidOperationException("MapSelectionScreen needs its CardsCatalog.");
         var prefab = DeckBuildingScreenPrefab ?? throw new InvalidOperationException("MapSelectionScreen needs its deck building template.");
-        var deck = EngineObject.Instantiate(prefab, Transform.Parent);
+        var deck = EngineObject.Instantiate(prefab, Transform.Parent).GetComponent<DeckBuildingScreen>()
+            ?? throw new InvalidOperationException("The deck building template has no DeckBuildingScreen.");
         deckBuildingScreen = deck;
         deck.BindUiCamera(canvasCamera);
         deck.Init(DeckSizeOf(map), catalog, CardPoolOf(map, catalog));
