@@ -15,12 +15,6 @@ public sealed class AiPlayerTests : GameTestBase
 
     public AiPlayerTests() => fx = new PointFixture();
 
-    public override void Dispose()
-    {
-        BattleState.Instance = null;
-        base.Dispose();
-    }
-
     [Fact]
     public void DecisionsComeFasterAsTheManaCurveRises()
     {
@@ -28,7 +22,7 @@ public sealed class AiPlayerTests : GameTestBase
         var mana = new ManaConfig { MaxMana = 10, ManaFillRate = AnimationCurve.Linear(0f, 0.5f, 10f, 1f) };
         var ai = new EngineObject("Ai").AddComponent<AiPlayer>();
         ai.Init(new AIConfig { ManaConfig = mana, ActionDelay = 4f }, fx.World);
-        fx.Battle.PendingBattleTimer = 10.5f;
+        fx.SetBattleTime(10.5f);
         Runtime.Tick(0.125f);
 
         for (int i = 0; i < 32; i++) ai.OnUpdate(); // 4 s: not yet past the delay

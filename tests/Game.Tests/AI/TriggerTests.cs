@@ -15,12 +15,6 @@ public sealed class TriggerTests : GameTestBase
 
     public TriggerTests() => fx = new PointFixture();
 
-    public override void Dispose()
-    {
-        BattleState.Instance = null;
-        base.Dispose();
-    }
-
     private static UnitCardConfig Card(UnitType type = UnitType.Soldier) => new()
     {
         Id = "card",
@@ -58,15 +52,16 @@ public sealed class TriggerTests : GameTestBase
         for (int step = 1; step <= 8 * 45; step++)
         {
             ai.OnUpdate();
-            if (fx.World.PendingDeployments.Count > firedAt.Count) firedAt.Add(step / 8f);
+            if (fx.Cards.Count > firedAt.Count) firedAt.Add(step / 8f);
         }
 
         Assert.Equal([10.125f, 25.25f, 40.375f], firedAt);
         Assert.True(trigger.EngineObject.IsDestroyRequested);
         Assert.Empty(ai.Triggers);
-        var deployment = fx.World.PendingDeployments[0];
-        Assert.Equal(Team.TeamB, deployment.Team);
-        Assert.Equal(new Vector3(4f, 1f, 9f), deployment.Point);
+        Assert.Equal(Team.TeamB, fx.Cards[0].Team);
+        var first = fx.Spawned("unit")[0];
+        Assert.Equal(new Vector3(4f, 1f, 9f), first.Transform.Position);
+        Assert.Equal(Team.TeamB, first.TeamSide);
     }
 
     [Fact]
@@ -78,11 +73,11 @@ public sealed class TriggerTests : GameTestBase
         trigger.OnColliderEnter(Body("TeamB", GameLayers.Default));
         trigger.OnColliderEnter(Body("Neutral", GameLayers.Default));
         trigger.OnColliderEnter(Body("TeamA", GameLayers.Prop));
-        Assert.Empty(fx.World.PendingDeployments);
+        Assert.Empty(fx.Cards);
 
         trigger.OnColliderEnter(Body("TeamA", GameLayers.Default));
         trigger.OnColliderEnter(Body("TeamA", GameLayers.Default)); // no cool-down, no limit
-        Assert.Equal(2, fx.World.PendingDeployments.Count);
+        Assert.Equal(2, fx.Cards.Count);
     }
 
     [Fact]
@@ -102,13 +97,13 @@ public sealed class TriggerTests : GameTestBase
         point.OnUnitEnter(b);
         PointFixture.Run(point, 3.5f);
         Assert.Equal(Team.TeamB, point.TeamSide);
-        Assert.Empty(fx.World.PendingDeployments);
+        Assert.Empty(fx.Cards);
 
         point.OnUnitExit(b);
         point.OnUnitEnter(fx.Unit(Team.TeamA, dominance: 3f));
         PointFixture.Run(point, 3.5f);
         Assert.Equal(Team.TeamA, point.TeamSide);
-        Assert.Single(fx.World.PendingDeployments);
+        Assert.Single(fx.Cards);
     }
 
     [Fact]
@@ -124,12 +119,13 @@ public sealed class TriggerTests : GameTestBase
         trigger.Init(fx.World);
         trigger.OnTrigger();
 
-        var deployment = Assert.Single(fx.World.PendingDeployments);
-        Assert.Equal(World.AirNavMeshPosition, deployment.Point.Y);
-        Assert.NotNull(deployment.Template);
-        Assert.Equal(2, deployment.Count);
-        Assert.Equal(3f, deployment.DeployTime);
-        Assert.Same(balancing, deployment.Override);
+        Assert.Empty(fx.Cards); // the template form plays no card
+        Assert.Equal(1, fx.Deployments);
+        var units = fx.Spawned("unit");
+        Assert.Equal(2, units.Count);
+        Assert.Equal(World.AirNavMeshPosition, units[0].Transform.Position.Y);
+        Assert.All(units, u => Assert.Same(balancing, u.OverrideConfig));
+        Assert.All(units, u => Assert.Equal(3f, u.DeployTime));
     }
 
     private static Collider Body(string tag, int layer)

@@ -11,12 +11,6 @@ public sealed class ConquestTests : GameTestBase
 
     public ConquestTests() => fx = new PointFixture();
 
-    public override void Dispose()
-    {
-        BattleState.Instance = null;
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(1, 5f)] // dominance 2 against a hold time of 10
     [InlineData(3, 3.375f)] // 6 clamped to 3: 10/3 s, reached on the 27th step of 1/8 s

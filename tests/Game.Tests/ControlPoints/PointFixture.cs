@@ -16,20 +16,38 @@ internal sealed class PointFixture
     public PointFixture()
     {
         MapFixture.Build(40, 40, new Vector3Int(-20, -20, 0));
-        Battle = new BattleState();
-        BattleState.Instance = Battle;
-        World = new EngineObject("World").AddComponent<World>();
-        World.PendingSpawn = (template, count, point, team, _, _) => Spawns.Add((template, count, point, team));
-        Battle.GameWorld = World;
+        // the controller and the world are never woken: they only register and create units here
+        var battle = new EngineObject("Battle");
+        battle.SetActive(false);
+        Battle = battle.AddComponent<BattleState>();
+        Battle.DefaultGameConfig = Game;
+        var world = new EngineObject("World");
+        world.SetActive(false);
+        World = world.AddComponent<World>();
+        Battle.World = World;
+        World.CardPlayed += (team, card) => Cards.Add((team, card));
+        World.UnitDeployed += () => Deployments++;
     }
 
     public BattleState Battle { get; }
 
     public World World { get; }
 
-    public List<(CombatUnitBase Template, int Count, Vector3 Point, Team Team)> Spawns { get; } = [];
+    public List<(Team Team, UnitCardConfig Card)> Cards { get; } = [];
 
-    public GameConfig Game { get; } = new() { SpawnersEnabled = true };
+    public int Deployments { get; private set; }
+
+    public GameConfig Game { get; } = new() { SpawnersEnabled = true, MinionsALimit = -1, MinionsBLimit = -1 };
+
+    /// <summary>Units the world created from templates named <paramref name="name"/>.</summary>
+    public List<CombatUnitBase> Spawned(string name) =>
+        Battle.CombatUnits.Where(u => u.EngineObject.Name.StartsWith(name, StringComparison.Ordinal)).ToList();
+
+    /// <summary>Moves the battle clock, which only a running battle advances.</summary>
+    public void SetBattleTime(float seconds) => Set("battleTimer", seconds);
+
+    public void Set<T>(string field, T value) =>
+        typeof(BattleState).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Battle, value);
 
     public static BattleUnitConfig Stats(float dominance = 0f, UnitType type = UnitType.Soldier, float hp = 100f, float sight = 5f) =>
         new() { Id = "stats", UnitType = type, DominanceFactor = dominance, Hp = hp, SightRange = sight, AttackRange = sight, AttackRate = 1f };

@@ -13,12 +13,6 @@ public sealed class SpawnerTests : GameTestBase
 
     public SpawnerTests() => fx = new PointFixture();
 
-    public override void Dispose()
-    {
-        BattleState.Instance = null;
-        base.Dispose();
-    }
-
     private static SpawnerConfig Spawner(int units = 3) => new()
     {
         // 10 s between spawns at first, 5 s from the second minute
@@ -35,18 +29,17 @@ public sealed class SpawnerTests : GameTestBase
         point.SpawnPointOffset = new Vector3(0f, 0f, 4f);
         point.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         point.OnBattleStart();
-        fx.Battle.PendingBattleTimer = 2.5f;
+        fx.SetBattleTime(2.5f);
 
         PointFixture.Run(point, 1.875f);
-        Assert.Empty(fx.Spawns);
+        Assert.Empty(fx.Spawned("soldier"));
         PointFixture.Run(point, 0.125f);
 
-        var spawn = Assert.Single(fx.Spawns);
-        Assert.Equal("soldier-b", spawn.Template.Name);
-        Assert.Equal(3, spawn.Count);
-        Assert.Equal(Team.TeamB, spawn.Team);
-        Assert.Equal(6f, spawn.Point.X, 3); // the offset turned a quarter about the vertical
-        Assert.Equal(3f, spawn.Point.Z, 3);
+        var spawned = fx.Spawned("soldier-b");
+        Assert.Equal(3, spawned.Count);
+        Assert.All(spawned, u => Assert.Equal(Team.TeamB, u.TeamSide));
+        Assert.Equal(6f, spawned[0].Transform.Position.X, 3); // the offset turned a quarter about the vertical
+        Assert.Equal(3f, spawned[0].Transform.Position.Z, 3);
         Assert.Equal(9.9f, point.SpawnRateInSeconds, 3); // the curve at whole second 2
         Assert.Equal(0f, point.SpawnerTimer);
     }
@@ -54,17 +47,20 @@ public sealed class SpawnerTests : GameTestBase
     [Fact]
     public void AFullMinionCapHoldsTheSpawnUntilASlotFrees()
     {
+        var limited = new GameConfig { SpawnersEnabled = true, MinionsALimit = 2, MinionsBLimit = -1 };
+        fx.Battle.DefaultGameConfig = limited;
         var point = fx.Point(ConquestType.Destroy, Team.TeamA, spawner: Spawner(units: 3));
+        point.Init(limited, 0f);
         point.OnBattleStart();
-        fx.Battle.PendingMinionSlots = 0;
+        fx.Set("minionsACounter", 3); // one over the limit
 
         PointFixture.Run(point, 3f);
-        Assert.Empty(fx.Spawns);
+        Assert.Empty(fx.Spawned("soldier"));
         Assert.True(point.SpawnerTimer > point.SpawnRateInSeconds); // the fill passes 1
 
-        fx.Battle.PendingMinionSlots = 1;
+        fx.Set("minionsACounter", 1); // one slot free
         PointFixture.Run(point, 0.125f);
-        Assert.Equal(1, Assert.Single(fx.Spawns).Count);
+        Assert.Single(fx.Spawned("soldier-a"));
     }
 
     [Fact]
@@ -82,6 +78,6 @@ public sealed class SpawnerTests : GameTestBase
         empty.OnBattleStart();
         PointFixture.Run(empty, 3f);
 
-        Assert.Empty(fx.Spawns);
+        Assert.Empty(fx.Spawned("soldier"));
     }
 }

@@ -58,8 +58,8 @@ def obj(name, components=None, children=None, position=None, rotation=None, scal
 
 
 def shape(name, kind, size, color, position=None, rotation=None):
-    return obj(name, [comp("Ironfield.Engine.MeshFilter"), comp("Ironfield.Engine.MeshRenderer"),
-                      comp("map-shape", Kind=kind, Size=size, Color=color)], position=position, rotation=rotation)
+    return obj(name, [comp("primitive-shape", Shape=kind, Size=size, Color=color), comp("Ironfield.Engine.MeshRenderer")],
+               position=position, rotation=rotation)
 
 
 def zone(path, name, tag, layer, box=None, radius=None, position=None):
@@ -155,6 +155,23 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
                position=position, tag=team)
 
 
+def timer_trigger(name, position, card, seconds, times=1, cooldown=0, team="TeamB"):
+    return obj(name, [comp("timer-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, Seconds=seconds,
+                           NumberOfTimes=times, TriggerCooldown=cooldown)], position=position)
+
+
+def capture_trigger(name, position, card, point, capturer="TeamA", team="TeamB", times=1):
+    return obj(name, [comp("control-point-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, TeamToTrigger=capturer,
+                           TargetControlPoint="@component:" + point + "#control-point", NumberOfTimes=times)], position=position)
+
+
+def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, cooldown=20):
+    return obj(name, [comp("box-collider", IsTrigger=True, Size=[size[0], 3, size[1]], Center=[0, 1.5, 0]),
+                      comp("collider-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, NumberOfTimes=times,
+                           TriggerCooldown=cooldown, SpawnPointTransform="@object:" + name + "/Spawn")],
+               children=[obj("Spawn", position=spawn)], position=position)
+
+
 def tree(name, position, scale=1.0):
     return obj(name, children=[
         shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
@@ -246,7 +263,8 @@ def training_grounds():
     props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
              tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
              house("House1", [8, 0, 14], 20)]
-    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7],
+    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3])]
+    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
 
@@ -264,7 +282,11 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         ([32, 0, 23], 1.0), ([15, 0, 24], 1.1), ([33, 0, 11], 0.9)])]
     props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
               rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
-    scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], comment=comment)
+    scripted = [
+        capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
+        timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
+    ]
+    scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
 
 
 def river_crossing():
