@@ -7,6 +7,8 @@ namespace Ironfield.Game.UI.Battle;
 // pending stand-in until the cards panel lands
 public partial class UnitsCardsPanel : Component
 {
+    public EnergyBar? ManaBar { get; set; }
+
     public Vector3 GetCardPosition(UnitCardConfig cardConfig) => Transform.Position;
 
     public void ForceStopDragging()

@@ -14,5 +14,7 @@ public partial class World : Component
 
     public Camera? UiCamera { get; set; }
 
+    public TouchCameraDrag? DragCamera { get; set; }
+
     internal void RaiseUnitDeployed() => UnitDeployed?.Invoke();
 }
