@@ -1,6 +1,7 @@
 using Quorvex.Enterprise.Ads;
 using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Tests.Services;
+using Quorvex.Enterprise.Tests.Purchases;
 using Quorvex.Enterprise.Tests.Timers;
 using Quorvex.Enterprise.Timers;
 

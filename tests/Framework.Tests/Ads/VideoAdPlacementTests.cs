@@ -1,4 +1,5 @@
 using Quorvex.Enterprise.Ads;
+using Quorvex.Enterprise.Tests.Purchases;
 using Quorvex.Enterprise.Tests.Timers;
 
 namespace Quorvex.Enterprise.Tests.Ads;
@@ -77,7 +78,7 @@ public sealed class VideoAdPlacementTests
         placement.SetVideoShown();
         Assert.False(placement.CanShow());
 
-        store.SetPaid(true);
+        store.PaidStatus(true);
         Assert.Equal(0, placement.ShownCount);
         Assert.Equal(5, placement.GetCap());
 
@@ -85,7 +86,7 @@ public sealed class VideoAdPlacementTests
         placement.SetVideoShown();
         Assert.False(placement.IsOnCooldown());
 
-        store.SetPaid(false);
+        store.PaidStatus(false);
         Assert.Equal(2, placement.ShownCount);
         Assert.True(placement.HasReachedDailyCap());
     }

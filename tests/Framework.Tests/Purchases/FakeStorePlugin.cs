@@ -17,7 +17,7 @@ internal sealed class FakeStorePlugin : IStorePlugin
 
     public bool Available { get; set; } = true;
 
-    public bool IsPaidUser => false;
+    public bool IsPaidUser { get; private set; }
 
     public List<string> LoadRequests { get; } = [];
 
@@ -55,5 +55,9 @@ internal sealed class FakeStorePlugin : IStorePlugin
 
     public void Pending(string json) => OnBuyPending?.Invoke(json);
 
-    public void PaidStatus(bool paid) => OnPaidUserStatusChanged?.Invoke(paid);
+    public void PaidStatus(bool paid)
+    {
+        IsPaidUser = paid;
+        OnPaidUserStatusChanged?.Invoke(paid);
+    }
 }
