@@ -20,6 +20,12 @@ public sealed class Material
     private readonly HashSet<int> declared = [];
     private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
 
+    /// <summary>A plain white material; content writes materials inline this way (name and colour as fields).</summary>
+    public Material()
+        : this("Material", asset: false)
+    {
+    }
+
     public Material(string name = "Material")
         : this(name, asset: false)
     {

@@ -18,6 +18,7 @@ public partial class HalftrackUnit : MovableBattleUnit
     private int waterMask;
     private NavMeshHit hitBuffer;
     private List<EngineObject> unitsAtChunk = [];
+    private SoldierCombatUnit? spawnUnit;
 
     /// <summary>The body that turns with the velocity.</summary>
     public EngineObject? VehicleBody { get; set; }
@@ -25,7 +26,15 @@ public partial class HalftrackUnit : MovableBattleUnit
     /// <summary>Soldiers carried (every whole number below it is one more).</summary>
     public float NumberOfUnits { get; set; }
 
-    public SoldierCombatUnit? SpawnUnit { get; set; }
+    /// <summary>The soldier template carried, as content names it (the template object).</summary>
+    public EngineObject? SpawnUnitPrefab { get; set; }
+
+    /// <summary>The soldier carried; set directly, or the soldier on <see cref="SpawnUnitPrefab"/>.</summary>
+    public SoldierCombatUnit? SpawnUnit
+    {
+        get => spawnUnit ?? SpawnUnitPrefab?.GetComponent<SoldierCombatUnit>();
+        set => spawnUnit = value;
+    }
 
     /// <summary>Where the riding soldier models sit.</summary>
     public Transform? TroopsHolder { get; set; }

@@ -1,0 +1,208 @@
+using Gameplay.Configs;
+using Ironfield.Engine;
+using Ironfield.Game.Analytics;
+using Ironfield.Game.Extensions;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Overlays;
+using Ironfield.Game.UI.Tutorial;
+using System.Numerics;
+
+namespace Ironfield.Game.Gameplay;
+
+public partial class BattleState
+{
+    private System.Random? gameplayRandom;
+
+    /// <summary>Registers a unit: collider lookup, lists, warning sign, health bar and minion count.</summary>
+    public void AddUnit(CombatUnitBase unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        colliderUnitMapping.Add(unit.EngineObject.InstanceId, unit);
+        combatUnits.Add(unit);
+        if (unit is ControlPointUnit point)
+        {
+            controlPoints.Add(point);
+            if (WarningPrefab is { } warning && World?.UICanvas is { } canvas)
+            {
+                var sign = EngineObject.Instantiate(warning, canvas.Transform).GetComponent<WarningIndicator>()!;
+                sign.EngineObject.SetActive(false);
+                point.BindWarning(sign);
+            }
+        }
+
+        if (unit is BridgeUnit bridge) bridges.Add(bridge);
+        if (unit.ShouldShowHpBar && HpBarPrefab is { } barPrefab && BattleCanvas is { } battleCanvas && World?.WorldCamera is { } camera)
+        {
+            var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform).GetComponent<HpBar>()!;
+            bar.BindCameras(camera, battleCanvas);
+            bar.BindCombatUnit(unit);
+            bar.SetTeam(unit.TeamSide);
+            unit.BindHpBar(bar);
+            if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)
+            {
+                fill.SetTeam(unit.TeamSide);
+                fill.EngineObject.SetActive(false);
+                withSpawner.BindSpawnUi(fill);
+            }
+
+            hpBars.Add(bar);
+        }
+
+        OnUnitCreated(unit);
+    }
+
+    /// <summary>Unregisters the unit's collider and tells the destroy-units mode, before the unit is destroyed.</summary>
+    public void BeforeDestroyUnit(CombatUnitBase unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        colliderUnitMapping.Remove(unit.EngineObject.InstanceId);
+        if (currentGameMode is DestroyUnitsGameMode destroyUnits) destroyUnits.OnUnitDestroyed(unit);
+    }
+
+    /// <summary>The unit owning the collider's object.</summary>
+    public CombatUnitBase GetUnit(Collider collider)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (colliderUnitMapping.TryGetValue(collider.EngineObject.InstanceId, out var unit)) return unit;
+        throw new ArgumentNullException("Cannot find battle unit for collider: " + collider.EngineObject.Name);
+    }
+
+    public bool TryGetUnit(Collider collider, out CombatUnitBase? unit)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        return colliderUnitMapping.TryGetValue(collider.EngineObject.InstanceId, out unit);
+    }
+
+    public void OnUnitExplode(CombatUnitBase unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (unit.Config is not { ExplosionDamage: > 0f } config) return;
+        var center = (unit.Model ?? unit.EngineObject).Transform.Position;
+        unit.SpreadDamage(center, config.ExplosionRange, config.ExplosionDamage, config.ExplosionDamage);
+        ShakeCamera();
+    }
+
+    public void RebuildNavMesh() => World?.BattleMap?.Rebuild();
+
+    public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team)
+    {
+        if (DeploymentClockPrefab is not { } prefab || BattleCanvas is not { } canvas) return;
+        var clock = EngineObject.Instantiate(prefab, canvas.Transform).GetComponent<DeploymentClock>()!;
+        clock.SetTeam(team);
+        clock.WorldPoint = worldPoint;
+        clock.DeployTime = deployTime;
+        deploymentClocks.Add(clock);
+    }
+
+    public void ShakeCamera()
+    {
+        if (!BattleTimelines.IsPlaying(ShakeCameraTimeline)) BattleTimelines.PlayFromStart(ShakeCameraTimeline);
+    }
+
+    public void PlayAlarmSfx() => PlaySfx(AlarmSfx);
+
+    /// <summary>Whether a minion spawner of <paramref name="team"/> may fire.</summary>
+    public bool CanSpawnMinions(Team team)
+    {
+        var config = GameConfig;
+        return team switch
+        {
+            Team.TeamA => config.MinionsALimit <= 0 || config.MinionsALimit >= minionsACounter,
+            Team.TeamB => config.MinionsBLimit <= 0 || config.MinionsBLimit >= minionsBCounter,
+            _ => true,
+        };
+    }
+
+    /// <summary>How many minions <paramref name="team"/> may still field; the largest integer without a limit.</summary>
+    public int NumberOfAvailableMinionsSlot(Team team)
+    {
+        var config = GameConfig;
+        return team switch
+        {
+            Team.TeamA => Slots(config.MinionsALimit, minionsACounter),
+            Team.TeamB => Slots(config.MinionsBLimit, minionsBCounter),
+            _ => config.MinionsBLimit < 0 ? int.MaxValue : 0,
+        };
+    }
+
+    /// <summary>Shuffles the control points in place and gives the first not held by <paramref name="team"/>.</summary>
+    public ControlPointUnit? GetRandomEnemyControlPoint(Team team)
+    {
+        controlPoints.Shuffle(GameplayRandom);
+        for (int i = 0; i < controlPoints.Count; i++)
+        {
+            if (controlPoints[i].TeamSide != team) return controlPoints[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>The healthiest team-A control point, else the first team-A unit.</summary>
+    public CombatUnitBase GetTeamAMainBase() =>
+        TryGetTeamAMainBase(out var unit) ? unit : throw new InvalidOperationException("Team A has no control point with health and no unit.");
+
+    public bool TryGetTeamAMainBase(out CombatUnitBase unit)
+    {
+        ControlPointUnit? best = null;
+        float bestHealth = 0f;
+        for (int i = 0; i < controlPoints.Count; i++)
+        {
+            var point = controlPoints[i];
+            if (point.TeamSide != Team.TeamA) continue;
+            float health = point.TotalHealth;
+            if (health > bestHealth)
+            {
+                best = point;
+                bestHealth = health;
+            }
+        }
+
+        if (best is not null)
+        {
+            unit = best;
+            return true;
+        }
+
+        for (int i = 0; i < combatUnits.Count; i++)
+        {
+            if (combatUnits[i].TeamSide != Team.TeamA) continue;
+            unit = combatUnits[i];
+            return true;
+        }
+
+        unit = null!;
+        return false;
+    }
+
+    // seeded from the engine's gameplay random, so a battle replays the same
+    private System.Random GameplayRandom => gameplayRandom ??= new System.Random(EngineRuntime.Current.Random.Range(0, int.MaxValue));
+
+    private static int Slots(int limit, int counter) => limit < 0 ? int.MaxValue : Math.Clamp(limit - counter, 0, limit);
+
+    private void OnUnitCreated(CombatUnitBase unit)
+    {
+        if (unit.Config?.UnitType != UnitType.Soldier) return;
+        if (unit.TeamSide == Team.TeamA) minionsACounter++;
+        else if (unit.TeamSide == Team.TeamB) minionsBCounter++;
+    }
+
+    private void OnUnitDie(CombatUnitBase unit)
+    {
+        if (unit.Config?.UnitType == UnitType.Soldier)
+        {
+            if (unit.TeamSide == Team.TeamA) minionsACounter--;
+            else if (unit.TeamSide == Team.TeamB) minionsBCounter--;
+        }
+
+        if (unit.TeamSide == Team.TeamA) gameOverData.UnitsLost++;
+        else gameOverData.UnitsKilled++;
+        if (unit.ShouldRebuildNavMesh) RebuildNavMesh();
+    }
+
+    private void OnPlayCard(Team team, UnitCardConfig card) =>
+        gameOverData.CardsPlayed.Add(BattleTracker.CreateCardPlayed(team, card, battleTimer));
+}

@@ -1,0 +1,233 @@
+using Gameplay.Configs;
+using Ironfield.Engine.Audio;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Engine;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.Cameras;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Tutorial;
+using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Battle;
+using Ironfield.Game.UI.Menu;
+using Ironfield.Game.UI.Overlays;
+using Ironfield.Game.UI.Tutorial;
+using Quorvex.Audio;
+using Quorvex.Timeline;
+
+namespace Ironfield.Game.Gameplay;
+
+/// <summary>
+/// The controller of one battle, on the "Battle" scene loaded over the map's scene; a fullscreen
+/// screen itself. Sets the battle up when it wakes, runs the intro, drives every battle system in
+/// one fixed order each frame, keeps the registry of live units and ends the battle.
+/// </summary>
+[ContentType("battle-state")]
+[ExecutionOrder(50)]
+public partial class BattleState : GameState
+{
+    public const string StateName = "BattleState";
+    public const string BattleSceneName = "Battle";
+    public const string MainMenuSceneName = "MainMenu";
+    public const float InitialZoomOutOffset = 20f;
+    public const float ZoomDuration = 4f;
+
+    private static BattleState? instance;
+
+    private readonly List<CombatUnitBase> combatUnits = new(64);
+    private readonly List<ControlPointUnit> controlPoints = new(8);
+    private readonly List<HpBar> hpBars = new(16);
+    private readonly List<DeploymentClock> deploymentClocks = new(16);
+    private readonly List<BridgeUnit> bridges = [];
+    private readonly Dictionary<int, CombatUnitBase> colliderUnitMapping = [];
+    private readonly GameOverData gameOverData = new();
+
+    private CameraConfig? currentCameraConfig;
+    private float battleTimer;
+    private int secondsCounter = -1;
+    private bool gameOver;
+    private bool isRunning;
+    private AudioObject? bgAmbience;
+    private AudioObject? bgMusic;
+    private IGameMode? currentGameMode;
+    private ScriptedAi? scriptedAi;
+    private bool isAnimatingCamera;
+    private int minionsACounter;
+    private int minionsBCounter;
+    private CameraCutscene? cameraCutscene;
+    private TutorialController? tutorialController;
+
+    /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
+    public static List<SimpleTimer> Timers { get; } = [];
+
+    /// <summary>The live controller, else the first one among the loaded objects (cached).</summary>
+    public static BattleState? Instance
+    {
+        get
+        {
+            if (instance is { IsAlive: true } live && live.EngineObject.IsAlive) return live;
+            instance = EngineRuntime.HasCurrent ? EngineObject.FindFirstOfType<BattleState>(includeInactive: true) : null;
+            return instance;
+        }
+    }
+
+    public GameConfig? DefaultGameConfig { get; set; }
+
+    public CameraConfig? CameraConfig { get; set; }
+
+    public World? World { get; set; }
+
+    public GameState? MissionBriefingScreen { get; set; }
+
+    public GameOverScreen? GameOverScreen { get; set; }
+
+    public GameState? DialogStateUi { get; set; }
+
+    public EngineObject? MapSelectionScreenPrefab { get; set; }
+
+    public Button? SkipIntroButton { get; set; }
+
+    public EngineObject? Hud { get; set; }
+
+    public EngineObject? RetryButton { get; set; }
+
+    public EngineObject? MapButton { get; set; }
+
+    public PlaybackControl? PlaybackControl { get; set; }
+
+    public EngineObject? WarningPrefab { get; set; }
+
+    public EngineObject? HpBarPrefab { get; set; }
+
+    public EngineObject? DeploymentClockPrefab { get; set; }
+
+    public EngineObject? BattleUi { get; set; }
+
+    public EngineObject? BattleTimerUi { get; set; }
+
+    public CommandPointsUi? CommandPointsUi { get; set; }
+
+    public UnitsCardsPanel? UnitsUi { get; set; }
+
+    public EnergyBar? ManaBar { get; set; }
+
+    public Canvas? BattleCanvas { get; set; }
+
+    public Label? BattleTimerField { get; set; }
+
+    public Label? MainGoalField { get; set; }
+
+    public TimelineDirector? BattleOvertime { get; set; }
+
+    public TimelineDirector? TimesUpDirector { get; set; }
+
+    public TimelineDirector? GetReadyDirector { get; set; }
+
+    public TimelineDirector? VignetteTimeline { get; set; }
+
+    public TimelineDirector? UiTransitionTimeline { get; set; }
+
+    public TimelineDirector? ShakeCameraTimeline { get; set; }
+
+    public AiPlayer? AiPlayer { get; set; }
+
+    public AudioEventData? AmbienceAudio { get; set; }
+
+    public AudioEventData? MusicAudio { get; set; }
+
+    public AudioClip? OnEnter { get; set; }
+
+    public AudioClip? OnStart { get; set; }
+
+    public AudioClip? OnVictory { get; set; }
+
+    public AudioClip? OnDefeat { get; set; }
+
+    public AudioClip? OnBackButton { get; set; }
+
+    public AudioClip? AlarmSfx { get; set; }
+
+    public EngineObject? DbgTools { get; set; }
+
+    /// <summary>The game-over screen's way back to the main menu.</summary>
+    public Button? ContinueButton { get; set; }
+
+    /// <summary>The mission briefing's start control.</summary>
+    public Button? StartButton { get; set; }
+
+    public Label? BriefingMapName { get; set; }
+
+    public Label? BriefingGoal { get; set; }
+
+    public IReadOnlyList<CombatUnitBase> CombatUnits => combatUnits;
+
+    public IReadOnlyList<ControlPointUnit> ControlPoints => controlPoints;
+
+    public IReadOnlyList<HpBar> HpBars => hpBars;
+
+    public IReadOnlyList<DeploymentClock> DeploymentClocks => deploymentClocks;
+
+    public IReadOnlyList<BridgeUnit> Bridges => bridges;
+
+    /// <summary>The per-frame battle systems run; the tutorial may clear it for a while.</summary>
+    public bool IsBattleRunning
+    {
+        get => isRunning;
+        set => isRunning = value;
+    }
+
+    public bool IsGameOver => gameOver;
+
+    public bool IsAnimatingCamera => isAnimatingCamera;
+
+    public World? GameWorld => World;
+
+    public GameOverData GameOverData => gameOverData;
+
+    public IGameMode? CurrentGameMode => currentGameMode;
+
+    public CameraConfig? CurrentCameraConfig => currentCameraConfig;
+
+    public float BattleTimer => battleTimer;
+
+    public int BattleTimeInSeconds => (int)MathF.Floor(battleTimer);
+
+    public int MinionsACounter => minionsACounter;
+
+    public int MinionsBCounter => minionsBCounter;
+
+    /// <summary>The current map's override, else the default; read on every use.</summary>
+    public GameConfig GameConfig =>
+        PlayerSession.Instance?.CurrentMap.GameConfigOverride ?? DefaultGameConfig
+        ?? throw new InvalidOperationException("The battle has no game configuration.");
+
+    public override string GetStateName() => StateName;
+
+    /// <summary>A new one-shot battle timer that runs <paramref name="onComplete"/> when it ends.</summary>
+    public static SimpleTimer StartTimer(float duration, Action onComplete, bool unscaled)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        var timer = new SimpleTimer { Unscaled = unscaled };
+        timer.OnComplete += onComplete;
+        timer.Start(duration, loop: false, loopCount: -1);
+        Timers.Add(timer);
+        return timer;
+    }
+
+    /// <summary>Ticks every timer; timers added during the pass are ticked in the same pass.</summary>
+    public static void UpdateTimers(float deltaTime, float unscaledDeltaTime)
+    {
+        bool finished = false;
+        for (int i = 0; i < Timers.Count; i++)
+        {
+            var timer = Timers[i];
+            timer.Update(timer.Unscaled ? unscaledDeltaTime : deltaTime);
+            finished |= timer.IsCompleted() || timer.IsDestroyed();
+        }
+
+        if (finished) Timers.RemoveAll(static t => t.IsCompleted() || t.IsDestroyed());
+    }
+}

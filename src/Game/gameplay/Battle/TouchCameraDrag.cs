@@ -1,0 +1,136 @@
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
+using System.Numerics;
+
+namespace Ironfield.Game.Gameplay;
+
+/// <summary>
+/// Pans the battle camera's holder over the map: a press-and-drag on the map (not on the interface),
+/// the arrow keys, and the pending movement others add (edge scrolling while a card is dragged).
+/// The holder stays inside the world bounds on the ground plane.
+/// </summary>
+[ContentType("touch-camera-drag")]
+[ExecutionOrder(50)]
+public partial class TouchCameraDrag : Component
+{
+    private Vector2 pendingMovement;
+    private Vector3? moveTarget;
+    private float moveSpeed;
+    private bool dragging;
+    private Vector2 lastPointer;
+
+    /// <summary>World units the map moves per screen pixel dragged.</summary>
+    public float DragSpeed { get; set; } = 0.05f;
+
+    /// <summary>World units per second for the arrow keys.</summary>
+    public float KeySpeed { get; set; } = 20f;
+
+    public Bounds WorldBounds { get; set; } = new(Vector3.Zero, new Vector3(1000f, 1000f, 1000f));
+
+    public bool TouchInputEnabled { get; set; } = true;
+
+    public Vector2 PendingMovement => pendingMovement;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Init()
+    {
+        pendingMovement = Vector2.Zero;
+        moveTarget = null;
+        IsInitialized = true;
+        Transform.Position = Clamp(Transform.Position);
+    }
+
+    /// <summary>Moves by (dx, dy) in the camera's own frame on the next step.</summary>
+    public void AddPendingMovement(Vector2 delta) => pendingMovement += delta;
+
+    /// <summary>Puts the holder on <paramref name="target"/> at once.</summary>
+    public void ForcePosition(Vector3 target)
+    {
+        moveTarget = null;
+        Transform.Position = Clamp(new Vector3(target.X, Transform.Position.Y, target.Z));
+    }
+
+    /// <summary>Glides to <paramref name="target"/> at <paramref name="speed"/> (fraction of the way per second × 1/10).</summary>
+    public void MoveTo(Vector3 target, float speed)
+    {
+        moveTarget = new Vector3(target.X, Transform.Position.Y, target.Z);
+        moveSpeed = speed;
+    }
+
+    /// <summary>Keeps the holder's height; clamps x and z into the bounds.</summary>
+    public Vector3 Clamp(Vector3 position)
+    {
+        var min = WorldBounds.Min;
+        var max = WorldBounds.Max;
+        return new Vector3(Math.Clamp(position.X, min.X, max.X), position.Y, Math.Clamp(position.Z, min.Z, max.Z));
+    }
+
+    protected override void LateUpdate()
+    {
+        Vector2 move = pendingMovement;
+        pendingMovement = Vector2.Zero;
+        if (TouchInputEnabled)
+        {
+            move += ReadPointerDrag();
+            move += ReadKeys();
+        }
+
+        if (moveTarget is { } target)
+        {
+            var position = Transform.Position;
+            float t = Math.Clamp(moveSpeed * Time.UnscaledDeltaTime, 0f, 1f);
+            Transform.Position = Clamp(Vector3.Lerp(position, target, t));
+            if (Vector3.DistanceSquared(Transform.Position, target) < 0.01f) moveTarget = null;
+        }
+
+        if (move == Vector2.Zero) return;
+        // the camera's own frame, flattened on the ground
+        var right = Flatten(Transform.Right);
+        var forward = Flatten(Transform.Forward);
+        Transform.Position = Clamp(Transform.Position + right * move.X + forward * move.Y);
+    }
+
+    private Vector2 ReadPointerDrag()
+    {
+        var pointer = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverUi)
+        {
+            dragging = true;
+            lastPointer = pointer;
+            return Vector2.Zero;
+        }
+
+        if (!Input.GetMouseButton(0) || Ironfield.Game.UI.Battle.UnitCard.IsDragging)
+        {
+            dragging = false;
+            return Vector2.Zero;
+        }
+
+        if (!dragging) return Vector2.Zero;
+        var delta = pointer - lastPointer;
+        lastPointer = pointer;
+        // screen y grows downwards; dragging the map down moves the view forward
+        return new Vector2(-delta.X, delta.Y) * DragSpeed;
+    }
+
+    private Vector2 ReadKeys()
+    {
+        float x = (Input.GetKey(KeyCode.RightArrow) ? 1f : 0f) - (Input.GetKey(KeyCode.LeftArrow) ? 1f : 0f);
+        float y = (Input.GetKey(KeyCode.UpArrow) ? 1f : 0f) - (Input.GetKey(KeyCode.DownArrow) ? 1f : 0f);
+        return new Vector2(x, y) * (KeySpeed * Time.UnscaledDeltaTime);
+    }
+
+    private static Vector3 Flatten(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        float length = flat.Length();
+        return length < 1e-5f ? Vector3.UnitZ : flat / length;
+    }
+}

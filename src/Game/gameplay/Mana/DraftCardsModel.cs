@@ -1,0 +1,72 @@
+using Gameplay.Configs;
+using Ironfield.Game.Extensions;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
+
+namespace Ironfield.Game.Gameplay.Mana;
+
+/// <summary>
+/// One side's hand of at most four cards over a shuffled pile: a played card goes to the bottom of
+/// the pile and the pile's top takes its place in the hand.
+/// </summary>
+public class DraftCardsModel
+{
+    public const int HandSize = 4;
+
+    private readonly List<UnitCardConfig> validCards;
+    private readonly List<UnitCardConfig> deckPile = [];
+    private readonly List<UnitCardConfig> currentDraft = [];
+    private readonly Random random;
+
+    /// <summary>A draft of <paramref name="deckConfig"/>; no deck gives an empty hand.</summary>
+    public DraftCardsModel(CardsDeck? deckConfig, World? gameWorld)
+        : this(deckConfig ?? new CardsDeck(), gameWorld?.BattleMap?.ControlZones, new Random(unchecked((int)DateTime.Now.Ticks)))
+    {
+    }
+
+    /// <summary>A draft with its own random source, for a replayable battle.</summary>
+    public DraftCardsModel(CardsDeck deckConfig, ControlZones? controlZones, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(deckConfig);
+        ArgumentNullException.ThrowIfNull(random);
+        this.random = random;
+        validCards = deckConfig.FilterBattleMapCards(controlZones);
+        RefreshDraft();
+    }
+
+    public IReadOnlyList<UnitCardConfig> DeckPile => deckPile;
+
+    public IReadOnlyList<UnitCardConfig> ValidCards => validCards;
+
+    public void RefreshDraft()
+    {
+        validCards.Shuffle(random);
+        currentDraft.Clear();
+        deckPile.Clear();
+        deckPile.AddRange(validCards);
+        int n = Math.Min(HandSize, validCards.Count);
+        for (int i = 0; i < n; i++) DrawTop();
+    }
+
+    /// <summary>The hand itself, not a copy.</summary>
+    public List<UnitCardConfig> GetCurrentDraft() => currentDraft;
+
+    /// <summary>The pile's top, or <paramref name="lastUsedCard"/> when the pile is empty.</summary>
+    public UnitCardConfig? GetNextCard(UnitCardConfig? lastUsedCard) => deckPile.Count > 0 ? deckPile[0] : lastUsedCard;
+
+    public void UseCard(UnitCardConfig unitCardConfig)
+    {
+        ArgumentNullException.ThrowIfNull(unitCardConfig);
+        currentDraft.Remove(unitCardConfig);
+        deckPile.Add(unitCardConfig);
+        DrawTop();
+    }
+
+    private void DrawTop()
+    {
+        currentDraft.Add(deckPile[0]);
+        deckPile.RemoveAt(0);
+    }
+}

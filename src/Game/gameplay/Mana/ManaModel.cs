@@ -1,0 +1,46 @@
+using Gameplay.Configs;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.UI.Overlays;
+
+namespace Ironfield.Game.Gameplay.Mana;
+
+/// <summary>
+/// One side's mana: fills along the configured rate curve, read at the whole battle second, and
+/// is spent a whole card cost at a time.
+/// </summary>
+public class ManaModel
+{
+    private readonly ManaConfig config;
+
+    public ManaModel(ManaConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        this.config = config;
+    }
+
+    public float ManaFillAmount { get; set; }
+
+    public bool IsInstant { get; set; }
+
+    public ManaConfig Config => config;
+
+    public int ManaAmount => (int)MathF.Floor(ManaFillAmount);
+
+    public float Progress => config.MaxMana <= 0 ? 1f : Math.Clamp(ManaFillAmount / config.MaxMana, 0f, 1f);
+
+    public void OnUpdate(float deltaTime)
+    {
+        if (IsInstant) ManaFillAmount = config.MaxMana;
+        if (ManaAmount >= config.MaxMana) return;
+        // the whole part stops at the cap; the overshoot of the last step is kept until the next spend
+        ManaFillAmount += config.GetCurrentManaFillRate(BattleSeconds()) * deltaTime;
+    }
+
+    public void UseEnergy(int cardEnergyCost) => ManaFillAmount = Math.Clamp(ManaFillAmount - cardEnergyCost, 0f, config.MaxMana);
+
+    public void ForceMana(int amount) => ManaFillAmount = amount;
+
+    private static float BattleSeconds() => BattleState.Instance is { } battle ? battle.BattleTimeInSeconds : 0f;
+}

@@ -1,0 +1,70 @@
+using Gameplay.Configs;
+using Ironfield.Engine;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Battle;
+using Ironfield.Game.UI.Overlays;
+
+namespace Ironfield.Game.Gameplay;
+
+/// <summary>Held timed control points earn points each second until a team has enough.</summary>
+public partial class CommandPointsGameMode : IGameMode
+{
+    private readonly CommandPointsGameModeConfig commandPointsConfig;
+    private readonly CommandPointsUi? commandPointsUi;
+    private float teamAPoints;
+    private float teamBPoints;
+    private bool gameEnded;
+
+    public CommandPointsGameMode(CommandPointsGameModeConfig config, CommandPointsUi? commandPointsUi)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        commandPointsConfig = config;
+        this.commandPointsUi = commandPointsUi;
+        commandPointsUi?.Init();
+        UpdateGameMode();
+    }
+
+    public event Action<Team>? GameEnded;
+
+    public GameModeConfig Config => commandPointsConfig;
+
+    public float TeamAPoints => teamAPoints;
+
+    public float TeamBPoints => teamBPoints;
+
+    public void UpdateGameMode()
+    {
+        if (gameEnded) return;
+        if (BattleState.Instance is { } battle)
+        {
+            float gain = commandPointsConfig.PointsPerSecond * Time.DeltaTime;
+            var points = battle.ControlPoints;
+            for (int i = 0; i < points.Count; i++)
+            {
+                var point = points[i];
+                if (point.ConquestType != ConquestType.DisputableTime) continue;
+                if (point.TeamSide == Team.TeamA) teamAPoints += gain;
+                else if (point.TeamSide == Team.TeamB) teamBPoints += gain;
+            }
+        }
+
+        int required = commandPointsConfig.PointsRequired;
+        commandPointsUi?.SetScore(teamAPoints, teamBPoints, required);
+        if (teamAPoints >= required)
+        {
+            gameEnded = true;
+            GameEnded?.Invoke(Team.TeamA);
+        }
+
+        // both may reach the total in one frame: both are raised, team A first
+        if (teamBPoints >= required)
+        {
+            gameEnded = true;
+            GameEnded?.Invoke(Team.TeamB);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Gameplay.Configs;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Mana;
+using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Overlays;
+
+namespace Ironfield.Game.Gameplay;
+
+/// <summary>A team loses when all of its listed units are gone.</summary>
+public partial class DestroyUnitsGameMode : IGameMode
+{
+    private readonly List<CombatUnitBase> teamAUnits = [];
+    private readonly List<CombatUnitBase> teamBUnits = [];
+    private readonly DestroyUnitsGameModeConfig gameModeConfig;
+
+    public DestroyUnitsGameMode(DestroyUnitsGameModeConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        gameModeConfig = config;
+        if (BattleState.Instance is not { } battle) return;
+        var units = battle.CombatUnits;
+        for (int i = 0; i < units.Count; i++)
+        {
+            var unit = units[i];
+            if (!IsListed(unit)) continue;
+            if (unit.TeamSide == Team.TeamA) teamAUnits.Add(unit);
+            else if (unit.TeamSide == Team.TeamB) teamBUnits.Add(unit);
+        }
+    }
+
+    public event Action<Team>? GameEnded;
+
+    public GameModeConfig Config => gameModeConfig;
+
+    public IReadOnlyList<CombatUnitBase> TeamAUnits => teamAUnits;
+
+    public IReadOnlyList<CombatUnitBase> TeamBUnits => teamBUnits;
+
+    public void UpdateGameMode()
+    {
+    }
+
+    public void OnUnitDestroyed(CombatUnitBase unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (!IsListed(unit)) return;
+        if (!teamAUnits.Remove(unit)) teamBUnits.Remove(unit);
+        if (teamBUnits.Count > 0 && teamAUnits.Count > 0) return;
+        GameEnded?.Invoke(teamBUnits.Count > 0 ? Team.TeamB : Team.TeamA);
+    }
+
+    private bool IsListed(CombatUnitBase unit) => unit.Config is { } config && gameModeConfig.UnitsToDestroy.Contains(config);
+}

@@ -1,9 +1,0 @@
-namespace Ironfield.Game.Gameplay;
-
-// pending stand-in until the battle controller lands
-public enum PlaybackState
-{
-    Paused,
-    NormalSpeed,
-    FasterSpeed,
-}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Gameplay.Configs;
+using Ironfield.Engine;
+using Ironfield.Engine.Navigation;
+using Ironfield.Engine.Playables;
+using Quorvex.Timeline;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Units;
+
+namespace Ironfield.Game.Tests.Units;
+
+/// <summary>A battle registry, units with bodies and sights, control points and a walkable field, for unit tests.</summary>
+public abstract class UnitTestBase : GameTestBase
+{
+    protected const float Frame = 1f / 60f;
+
+    protected UnitTestBase()
+    {
+        Battle = new BattleState();
+        BattleState.Instance = Battle;
+        Battle.GameWorld = new EngineObject("World").AddComponent<World>();
+        MovableBattleUnit.PathCalculationCounter = 0;
+        MovableBattleUnit.RetargetCounter = 0;
+    }
+
+    protected BattleState Battle { get; }
+
+    protected GameConfig Game { get; } = new();
+
+    public override void Dispose()
+    {
+        BattleState.Instance = null;
+        BattleState.Timers.Clear();
+        base.Dispose();
+    }
+
+    protected static BattleUnitConfig Stats(
+        float hp = 100f, float armor = 0f, float power = 10f, float piercing = 10f, float rate = 1f, float range = 5f,
+        float accuracy = 1f, float spread = 0f, float friendlyFire = 0f, float speed = 0f, float sight = 10f,
+        UnitType type = UnitType.Soldier, float explosionDamage = 0f, float explosionRange = 0f) => new()
+        {
+            Id = "test-unit",
+            Hp = hp,
+            Armor = armor,
+            AttackPower = power,
+            AttackArmorPiercing = piercing,
+            AttackRate = rate,
+            AttackRange = range,
+            Accuracy = accuracy,
+            AttackSpread = spread,
+            FriendlyFireRatio = friendlyFire,
+            Speed = speed,
+            SightRange = sight,
+            UnitType = type,
+            ExplosionDamage = explosionDamage,
+            ExplosionRange = explosionRange,
+            SpreadFalloff = AnimationCurve.Constant(0f, 1f, 1f),
+        };
+
+    /// <summary>A unit with a body collider and a sphere sight, woken on <paramref name="team"/> and not yet initialised.</summary>
+    protected static T Make<T>(BattleUnitConfig stats, Team team, Vector3 position, Action<T>? setup = null) where T : CombatUnitBase, new()
+    {
+        var obj = new EngineObject(typeof(T).Name);
+        obj.SetActive(false);
+        obj.Transform.Position = position;
+        obj.AddComponent<SphereCollider>().Radius = 0.5f;
+        var sightObject = new EngineObject("Sight");
+        sightObject.Transform.SetParent(obj.Transform, keepWorld: false);
+        sightObject.Layer = 2;
+        var sightCollider = sightObject.AddComponent<SphereCollider>();
+        sightCollider.IsTrigger = true;
+        var sight = sightObject.AddComponent<UnitSight>();
+        sight.SightColliders = [sightCollider];
+        var unit = obj.AddComponent<T>();
+        unit.Config = stats;
+        unit.Team = team;
+        unit.Sight = sight;
+        setup?.Invoke(unit);
+        obj.SetActive(true);
+        return unit;
+    }
+
+    /// <summary>As <see cref="Make{T}"/>, then initialised with no deploy time.</summary>
+    protected T Spawn<T>(BattleUnitConfig stats, Team team, Vector3 position, Action<T>? setup = null) where T : CombatUnitBase, new()
+    {
+        var unit = Make(stats, team, position, setup);
+        unit.Init(Game, 0f);
+        return unit;
+    }
+
+    protected ControlPointUnit Point(ConquestType type, Team team, Vector3 position, ConquestState state = ConquestState.Neutral, float sight = 10f)
+    {
+        var point = Make<ControlPointUnit>(Stats(range: 0f, sight: sight, type: UnitType.Building), team, position, p =>
+        {
+            p.conquestType = type;
+            p.conquestState = state;
+        });
+        point.Init(Game, 0f);
+        point.NavMeshPosition = position;
+        return point;
+    }
+
+    /// <summary>A director of a timeline that lasts <paramref name="duration"/> seconds, with bookmarks at the given times.</summary>
+    protected static TimelineDirector Timeline(double duration, params double[] bookmarks)
+    {
+        var builder = new TimelineBuilder("unit-test", 60d).FixedDuration(duration);
+        for (int i = 0; i < bookmarks.Length; i++)
+        {
+            builder.Marker<TimelineBookmark>("Mark" + i, bookmarks[i], b => b.OnReach = BookmarkOnReachBehaviour.Continue);
+        }
+
+        var obj = new EngineObject("Timeline");
+        obj.SetActive(false);
+        var director = obj.AddComponent<TimelineDirector>();
+        director.TimelineBinder.TimelineAsset = builder.Build();
+        obj.SetActive(true);
+        return director;
+    }
+
+    /// <summary>A flat walkable square from (0, 0) to (size, size).</summary>
+    protected static NavMeshSurface Field(float size = 40f)
+    {
+        var ground = new EngineObject("Ground");
+        ground.Transform.Position = new Vector3(size / 2f, 0f, size / 2f);
+        ground.AddComponent<NavMeshBoxSource>().Size = new Vector3(size, 0f, size);
+        var surface = ground.AddComponent<NavMeshSurface>();
+        surface.CollectObjects = CollectObjects.Children;
+        surface.OverrideVoxelSize = true;
+        surface.VoxelSize = 0.5f;
+        surface.BuildNavMesh();
+        return surface;
+    }
+
+    /// <summary>One battle frame for the given units, last to first, as the battle runs them.</summary>
+    protected void Step(params CombatUnitBase[] units)
+    {
+        Runtime.Tick(Frame);
+        MovableBattleUnit.PathCalculationCounter = 0;
+        MovableBattleUnit.RetargetCounter = 0;
+        for (int i = units.Length - 1; i >= 0; i--)
+        {
+            if (units[i].IsAlive) units[i].UpdateBehaviour();
+        }
+    }
+}
