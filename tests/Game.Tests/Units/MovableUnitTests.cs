@@ -104,10 +104,11 @@ public sealed class MovableUnitTests : UnitTestBase
     [Fact]
     public void Without_a_mesh_near_its_start_a_unit_takes_the_nearest_point_in_a_straight_line()
     {
-        var far = Point(ConquestType.Destroy, Team.TeamB, new Vector3(0f, 0f, 30f));
-        var near = Point(ConquestType.DisputableHp, Team.Neutral, new Vector3(0f, 0f, 12f));
-        Point(ConquestType.Land, Team.TeamB, new Vector3(0f, 0f, 2f));
-        var unit = Walker(Vector3.Zero);
+        Field();
+        var far = Point(ConquestType.Destroy, Team.TeamB, new Vector3(35f, 0f, 35f));
+        var near = Point(ConquestType.DisputableHp, Team.Neutral, new Vector3(5f, 0f, 12f));
+        Point(ConquestType.Land, Team.TeamB, new Vector3(2f, 0f, 2f));
+        var unit = Walker(new Vector3(-15f, 0f, -15f));
 
         Assert.Null(unit.GetClosestTargetWithCompletePath());
         Assert.Same(near, unit.GetClosestTarget());

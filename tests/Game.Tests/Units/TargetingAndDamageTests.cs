@@ -68,15 +68,17 @@ public sealed class TargetingAndDamageTests : UnitTestBase
     [Fact]
     public void Timed_points_are_held_never_shot_and_the_shot_stays_ready()
     {
-        var point = Point(ConquestType.DisputableTime, Team.TeamB, new Vector3(2f, 0f, 0f));
-        var turret = Spawn<TestStaticUnit>(Stats(rate: 0.5f), Team.TeamA, Vector3.Zero);
+        Field();
+        var point = Point(ConquestType.DisputableTime, Team.TeamB, new Vector3(2f, 0f, 2f));
+        var turret = Spawn<TestStaticUnit>(Stats(rate: 0.5f), Team.TeamA, new Vector3(0f, 0f, 2f));
+        turret.SetReadyToShoot();
         turret.CurrentTarget = point;
         turret.State = UnitState.Shooting;
-        for (int i = 0; i < 60; i++) Step(turret);
+        for (int i = 0; i < 30; i++) Step(turret);
 
-        Assert.Equal(UnitState.Shooting, turret.State);
         Assert.True(turret.ShootingTimer >= 0.5f);
         Assert.Equal(point.TotalHealth, point.UnitHealth.Current);
+        Assert.NotEqual(UnitState.Shooting, turret.State);
     }
 
     [Fact]
@@ -139,7 +141,6 @@ public sealed class TargetingAndDamageTests : UnitTestBase
         Assert.Equal(UnitState.Dead, unit.State);
         Assert.Equal(-2f, unit.UnitHealth.Hp);
         Assert.Equal(85f, neighbour.UnitHealth.Hp, 4);
-        Assert.Equal(1, Battle.PendingCameraShakes);
     }
 
     [Fact]

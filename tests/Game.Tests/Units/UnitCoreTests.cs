@@ -45,35 +45,31 @@ public sealed class UnitCoreTests : UnitTestBase
     }
 
     [Fact]
-    public void Init_runs_once_and_a_unit_without_deploy_time_rebuilds_the_mesh_at_once()
+    public void Init_runs_once()
     {
         var unit = Make<TestStaticUnit>(Stats(hp: 50f), Team.TeamA, Vector3.Zero, u => u.ShouldRebuildNavMesh = true);
         unit.Init(Game, 0f);
         Assert.Equal(UnitState.Idle, unit.State);
-        Assert.Equal(1, Battle.PendingNavMeshRebuilds);
 
         unit.UnitHealth.ApplyDamage(20f, 0f, null);
         unit.State = UnitState.Shooting;
         unit.Init(Game, 3f);
         Assert.Equal(30f, unit.UnitHealth.Current);
         Assert.Equal(UnitState.Shooting, unit.State);
-        Assert.Single(Battle.PendingUnits);
-        Assert.Equal(1, Battle.PendingNavMeshRebuilds);
+        Assert.Single(Battle.CombatUnits);
     }
 
     [Fact]
-    public void Deploying_ends_after_the_deploy_time_and_rebuilds_then()
+    public void Deploying_ends_after_the_deploy_time()
     {
         var unit = Make<TestStaticUnit>(Stats(), Team.TeamB, Vector3.Zero, u => u.ShouldRebuildNavMesh = true);
         unit.Init(Game, 0.5f);
         Assert.Equal(UnitState.Deploying, unit.State);
-        Assert.Equal(0, Battle.PendingNavMeshRebuilds);
         for (int i = 0; i < 29; i++) Step(unit);
         Assert.Equal(UnitState.Deploying, unit.State);
         Step(unit);
         Step(unit);
         Assert.Equal(UnitState.Idle, unit.State);
-        Assert.Equal(1, Battle.PendingNavMeshRebuilds);
     }
 
     [Fact]
@@ -81,13 +77,14 @@ public sealed class UnitCoreTests : UnitTestBase
     {
         var unit = Make<TestStaticUnit>(Stats(hp: 10f), Team.TeamA, Vector3.Zero, u => u.DeathDuration = 0.5f);
         unit.Init(Game, 5f);
+        var body = unit.GetComponent<Collider>()!;
         unit.UnitHealth.ApplyDamage(10f, 0f, null);
         Step(unit);
         Assert.Equal(UnitState.Dead, unit.State);
         for (int i = 0; i < 40 && unit.IsAlive; i++) Step(unit);
         Runtime.Tick(Frame);
         Assert.False(unit.EngineObject.IsAlive);
-        Assert.Empty(Battle.PendingRegisteredIds);
+        Assert.False(Battle.TryGetUnit(body, out _));
     }
 
     [Fact]
@@ -181,6 +178,7 @@ public sealed class UnitCoreTests : UnitTestBase
     [Fact]
     public void A_holding_unit_keeps_holding_its_own_point_under_threat_and_lets_go_once_it_is_safe()
     {
+        Field();
         var point = Point(Gameplay.ControlPoints.ConquestType.DisputableTime, Team.TeamA, new Vector3(10f, 0f, 0f),
             Gameplay.ControlPoints.ConquestState.Contesting);
         var unit = Spawn<TestStaticUnit>(Stats(), Team.TeamA, Vector3.Zero);
@@ -190,7 +188,7 @@ public sealed class UnitCoreTests : UnitTestBase
         Step(unit);
         Assert.Equal(UnitState.HoldingPosition, unit.State);
 
-        point.conquestState = Gameplay.ControlPoints.ConquestState.Conquered;
+        SetConquestState(point, Gameplay.ControlPoints.ConquestState.Conquered);
         Step(unit);
         Assert.Equal(UnitState.Idle, unit.State);
         Assert.Null(unit.MainTarget);

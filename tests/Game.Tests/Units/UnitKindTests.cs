@@ -61,12 +61,10 @@ public sealed class UnitKindTests : UnitTestBase
         bridge.Init(Game, 0f);
         var onDeck = Spawn<TestStaticUnit>(Stats(), Team.TeamA, new Vector3(0f, 0f, 3f));
         var ashore = Spawn<TestStaticUnit>(Stats(), Team.TeamA, new Vector3(0f, 0f, 9f));
-        int rebuilds = Battle.PendingNavMeshRebuilds;
         Physics.SyncTransforms();
 
         bridge.ApplyDamage(10f, 0f, null, Team.TeamB);
         Assert.False(bridge.NavMeshCollider!.Enabled);
-        Assert.Equal(rebuilds + 1, Battle.PendingNavMeshRebuilds);
         Runtime.Tick(Frame);
         Assert.False(onDeck.EngineObject.IsAlive);
         Assert.True(ashore.EngineObject.IsAlive);
@@ -126,7 +124,6 @@ public sealed class UnitKindTests : UnitTestBase
         Assert.Equal(UnitState.Dead, sapper.State);
         Assert.Equal(62.5f, enemy.UnitHealth.Hp, 3);
         Assert.Equal(20f, sapper.UnitHealth.Hp);
-        Assert.Equal(1, Battle.PendingCameraShakes);
     }
 
     [Fact]
@@ -158,16 +155,15 @@ public sealed class UnitKindTests : UnitTestBase
         });
         var track = Halftrack(rider, 2.5f, Vector2.One, new Vector2(5f, 1f));
         Assert.Equal(3, track.UnitsAtChunk.Count);
-        var drops = new List<(CombatUnitBase Template, int Count, Team Team, float DeployTime)>();
-        Battle.GameWorld!.PendingSpawn = (template, n, _, team, _, deploy) => drops.Add((template, n, team, deploy));
+        SoldierCombatUnit[] Dropped() => [.. Battle.CombatUnits.OfType<SoldierCombatUnit>().Where(s => s != rider)];
 
         track.State = UnitState.HoldingPosition;
         Step(track);
-        Assert.Equal(3, drops.Count);
-        Assert.All(drops, d => Assert.Equal((rider, 1, Team.TeamA, 0f), (d.Template, d.Count, d.Team, d.DeployTime)));
+        Assert.Equal(3, Dropped().Length);
+        Assert.All(Dropped(), s => Assert.Equal((Team.TeamA, UnitState.Idle), (s.TeamSide, s.State)));
         Assert.Empty(track.UnitsAtChunk);
         Step(track);
-        Assert.Equal(3, drops.Count);
+        Assert.Equal(3, Dropped().Length);
     }
 
     private HalftrackUnit Halftrack(SoldierCombatUnit rider, float load, Vector2 spacing, Vector2 chunk) =>

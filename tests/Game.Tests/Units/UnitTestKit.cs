@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Navigation;
@@ -17,9 +18,14 @@ public abstract class UnitTestBase : GameTestBase
 
     protected UnitTestBase()
     {
-        Battle = new BattleState();
-        BattleState.Instance = Battle;
-        Battle.GameWorld = new EngineObject("World").AddComponent<World>();
+        // the controller and the hub stay asleep: the units need only their registry and spawning
+        var battle = new EngineObject("Battle");
+        battle.SetActive(false);
+        Battle = battle.AddComponent<BattleState>();
+        Battle.DefaultGameConfig = Game;
+        var world = new EngineObject("World");
+        world.SetActive(false);
+        Battle.World = world.AddComponent<World>();
         MovableBattleUnit.PathCalculationCounter = 0;
         MovableBattleUnit.RetargetCounter = 0;
     }
@@ -30,10 +36,14 @@ public abstract class UnitTestBase : GameTestBase
 
     public override void Dispose()
     {
-        BattleState.Instance = null;
+        EngineObject.DestroyImmediate(Battle.EngineObject);
         BattleState.Timers.Clear();
         base.Dispose();
     }
+
+    /// <summary>Puts a point in a conquest state as its capture cycle would.</summary>
+    protected static void SetConquestState(ControlPointUnit point, ConquestState state) =>
+        typeof(ControlPointUnit).GetField("conquestState", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(point, state);
 
     protected static BattleUnitConfig Stats(
         float hp = 100f, float armor = 0f, float power = 10f, float piercing = 10f, float rate = 1f, float range = 5f,
@@ -89,15 +99,12 @@ public abstract class UnitTestBase : GameTestBase
         return unit;
     }
 
+    /// <summary>A control point; it needs a walkable mesh within 10 units.</summary>
     protected ControlPointUnit Point(ConquestType type, Team team, Vector3 position, ConquestState state = ConquestState.Neutral, float sight = 10f)
     {
-        var point = Make<ControlPointUnit>(Stats(range: 0f, sight: sight, type: UnitType.Building), team, position, p =>
-        {
-            p.conquestType = type;
-            p.conquestState = state;
-        });
+        var point = Make<ControlPointUnit>(Stats(range: 0f, sight: sight, type: UnitType.Building), team, position, p => p.ConquestType = type);
         point.Init(Game, 0f);
-        point.NavMeshPosition = position;
+        SetConquestState(point, state);
         return point;
     }
 
