@@ -23,6 +23,9 @@ public sealed class CardDeploymentTests : BattleTestBase
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
         Runtime.Tick(Frame);
+        Assert.NotEmpty(battle.ControlPoints);
+        Assert.All(battle.ControlPoints, p => Assert.NotNull(p.WarningSign));
+        Assert.Equal(battle.CombatUnits.Count(u => u.ShouldShowHpBar), battle.HpBars.Count);
         return battle;
     }
 
