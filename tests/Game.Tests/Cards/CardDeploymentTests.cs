@@ -112,4 +112,33 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.Equal(0, battle.GameOverData.UnitsDeployed);
         Assert.False(UnitCard.IsDragging);
     }
+
+    [Fact]
+    public void An_instant_card_slows_the_game_while_dragged_and_the_border_scrolls_the_camera()
+    {
+        CardKind = UnitType.Instant;
+        var rules = new GameConfig { Id = "rich", UserManaConfig = Mana(10, 50f) };
+        var battle = LoadBattle(OpponentMode.Pvp, TestMap(new DestroyUnitsGameModeConfig { Id = "m", UnitsToDestroy = [new BattleUnitConfig { Id = "none" }] }, rules));
+        for (int i = 0; i < 15; i++) Runtime.Tick(Frame);
+        battle.SetGameSpeed(PlaybackState.FasterSpeed);
+        var card = battle.UnitsUi!.Cards[0];
+        var holder = battle.World!.WorldCameraHolder!;
+        var before = holder.Position;
+
+        Input.SetMousePosition(Centre(card));
+        Input.SetMouseButton(0, true);
+        Runtime.Tick(Frame);
+        Input.SetMousePosition(new Vector2(1270f, 300f));
+        for (int i = 0; i < 10; i++) Runtime.Tick(Frame);
+        Assert.True(UnitCard.IsDragging);
+        Assert.Equal(UnitCard.InstantTimeScale, Time.TimeScale);
+        Assert.True(Vector3.Dot(holder.Position - before, holder.Right) > 1f);
+        Input.SetMouseButton(0, false);
+        Runtime.Tick(Frame);
+
+        Assert.False(UnitCard.IsDragging);
+        Assert.Equal(0, battle.GameOverData.UnitsDeployed);
+        Assert.True(card.CardView!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
