@@ -143,6 +143,19 @@ public sealed class DownloadManagerTests : BackendTestBase
     }
 
     [Fact]
+    public void An_address_that_is_not_a_url_faults_its_download_without_a_request()
+    {
+        var cache = Build();
+
+        var task = cache.DownloadFile("icons/a.png", false, default);
+        TickUntil(() => task.IsCompleted);
+
+        Assert.IsType<UriFormatException>(task.Exception!.InnerException);
+        Assert.Empty(web.Made);
+        Assert.Equal(Body("https://cdn.example/next"), Finish(cache.DownloadFile("https://cdn.example/next", false, default)));
+    }
+
+    [Fact]
     public void Cancelling_before_the_start_sends_nothing_and_during_the_request_aborts_it()
     {
         web.Respond = null;
