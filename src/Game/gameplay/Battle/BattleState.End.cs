@@ -5,6 +5,7 @@ using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
+using Ironfield.Game.UI.Menu;
 using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
 
@@ -84,7 +85,7 @@ public partial class BattleState
     public void OpenMapSelection()
     {
         if (MapSelectionScreenPrefab is not { } prefab) return;
-        var screen = EngineObject.Instantiate(prefab);
+        if (EngineObject.Instantiate(prefab).GetComponent<MapSelectionScreen>() is not { } screen) return;
         screen.LoadMaps();
         screen.PlayInitialAnimation();
     }

@@ -125,7 +125,7 @@ public partial class BattleState
 
     protected override void Awake()
     {
-        BgmManager.Cleanup();
+        if (AudioManager.IsInitialized) BgmManager.Cleanup();
         instance = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
@@ -158,6 +158,7 @@ public partial class BattleState
 
         SkipIntroButton?.EngineObject.SetActive(false);
         PlaybackControl?.EngineObject.SetActive(campaign);
+        WireButtons();
 
         if (!campaign) StartBattle();
     }
@@ -238,6 +239,28 @@ public partial class BattleState
 
         BattleTimerUi?.SetActive(mode.Config.HasTimeout);
         return mode;
+    }
+
+    // the scene's buttons call the controller; the briefing's start closes it and starts the battle
+    private void WireButtons()
+    {
+        Listen(StartButton, () =>
+        {
+            MissionBriefingScreen?.EngineObject.SetActive(false);
+            StartBattle();
+        });
+        Listen(ContinueButton, ContinueToMenu);
+        Listen(RetryButton?.GetComponent<Button>(), Retry);
+        Listen(MapButton?.GetComponent<Button>(), OpenMapSelection);
+        if (BriefingMapName is not null) BriefingMapName.Text = Session.CurrentMap.MapName;
+        if (BriefingGoal is not null && currentGameMode is not null) BriefingGoal.Text = currentGameMode.Config.MainGoalDescription;
+    }
+
+    private static void Listen(Button? button, Action action)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
     }
 
     private void SkipIntro()

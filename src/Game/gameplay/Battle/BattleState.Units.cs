@@ -8,6 +8,7 @@ using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Overlays;
+using Ironfield.Game.UI.Tutorial;
 using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
@@ -27,7 +28,7 @@ public partial class BattleState
             controlPoints.Add(point);
             if (WarningPrefab is { } warning && World?.UICanvas is { } canvas)
             {
-                var sign = EngineObject.Instantiate(warning, canvas.Transform);
+                var sign = EngineObject.Instantiate(warning, canvas.Transform).GetComponent<WarningIndicator>()!;
                 sign.EngineObject.SetActive(false);
                 point.BindWarning(sign);
             }
@@ -36,7 +37,7 @@ public partial class BattleState
         if (unit is BridgeUnit bridge) bridges.Add(bridge);
         if (unit.ShouldShowHpBar && HpBarPrefab is { } barPrefab && BattleCanvas is { } battleCanvas && World?.WorldCamera is { } camera)
         {
-            var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform);
+            var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform).GetComponent<HpBar>()!;
             bar.BindCameras(camera, battleCanvas);
             bar.BindCombatUnit(unit);
             bar.SetTeam(unit.TeamSide);
@@ -90,7 +91,7 @@ public partial class BattleState
     public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team)
     {
         if (DeploymentClockPrefab is not { } prefab || BattleCanvas is not { } canvas) return;
-        var clock = EngineObject.Instantiate(prefab, canvas.Transform);
+        var clock = EngineObject.Instantiate(prefab, canvas.Transform).GetComponent<DeploymentClock>()!;
         clock.SetTeam(team);
         clock.WorldPoint = worldPoint;
         clock.DeployTime = deployTime;

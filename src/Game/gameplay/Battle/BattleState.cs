@@ -86,7 +86,7 @@ public partial class BattleState : GameState
 
     public GameState? DialogStateUi { get; set; }
 
-    public MapSelectionScreen? MapSelectionScreenPrefab { get; set; }
+    public EngineObject? MapSelectionScreenPrefab { get; set; }
 
     public Button? SkipIntroButton { get; set; }
 
@@ -98,11 +98,11 @@ public partial class BattleState : GameState
 
     public PlaybackControl? PlaybackControl { get; set; }
 
-    public WarningIndicator? WarningPrefab { get; set; }
+    public EngineObject? WarningPrefab { get; set; }
 
-    public HpBar? HpBarPrefab { get; set; }
+    public EngineObject? HpBarPrefab { get; set; }
 
-    public DeploymentClock? DeploymentClockPrefab { get; set; }
+    public EngineObject? DeploymentClockPrefab { get; set; }
 
     public EngineObject? BattleUi { get; set; }
 
@@ -151,6 +151,16 @@ public partial class BattleState : GameState
     public AudioClip? AlarmSfx { get; set; }
 
     public EngineObject? DbgTools { get; set; }
+
+    /// <summary>The game-over screen's way back to the main menu.</summary>
+    public Button? ContinueButton { get; set; }
+
+    /// <summary>The mission briefing's start control.</summary>
+    public Button? StartButton { get; set; }
+
+    public Label? BriefingMapName { get; set; }
+
+    public Label? BriefingGoal { get; set; }
 
     public IReadOnlyList<CombatUnitBase> CombatUnits => combatUnits;
 

@@ -25,7 +25,8 @@ public partial class CommandPointsGameMode : IGameMode
         commandPointsConfig = config;
         this.commandPointsUi = commandPointsUi;
         commandPointsUi?.Init();
-        UpdateGameMode();
+        // only the empty scores: ending here, before anyone listens, would lose a result of a 0-point goal
+        commandPointsUi?.SetScore(teamAPoints, teamBPoints, config.PointsRequired);
     }
 
     public event Action<Team>? GameEnded;

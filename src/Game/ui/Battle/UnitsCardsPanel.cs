@@ -26,7 +26,8 @@ public partial class UnitsCardsPanel : Component
 
     public EnergyBar? EnergyBar { get; set; }
 
-    public UnitCard? UnitCardPrefab { get; set; }
+    /// <summary>Template of one card (an object with a <see cref="UnitCard"/>).</summary>
+    public EngineObject? UnitCardPrefab { get; set; }
 
     public Transform? UnitCardsHolder { get; set; }
 
@@ -65,7 +66,8 @@ public partial class UnitsCardsPanel : Component
     {
         ArgumentNullException.ThrowIfNull(config);
         var prefab = UnitCardPrefab ?? throw new InvalidOperationException("The cards panel has no card template.");
-        var card = EngineObject.Instantiate(prefab, UnitCardsHolder ?? Transform);
+        var card = EngineObject.Instantiate(prefab, UnitCardsHolder ?? Transform).GetComponent<UnitCard>()
+            ?? throw new InvalidOperationException("The card template has no unit card.");
         card.EngineObject.SetActive(true);
         card.Init(config, world!);
         dropHandler ??= OnDropCard;

@@ -21,7 +21,7 @@ public sealed partial class DeckBuildingScreen : GameState
     private readonly List<EngineObject> emptySlots = [];
     private readonly List<UnitCardConfig> selectedCards = [];
     private readonly List<DeckBuildCard> allCards = [];
-    private readonly FrameStopwatch doubleTapTimer = new();
+    private FrameStopwatch doubleTapTimer = new();
     private Action? confirmHandler;
     private Action? backHandler;
     private CardsCatalog? catalog;
@@ -123,6 +123,8 @@ public sealed partial class DeckBuildingScreen : GameState
         ArgumentNullException.ThrowIfNull(cardsCatalog);
         ArgumentNullException.ThrowIfNull(cardsPool);
         catalog = cardsCatalog;
+        // a copy of a template would otherwise share the template's stopwatch
+        doubleTapTimer = new FrameStopwatch();
         var slotPrefab = EmptyCardPrefab ?? throw new InvalidOperationException("DeckBuildingScreen needs its empty slot template.");
         var tilePrefab = DeckBuildCardPrefab ?? throw new InvalidOperationException("DeckBuildingScreen needs its card tile template.");
 

@@ -106,8 +106,12 @@ public partial class HpBar : Component
 
     public void OnUpdate()
     {
-        var anchor = combatUnitBase is { IsAlive: true } unit ? unit.Transform.Position : Vector3.Zero;
-        OverlayPlacement.Place(Transform, anchor, worldCamera, FovRange, FovScaleFactor);
+        if (combatUnitBase is { IsAlive: true } unit)
+        {
+            var anchor = unit.UiPosition is { IsAlive: true } ui ? ui.Position : unit.Transform.Position;
+            OverlayPlacement.Place(Transform, anchor, worldCamera, FovRange, FovScaleFactor);
+        }
+
         if (delayTimer > 0f)
         {
             delayTimer -= Time.DeltaTime;

@@ -1,0 +1,381 @@
+#!/usr/bin/env python3
+"""Writes the battle map scenes, their tiles and the overlay templates from the layouts below.
+
+Run from the repository root: python3 content/scenes/maps/build/make_maps.py
+The scenes are data; this script only saves typing the same control point five times.
+"""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
+MAPS = os.path.join(ROOT, "scenes", "maps")
+
+TILES = {
+    "map-tile-grass": {"Color": "#6E9B4E"},
+    "map-tile-meadow": {"Color": "#86A957"},
+    "map-tile-dirt": {"Color": "#9C8A63"},
+    "map-tile-road": {"Color": "#B9AD8C"},
+    "map-tile-sand": {"Color": "#C9B98A"},
+    "map-tile-water": {"Color": "#3D7BB0", "NavArea": "Water"},
+    "map-tile-rock": {"Color": "#6B6B6B", "NavArea": "Not Walkable"},
+}
+
+LAYER = {"Default": 0, "Water": 4, "UI": 5, "Prop": 8, "Air": 9, "Bridge": 10, "Airstrike": 11, "Neutral": 12, "ZoneA": 13, "ZoneB": 14}
+WALKABLE_MASK = ~((1 << 9) | (1 << 5) | (1 << 11) | (1 << 12) | (1 << 13) | (1 << 14))
+
+TEAM_COLOR = {"TeamA": "#3F7FE0", "TeamB": "#D8452E", "Neutral": "#C8C8C8"}
+ZONE_COLOR = {"TeamAColor": "#3F7FE055", "TeamBColor": "#D8452E55", "TeamNeutralColor": "#E6E6E640"}
+
+
+def comp(type_key, **fields):
+    c = {"$type": type_key}
+    c.update(fields)
+    return c
+
+
+def obj(name, components=None, children=None, position=None, rotation=None, scale=None, tag=None, layer=None, active=None):
+    o = {"name": name}
+    if tag is not None:
+        o["tag"] = tag
+    if layer is not None:
+        o["layer"] = layer
+    if active is not None:
+        o["active"] = active
+    t = {}
+    if position is not None:
+        t["position"] = position
+    if rotation is not None:
+        t["rotation"] = rotation
+    if scale is not None:
+        t["scale"] = scale
+    if t:
+        o["transform"] = t
+    if components:
+        o["components"] = components
+    if children:
+        o["children"] = children
+    return o
+
+
+def shape(name, kind, size, color, position=None, rotation=None):
+    return obj(name, [comp("primitive-shape", Shape=kind, Size=size, Color=color), comp("Ironfield.Engine.MeshRenderer")],
+               position=position, rotation=rotation)
+
+
+def zone(path, name, tag, layer, box=None, radius=None, position=None):
+    """A deploy zone: a trigger drop area with a flat coloured sprite over it."""
+    full = path + "/" + name
+    if box is not None:
+        area = comp("box-collider", IsTrigger=True, Size=[box[0], 1, box[1]])
+        area_ref = "@component:" + full + "#box-collider"
+        size = box
+    else:
+        area = comp("sphere-collider", IsTrigger=True, Radius=radius)
+        area_ref = "@component:" + full + "#sphere-collider"
+        size = [radius * 2, radius * 2]
+    render = obj("Render", [comp("Ironfield.Engine.SpriteRenderer", Size=size, Color=ZONE_COLOR["TeamNeutralColor"])],
+                 position=[0, 0.06, 0], rotation=[90, 0, 0])
+    return obj(name, [area, comp("deploy-zone", DropArea=area_ref,
+                                 DropAreaRender="@component:" + full + "/Render#Ironfield.Engine.SpriteRenderer", **ZONE_COLOR)],
+               children=[render], tag=tag, layer=layer, position=position)
+
+
+def flags(path, height):
+    """One flag per side; the point's cosmetics show the one of its side."""
+    groups = []
+    for team in ("TeamA", "TeamB", "Neutral"):
+        groups.append(obj("Flag" + team, children=[
+            shape("Cloth", "Cube", [1.4, 0.8, 0.08], TEAM_COLOR[team], position=[0.75, height - 0.5, 0]),
+        ]))
+    refs = {"TeamA": ["@object:" + path + "/FlagTeamA"], "TeamB": ["@object:" + path + "/FlagTeamB"],
+            "TeamNeutral": ["@object:" + path + "/FlagNeutral"]}
+    return groups, refs
+
+
+def sight(path, only_enemies):
+    return obj("Sight", [comp("sphere-collider", IsTrigger=True, Radius=5),
+                         comp("unit-sight", SightColliders=["@component:" + path + "/Sight#sphere-collider"], OnlyEnemies=only_enemies)])
+
+
+def headquarters(name, team, position, rotation=0, spawner=True):
+    path = name
+    model_path = path + "/Model"
+    flag_groups, refs = flags(model_path, 7.5)
+    roof = "#3B4A5C" if team == "TeamA" else "#5C3B3B" if team == "TeamB" else "#555555"
+    model = obj("Model", [comp("team-cosmetics", **refs)], children=[
+        shape("Base", "Cube", [6, 0.6, 6], "#8A8478", position=[0, 0.3, 0]),
+        shape("Keep", "Cube", [4, 3.2, 4], "#A59F92", position=[0, 2.2, 0]),
+        shape("Roof", "Cube", [4.4, 0.5, 4.4], roof, position=[0, 4.05, 0]),
+        shape("Tower", "Cylinder", [1.2, 5, 0], "#948E82", position=[1.6, 2.5, 1.6]),
+        shape("Pole", "Cylinder", [0.15, 7.5, 0], "#4A4034", position=[0, 3.75, 0]),
+    ] + flag_groups)
+    zone_tag = team
+    zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
+    fields = dict(Config="@asset:headquarters", Team=team, ConquestType="Destroy",
+                  Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
+                  TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
+                  UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
+                  DeployZoneControl="@component:" + path + "/Zone#deploy-zone",
+                  SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture")
+    if spawner:
+        fields["SpawnerConfig"] = "@asset:spawner-default"
+    return obj(name, [comp("box-collider", Size=[5, 4, 5], Center=[0, 2, 0]), comp("control-point", **fields)], children=[
+        model,
+        sight(path, True),
+        obj("Ui", position=[0, 6, 0]),
+        zone(path, "Zone", zone_tag, zone_layer, box=[22, 9], position=[0, 0, 1.5]),
+    ], position=position, rotation=[0, rotation, 0], tag=team)
+
+
+def timed_point(name, position, team="Neutral", zone_radius=6):
+    path = name
+    model_path = path + "/Model"
+    flag_groups, refs = flags(model_path, 4.2)
+    model = obj("Model", [comp("team-cosmetics", **refs)], children=[
+        shape("Pad", "Cylinder", [3.2, 0.2, 0], "#D9D2BF", position=[0, 0.1, 0]),
+        shape("Pole", "Cylinder", [0.12, 4.2, 0], "#4A4034", position=[0, 2.1, 0]),
+    ] + flag_groups)
+    ring = obj("Ring", [comp("conquest-progress-view",
+                             ProgressFill="@component:" + path + "/Ring/Fill#Ironfield.Engine.SpriteRenderer",
+                             ProgressRadius="@component:" + path + "/Ring/Radius#Ironfield.Engine.SpriteRenderer")],
+               children=[
+                   obj("Radius", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF30")], position=[0, 0.05, 0], rotation=[90, 0, 0]),
+                   obj("Fill", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF80")], position=[0, 0.08, 0], rotation=[90, 0, 0]),
+               ])
+    tag = team
+    layer = LAYER["Neutral"] if team == "Neutral" else LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
+    return obj(name, [comp("box-collider", Size=[1, 3, 1], Center=[0, 1.5, 0]),
+                      comp("control-point", Config="@asset:point-disputable-time", Team=team, ConquestType="DisputableTime",
+                           ConquestConfig="@asset:conquest-default", ConquestProgress="@component:" + path + "/Ring#conquest-progress-view",
+                           Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
+                           TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], UiOffset="@object:" + path + "/Ui",
+                           DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture")],
+               children=[model, ring, sight(path, False), obj("Ui", position=[0, 5, 0]),
+                         zone(path, "Zone", tag, layer, radius=zone_radius)],
+               position=position, tag=team)
+
+
+def timer_trigger(name, position, card, seconds, times=1, cooldown=0, team="TeamB"):
+    return obj(name, [comp("timer-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, Seconds=seconds,
+                           NumberOfTimes=times, TriggerCooldown=cooldown)], position=position)
+
+
+def capture_trigger(name, position, card, point, capturer="TeamA", team="TeamB", times=1):
+    return obj(name, [comp("control-point-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, TeamToTrigger=capturer,
+                           TargetControlPoint="@component:" + point + "#control-point", NumberOfTimes=times)], position=position)
+
+
+def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, cooldown=20):
+    return obj(name, [comp("box-collider", IsTrigger=True, Size=[size[0], 3, size[1]], Center=[0, 1.5, 0]),
+                      comp("collider-ai-trigger", Team=team, UnitToSpawn="@asset:" + card, NumberOfTimes=times,
+                           TriggerCooldown=cooldown, SpawnPointTransform="@object:" + name + "/Spawn")],
+               children=[obj("Spawn", position=spawn)], position=position)
+
+
+def tree(name, position, scale=1.0):
+    return obj(name, children=[
+        shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
+        shape("Crown", "Cone", [1.8, 2.6, 0], "#3F6B35", position=[0, 2.3, 0]),
+    ], position=position, scale=[scale, scale, scale])
+
+
+def house(name, position, rotation=0, color="#C9B79C"):
+    return obj(name, [comp("Ironfield.Engine.Navigation.NavMeshBoxSource", Center=[0, 1, 0], Size=[3, 2, 3])], children=[
+        shape("Walls", "Cube", [3, 2, 3], color, position=[0, 1, 0]),
+        shape("Roof", "Cone", [4.2, 1.6, 0], "#8C4A3A", position=[0, 2.8, 0]),
+    ], position=position, rotation=[0, rotation, 0])
+
+
+def rock(name, position, size=1.5):
+    return obj(name, children=[shape("Stone", "Sphere", [size, 0, 0], "#7C7C78", position=[0, size * 0.3, 0])], position=position)
+
+
+def rows(width, depth, cell):
+    """Rows of the tile map, top row (largest z) first; cell(x, z) gives the palette index as a character."""
+    return ["".join(cell(x, z) for x in range(width)) for z in reversed(range(depth))]
+
+
+def scene(name, width, depth, palette, cell, points, props, start, extra=None, comment=""):
+    objects = [
+        obj("Map", [comp("box-collider", IsTrigger=True),
+                    comp("battle-map", GroundTileMap="@component:Map/Grid/Ground#Ironfield.Engine.Tiles.Tilemap",
+                         NavMeshSurface="@component:Map/Walkable#Ironfield.Engine.Navigation.NavMeshSurface",
+                         AirNavMeshSurface="@component:Map/Air#Ironfield.Engine.Navigation.NavMeshSurface",
+                         ControlZones="@component:Zones#control-zones", Ground="@component:Map#box-collider",
+                         StartingPoint="@object:Map/Start")],
+            children=[
+                obj("Grid", [comp("Ironfield.Engine.Tiles.Grid")], children=[
+                    obj("Ground", [comp("Ironfield.Engine.Tiles.Tilemap", Palette=["@asset:" + p for p in palette],
+                                        Rows=rows(width, depth, cell), RowsOrigin={"X": 0, "Y": 0, "Z": 0}),
+                                   comp("ground-view", TileMap="@component:Map/Grid/Ground#Ironfield.Engine.Tiles.Tilemap")]),
+                ]),
+                obj("Walkable", [comp("Ironfield.Engine.Navigation.NavMeshSurface", LayerMask=WALKABLE_MASK)]),
+                obj("Air", [comp("Ironfield.Engine.Navigation.NavMeshSurface", AgentTypeID=1, CollectObjects="Children",
+                                 LayerMask=1 << LAYER["Air"], DefaultArea=4),
+                            comp("box-collider", IsTrigger=True)], layer=LAYER["Air"]),
+                obj("Start", position=start),
+            ]),
+        obj("Sun", [comp("Ironfield.Engine.Light", Intensity=1.0)], rotation=[55, -30, 0]),
+        obj("Zones", [comp("control-zones", InstantsDeployZone="@component:Zones/Instants#deploy-zone")], children=[
+            obj("Instants", [comp("box-collider", IsTrigger=True),
+                             comp("deploy-zone", DropArea="@component:Zones/Instants#box-collider")], layer=LAYER["Airstrike"]),
+        ]),
+    ] + points + [obj("Props", children=props)] + (extra or [])
+    data = {"objects": objects}
+    path = os.path.join(MAPS, name + ".scene.json")
+    with open(path, "w", encoding="utf-8") as f:
+        if comment:
+            f.write("// " + comment + "\n")
+        json.dump(data, f, indent=1)
+        f.write("\n")
+
+
+def write_tiles():
+    for tile_id, fields in TILES.items():
+        data = {"$type": "tile", "id": tile_id}
+        data.update(fields)
+        with open(os.path.join(MAPS, "tiles", tile_id + ".json"), "w", encoding="utf-8") as f:
+            json.dump(data, f, indent=2)
+            f.write("\n")
+
+
+PALETTE = ["map-tile-grass", "map-tile-meadow", "map-tile-dirt", "map-tile-road", "map-tile-water", "map-tile-rock", "map-tile-sand"]
+GRASS, MEADOW, DIRT, ROAD, WATER, ROCK, SAND = "0123456"
+
+
+def field_cell(width, depth, road_x):
+    def cell(x, z):
+        if abs(x - road_x) <= 1 or (abs(z - depth // 2) <= 0 and 4 <= x < width - 4):
+            return ROAD
+        if z < 9 or z >= depth - 9:
+            return DIRT if (x * 7 + z * 3) % 11 == 0 else GRASS
+        return MEADOW if ((x // 4) + (z // 3)) % 2 == 0 else GRASS
+    return cell
+
+
+def training_grounds():
+    w, d = 36, 26
+    points = [
+        headquarters("BaseA", "TeamA", [18, 0, 3]),
+        timed_point("PointCentre", [18, 0, 13]),
+        headquarters("BaseB", "TeamB", [18, 0, 23], rotation=180),
+    ]
+    props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
+             tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
+             house("House1", [8, 0, 14], 20)]
+    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3])]
+    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
+          comment="The tutorial map: one base each and a single command point between them.")
+
+
+def farmlands(name="Map_Farmlands", comment="Three command points across open fields.", palette=None, tint_props=None):
+    w, d = 48, 34
+    points = [
+        headquarters("BaseA", "TeamA", [24, 0, 3]),
+        timed_point("PointWest", [9, 0, 17]),
+        timed_point("PointCentre", [24, 0, 17]),
+        timed_point("PointEast", [39, 0, 17]),
+        headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
+    ]
+    props = [tree("Tree%d" % i, p, s) for i, (p, s) in enumerate([
+        ([3, 0, 9], 1.0), ([44, 0, 10], 1.2), ([4, 0, 26], 0.9), ([45, 0, 25], 1.1), ([16, 0, 11], 0.8),
+        ([32, 0, 23], 1.0), ([15, 0, 24], 1.1), ([33, 0, 11], 0.9)])]
+    props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
+              rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
+    scripted = [
+        capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
+        timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
+    ]
+    scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
+
+
+def river_crossing():
+    w, d = 48, 34
+    def cell(x, z):
+        if z in (16, 17) and not (4 <= x <= 6 or 41 <= x <= 43):
+            return WATER
+        if z in (15, 18):
+            return SAND
+        return field_cell(w, d, 24)(x, z)
+    points = [
+        headquarters("BaseA", "TeamA", [24, 0, 3]),
+        timed_point("PointWest", [10, 0, 10]),
+        timed_point("PointEast", [38, 0, 24]),
+        timed_point("PointCentre", [24, 0, 24], zone_radius=5),
+        headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
+    ]
+    river = zone("River", "Water", "Untagged", LAYER["Water"], box=[34, 3], position=[0, 0, 0])
+    extra = [obj("River", children=[river], position=[24, 0, 17])]
+    props = [tree("Tree%d" % i, p) for i, p in enumerate([[3, 0, 8], [45, 0, 9], [4, 0, 27], [44, 0, 28], [17, 0, 12], [31, 0, 21]])]
+    props += [rock("Rock1", [20, 0, 13]), rock("Rock2", [28, 0, 20], 1.3)]
+    scene("Map_RiverCrossing", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
+          comment="A river splits the field; two fords at the edges, bridges for the middle.")
+
+
+def old_fortress():
+    w, d = 48, 36
+    def cell(x, z):
+        # the fortress wall around the enemy headquarters, with two gates
+        if 26 <= z <= 27 and 12 <= x <= 36 and not (17 <= x <= 19 or 29 <= x <= 31):
+            return ROCK
+        if z >= 26:
+            return DIRT if (x + z) % 3 else SAND
+        return field_cell(w, d, 24)(x, z)
+    points = [
+        headquarters("BaseA", "TeamA", [24, 0, 3]),
+        timed_point("PointWest", [10, 0, 16]),
+        timed_point("PointEast", [38, 0, 16]),
+        headquarters("BaseB", "TeamB", [24, 0, 32], rotation=180),
+    ]
+    props = [tree("Tree%d" % i, p) for i, p in enumerate([[4, 0, 8], [44, 0, 8], [5, 0, 22], [43, 0, 22]])]
+    props += [rock("Rock%d" % i, p, 1.6) for i, p in enumerate([[11, 0, 27], [37, 0, 27], [20, 0, 14], [28, 0, 18]])]
+    scene("Map_OldFortress", w, d, PALETTE, cell, points, props, [24, 0, 8],
+          comment="The enemy headquarters behind an old wall with two gates; destroy it.")
+
+
+def overlay_templates():
+    bar = obj("HpBar", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[72, 14]),
+                        comp("hp-bar", FillBg="@component:HpBar/Bg#Ironfield.Engine.UI.Image",
+                             DelayedFill="@component:HpBar/Delayed#Ironfield.Engine.UI.Image",
+                             Fill="@component:HpBar/Fill#Ironfield.Engine.UI.Image",
+                             DelayedFillSpeed=3, DelayInSeconds=0.4, FovScaleFactor=0.3, FovRange=[8, 20], MinWidth=3,
+                             EnemyColor="#E0452E", AllyColor="#3F8CF0", NeutralColor="#E6E6E6",
+                             NeutralBgColor="#5A5A5A", NormalBgColor="#1B1F26")],
+              children=[
+                  obj("Bg", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[-2, 0], SizeDelta=[72, 14]),
+                             comp("Ironfield.Engine.UI.Image", Color="#1B1F26", RaycastTarget=False)]),
+                  obj("Delayed", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[68, 10]),
+                                  comp("Ironfield.Engine.UI.Image", Color="#F2E6C8", RaycastTarget=False)]),
+                  obj("Fill", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[68, 10]),
+                               comp("Ironfield.Engine.UI.Image", Color="#3F8CF0", RaycastTarget=False)]),
+                  obj("Spawn", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 10], SizeDelta=[68, 4]),
+                                comp("Ironfield.Engine.UI.Image", Color="#FFEB04", Type="Filled", FillMethod="Horizontal", RaycastTarget=False),
+                                comp("spawn-fill-ui", Fill="@component:HpBar/Spawn#Ironfield.Engine.UI.Image")], active=False),
+              ])
+    clock = obj("DeploymentClock", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[40, 40]),
+                                    comp("deployment-clock", ClockFill="@component:DeploymentClock/Fill#Ironfield.Engine.UI.Image",
+                                         ClockPointer="@component:DeploymentClock/Pointer#Ironfield.Engine.UI.Image",
+                                         TeamAFill="#3F8CF0C0", TeamBFill="#E0452EC0", FovScaleFactor=0.3, FovRange=[8, 20])],
+                children=[
+                    obj("Dial", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], SizeDelta=[40, 40]),
+                                 comp("Ironfield.Engine.UI.Image", Color="#1B1F26A0", RaycastTarget=False)]),
+                    obj("Fill", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], SizeDelta=[36, 36]),
+                                 comp("Ironfield.Engine.UI.Image", Color="#3F8CF0C0", Type="Filled", FillMethod="Radial360", FillAmount=0, RaycastTarget=False)]),
+                    obj("Pointer", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], Pivot=[0.5, 0], SizeDelta=[3, 17]),
+                                    comp("Ironfield.Engine.UI.Image", Color="#F5F7FA", RaycastTarget=False)]),
+                ])
+    for name, data in (("hp-bar", bar), ("deployment-clock", clock)):
+        with open(os.path.join(ROOT, "templates", "overlays", name + ".template.json"), "w", encoding="utf-8") as f:
+            json.dump(data, f, indent=1)
+            f.write("\n")
+
+
+if __name__ == "__main__":
+    write_tiles()
+    training_grounds()
+    farmlands()
+    farmlands("Map_IronValley", "Three command points in the valley; the same fields as the farmlands.")
+    farmlands("Map_BorderTown", "The versus map: three command points between two towns.")
+    river_crossing()
+    old_fortress()
+    overlay_templates()

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Gameplay.Configs;
+using Ironfield.DesktopHost;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Analytics;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Tests.Configuration;
+using Ironfield.Game.Tests.Core;
+using Ironfield.Game.UI.Battle;
+using Ironfield.Json;
+using Quorvex.Enterprise;
+
+namespace Ironfield.Game.Tests.Battle;
+
+/// <summary>The authored battle scene over an empty map scene, headless, from the briefing to the game-over screen.</summary>
+public sealed class BattleSceneTests : BattleTestBase
+{
+    [Fact]
+    public void A_campaign_battle_waits_for_the_briefing_then_counts_down_and_ends_on_the_game_over_screen()
+    {
+        var battle = LoadBattle(OpponentMode.Campaign);
+        Assert.False(battle.IsBattleRunning);
+        Assert.True(battle.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        Assert.False(battle.Hud!.ActiveSelf);
+        Assert.Equal(4, battle.UnitsUi!.Cards.Count);
+        Assert.False(string.IsNullOrEmpty(battle.MainGoalField!.Text));
+
+        battle.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        Assert.True(battle.IsBattleRunning);
+        Assert.True(battle.Hud.ActiveSelf);
+        Assert.False(battle.MissionBriefingScreen.EngineObject.ActiveSelf);
+        var timeout = battle.CurrentGameMode!.Config;
+        if (timeout.HasTimeout) Assert.Equal($"{(int)timeout.BattleTimeout / 60}:{(int)timeout.BattleTimeout % 60:00}", battle.BattleTimerField!.Text);
+
+        for (int i = 0; i < 90; i++) Runtime.Tick(Frame);
+        Assert.InRange(battle.BattleTimer, 2.9f, 3.1f);
+        Assert.True(battle.ManaBar!.Model.ManaFillAmount > 0f);
+
+        battle.OnEndGame(Team.TeamA);
+        Runtime.Tick(Frame);
+        var screen = battle.GameOverScreen!;
+        Assert.True(screen.EngineObject.ActiveInHierarchy);
+        Assert.Same(screen, GameState.CurrentState);
+        Assert.False(battle.BattleUi!.ActiveSelf);
+        Assert.StartsWith("VICTORY", screen.GoalField!.Text, StringComparison.Ordinal);
+        // a fast victory on a map without timed points: all three stars
+        Assert.Equal(3, screen.Stars);
+        Assert.Equal(3, PlayerSession.Instance!.PersistedData.GetMapData(Menu.Maps[0].Config.MapName).Stars);
+        Assert.Equal(1, PlayerSession.Instance.PersistedData.LevelIndex);
+        Assert.Single(RecordsOf("battle/battle-finish"));
+
+        // the result stands; speed changes are ignored once the battle is over
+        battle.OnEndGame(Team.TeamB);
+        battle.OnGamePlaybackStateChanged(PlaybackState.Paused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Single(RecordsOf("battle/battle-finish"));
+    }
+
+    [Fact]
+    public void A_versus_battle_starts_at_once_and_leaving_it_records_a_forfeit()
+    {
+        var battle = LoadBattle(OpponentMode.Pvp);
+        Assert.True(battle.IsBattleRunning);
+        Assert.False(battle.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        Assert.False(battle.RetryButton!.ActiveSelf);
+        Assert.False(battle.PlaybackControl!.EngineObject.ActiveSelf);
+        Assert.False(battle.SkipIntroButton!.EngineObject.ActiveSelf);
+
+        battle.ContinueToMenu();
+        Assert.Equal(GameOverType.Forfeit, battle.GameOverData.GameOverType);
+        Assert.Contains(RecordsOf("battle/battle-finish"), r => r.Contains("resign", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Pausing_stops_the_battle_clock_and_unscaled_timers_keep_running()
+    {
+        var battle = LoadBattle(OpponentMode.Pvp);
+        bool fired = false;
+        BattleState.StartTimer(0.2f, () => fired = true, unscaled: true);
+        battle.SetGameSpeed(PlaybackState.Paused);
+        Assert.Equal(0f, Time.TimeScale);
+        float clock = battle.BattleTimer;
+        for (int i = 0; i < 10; i++) Runtime.Tick(Frame);
+        Assert.Equal(clock, battle.BattleTimer);
+        Assert.True(fired);
+
+        battle.SetGameSpeed(PlaybackState.FasterSpeed);
+        Assert.Equal(2f, Time.TimeScale);
+        Assert.Throws<ArgumentOutOfRangeException>(() => battle.SetGameSpeed((PlaybackState)7));
+
+        // leaving the battle scene restores time
+        Runtime.Scenes.LoadScene(MapScene);
+        Runtime.Tick(Frame);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Empty(BattleState.Timers);
+    }
+}
