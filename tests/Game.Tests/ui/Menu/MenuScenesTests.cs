@@ -1,0 +1,116 @@
+using System.Numerics;
+using Ironfield.DesktopHost;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Tests.Core;
+using Ironfield.Game.UI.Deck;
+using Ironfield.Game.UI.Menu;
+
+namespace Ironfield.Game.Tests.UI.Menu;
+
+/// <summary>The authored menu scenes, from the boot to a loaded battle, driven through the pointer.</summary>
+public sealed class MenuScenesTests : CoreTestBase
+{
+    private const float Frame = 1f / 30f;
+    private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
+
+    public MenuScenesTests()
+    {
+        Directory.CreateDirectory(Runtime.DataPath);
+        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
+        new DesktopHost.DesktopHost(new DesktopHostOptions
+        {
+            DataPath = Runtime.DataPath,
+            ContentPath = content,
+            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
+        }).Install();
+        global::Gameplay.Configs.GameplayContentRules.Register();
+        CoreContentRules.Register();
+        ContentDatabase.Load(content, Runtime);
+        UiSystem.Install(Runtime);
+        UiSystem.ScreenSize = new Vector2(1280f, 720f);
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
+    }
+
+    public override void Dispose()
+    {
+        Ironfield.Json.JsonSerializer.SetDefaultResolver(previousJson);
+        base.Dispose();
+    }
+
+    private void RunUntil(Func<bool> done, int frames = 600)
+    {
+        for (int i = 0; i < frames && !done(); i++) Runtime.Tick(Frame);
+        Assert.True(done());
+    }
+
+    private void Click(Component target)
+    {
+        var rect = ((Graphic?)target.GetComponent<Image>() ?? target.GetComponent<Label>())!.RectTransform.GetScreenRect();
+        var point = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        foreach (bool pressed in new[] { true, false })
+        {
+            Input.SetMousePosition(point);
+            Input.SetMouseButton(0, pressed);
+            Runtime.Tick(Frame);
+        }
+    }
+
+    private MapSelectionScreen OpenLevelMap()
+    {
+        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        Runtime.Tick(Frame);
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        Click(menu.CampaignButton!);
+        var selection = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        // let the opening scroll settle
+        RunUntil(() => selection.ScrollAnimation is not { IsActive: true }, 200);
+        return selection;
+    }
+
+    private static MapSelectionButton Level(MapSelectionScreen selection, int index) =>
+        selection.MapButtonHolder!.Children.Select(c => c.EngineObject.GetComponent<MapSelectionButton>()!).Single(b => b.LevelIndex == index);
+
+    [Fact]
+    public void The_first_level_loads_its_map_with_the_battle_on_top()
+    {
+        var selection = OpenLevelMap();
+        Assert.Equal(["campaign"], RecordsOf("game-mode/select-mode").Select(r => r.Split(' ')[1]));
+        var first = Level(selection, 0);
+        Assert.False(first.IsLocked);
+        Assert.True(Level(selection, 1).IsLocked);
+
+        Click(first.MapButton!);
+        RunUntil(() => Runtime.Scenes.IsLoaded("Map_TrainingGrounds") && Runtime.Scenes.IsLoaded("Battle") && BattleState.Instance is not null, 60);
+
+        Assert.False(Runtime.Scenes.IsLoaded("MainMenu"));
+        Assert.Single(RecordsOf("battle/battle-start"));
+        Assert.Equal("Training Grounds", PlayerSession.Instance!.CurrentMap.MapName);
+    }
+
+    [Fact]
+    public void A_level_with_deck_building_opens_it_and_the_chosen_deck_goes_to_battle()
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":1}""");
+        var selection = OpenLevelMap();
+        Click(Level(selection, 1).MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        Assert.True(deck.ConfirmDeckDisabled!.ActiveSelf);
+
+        // S fills the deck at random
+        Input.SetKey(KeyCode.S, true);
+        Runtime.Tick(Frame);
+        Input.SetKey(KeyCode.S, false);
+        Runtime.Tick(Frame);
+        Assert.Equal(deck.CardsDeckSize, deck.SelectedCards.Count);
+
+        Click(deck.ConfirmDeck!);
+        RunUntil(() => Runtime.Scenes.IsLoaded("Map_Farmlands") && Runtime.Scenes.IsLoaded("Battle"), 60);
+        Assert.Equal(deck.CardsDeckSize, PlayerSession.Instance!.PlayerDeck!.Cards.Count);
+        Assert.Empty(RecordsOf("battle/battle-start"));
+    }
+}
