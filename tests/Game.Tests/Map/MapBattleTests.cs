@@ -47,8 +47,14 @@ public sealed class MapBattleTests : CoreTestBase
         base.Dispose();
     }
 
+    private readonly List<string> errors = [];
+
     private BattleState Play(string mapId, OpponentMode mode, float seconds)
     {
+        EngineLog.MessageReceived += (condition, stack, type) =>
+        {
+            if (type == LogType.Exception) lock (errors) errors.Add(condition + "\n" + stack);
+        };
         var menu = ContentDatabase.Current.All<MenuConfig>().First();
         var catalog = ContentDatabase.Current.Get<CardsCatalog>("cards-catalog");
         PlayerSession.Init(menu);
@@ -64,7 +70,7 @@ public sealed class MapBattleTests : CoreTestBase
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
         for (int i = 0; i < seconds / Frame && !battle.IsGameOver; i++) Runtime.Tick(Frame);
-        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
         return battle;
     }
 
