@@ -245,11 +245,12 @@ GRASS, MEADOW, DIRT, ROAD, WATER, ROCK, SAND = "0123456"
 
 def field_cell(width, depth, road_x):
     def cell(x, z):
-        if abs(x - road_x) <= 1 or (abs(z - depth // 2) <= 0 and 4 <= x < width - 4):
+        if abs(x - road_x) <= 1 or (z == depth // 2 and 4 <= x < width - 4):
             return ROAD
-        if z < 9 or z >= depth - 9:
-            return DIRT if (x * 7 + z * 3) % 11 == 0 else GRASS
-        return MEADOW if ((x // 4) + (z // 3)) % 2 == 0 else GRASS
+        # trampled ground round both bases
+        if (x - road_x) ** 2 + (z - 3) ** 2 < 40 or (x - road_x) ** 2 + (z - (depth - 3)) ** 2 < 40:
+            return DIRT
+        return MEADOW if ((x // 6) + (z // 5)) % 3 == 0 else GRASS
     return cell
 
 
