@@ -210,10 +210,7 @@ public sealed class TutorialController : Component
             return;
         }
 
-        var prefab = DialogUiPrefab ?? throw new InvalidOperationException("TutorialController needs its dialog template.");
-        var view = EngineObject.Instantiate(prefab).GetComponent<SpeechDialogStateUiView>()
-            ?? throw new InvalidOperationException("The tutorial's dialog template has no SpeechDialogStateUiView.");
-        view.EngineObject.SetActive(true);
+        var view = SpeechDialogViews.Create(null, DialogUiPrefab);
         var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, gameWorld?.UiCamera);
         screen.OnComplete += onContinue;
         openDialog = screen;
