@@ -129,6 +129,7 @@ public partial class BattleState
         instance = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
+        LoadSounds();
 
         bool campaign = IsCampaign;
         MissionBriefingScreen?.EngineObject.SetActive(campaign);
