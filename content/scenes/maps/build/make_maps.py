@@ -254,6 +254,62 @@ def field_cell(width, depth, road_x):
     return cell
 
 
+SPEECHES = {
+    "speech-tutorial-deploy": "Commander, the enemy holds the far side of the field.//"
+                              "Drag a rifle squad from your hand onto the blue ground in front of our headquarters.",
+    "speech-tutorial-keep-deploying": "Well done! Your squad heads for the command point in the middle.//"
+                                      "Stand on a point long enough and it is ours.",
+    "speech-tutorial-control-point": "The point is ours, and its ground with it.//"
+                                     "Send reinforcements there now, then push on to the enemy headquarters.",
+}
+
+
+def write_tutorial_speeches():
+    folder = os.path.join(MAPS, "tutorial")
+    actor = {"$type": "speech-actor", "id": "speech-actor-sergeant", "ActorNameKey": "Sergeant Hale", "ActorNameColor": "#F2B840"}
+    with open(os.path.join(folder, "speech-actor-sergeant.json"), "w", encoding="utf-8") as f:
+        json.dump(actor, f, indent=2)
+        f.write("\n")
+    for speech_id, text in SPEECHES.items():
+        data = {"$type": "speech-dialog", "id": speech_id, "DialogText": text, "ShouldPauseGame": True,
+                "ActorPosition": "Left", "ActorViewConfig": "@asset:speech-actor-sergeant"}
+        with open(os.path.join(folder, speech_id + ".json"), "w", encoding="utf-8") as f:
+            json.dump(data, f, indent=2)
+            f.write("\n")
+
+
+def tutorial_controller():
+    ui = "Tutorial/TutorialCanvas"
+    rect = "Ironfield.Engine.UI.RectTransform"
+    return obj("Tutorial", [comp("tutorial-controller",
+                                 TutorialCanvas="@component:" + ui + "#Ironfield.Engine.UI.Canvas",
+                                 DialogUiPrefab="@template:speech-dialog",
+                                 TutorialHand="@object:" + ui + "/Hand",
+                                 TutorialHandFrom="@component:" + ui + "/HandFrom#" + rect,
+                                 TutorialHandTo="@component:" + ui + "/HandTo#" + rect,
+                                 DeployZoneLocator="@object:Tutorial/FirstDrop",
+                                 DeployZoneLocator2="@object:Tutorial/SecondDrop",
+                                 DeployUnitSpeech="@asset:speech-tutorial-deploy",
+                                 KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
+                                 ControlPointSpeech="@asset:speech-tutorial-control-point",
+                                 FirstDeployHint="@asset:card-rifle-squad",
+                                 SecondDeployHint="@asset:card-rifle-platoon")],
+               children=[
+                   obj("FirstDrop", position=[18, 0, 7]),
+                   obj("SecondDrop", position=[20, 0, 11]),
+                   obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ScaleWithScreenSize", ReferenceResolution=[1280, 720], SortOrder=15)],
+                       children=[
+                           obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
+                           obj("HandTo", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
+                           obj("Hand", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[34, 34]),
+                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)],
+                               children=[obj("Finger", [comp(rect, AnchorMin=[0.5, 1], AnchorMax=[0.5, 1], AnchoredPosition=[0, 14], SizeDelta=[12, 28]),
+                                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)])],
+                               active=False),
+                       ]),
+               ])
+
+
 def training_grounds():
     w, d = 36, 26
     points = [
@@ -264,7 +320,7 @@ def training_grounds():
     props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
              tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
              house("House1", [8, 0, 14], 20)]
-    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3])]
+    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
     scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
@@ -373,6 +429,7 @@ def overlay_templates():
 
 if __name__ == "__main__":
     write_tiles()
+    write_tutorial_speeches()
     training_grounds()
     farmlands()
     farmlands("Map_IronValley", "Three command points in the valley; the same fields as the farmlands.")
