@@ -172,6 +172,13 @@ def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, coold
                children=[obj("Spawn", position=spawn)], position=position)
 
 
+def cutscene(stops):
+    """The intro flight: the camera glides over the stops in order and hands over before the last."""
+    return obj("Intro", [comp("camera-cutscene", Speed=9, SlowdownTimeScale=0.35, StartGameplayThreshold=0.85)],
+               children=[obj("Stop%d" % i, [comp("camera-waypoint", Seconds=seconds, Info=info)], position=position)
+                         for i, (position, seconds, info) in enumerate(stops)])
+
+
 def tree(name, position, scale=1.0):
     return obj(name, children=[
         shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
@@ -343,6 +350,9 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
+    if name == "Map_Farmlands":
+        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 17], 1.5, "The command points"),
+                                  ([24, 0, 6], 0.5, "Our headquarters")]))
     scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
 
 
