@@ -12,6 +12,7 @@ using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Overlays;
+using Ironfield.Game.UI.Dialogs;
 using Quorvex.Audio;
 using System.Globalization;
 
@@ -94,8 +95,10 @@ public partial class BattleState
             }
 
             cutscene.OnComplete += Completed;
-            var cameraRoot = World?.WorldCamera?.Transform.Root ?? Transform;
-            cutscene.PlayCutscene(cameraRoot);
+            if (DialogStateUi is SpeechDialogStateUiView dialogs) cutscene.DialogUiPrefab = dialogs;
+            // the flight moves the camera's rig, the same transform the touch camera pans
+            var rig = World?.WorldCameraHolder ?? World?.WorldCamera?.Transform ?? Transform;
+            cutscene.PlayCutscene(rig);
             return;
         }
 
