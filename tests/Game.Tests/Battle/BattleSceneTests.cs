@@ -16,66 +16,8 @@ using Quorvex.Enterprise;
 namespace Ironfield.Game.Tests.Battle;
 
 /// <summary>The authored battle scene over an empty map scene, headless, from the briefing to the game-over screen.</summary>
-public sealed class BattleSceneTests : CoreTestBase
+public sealed class BattleSceneTests : BattleTestBase
 {
-    private const float Frame = 1f / 30f;
-    private const string MapScene = "TestMap";
-
-    private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-
-    public BattleSceneTests()
-    {
-        JsonSerializer.SetDefaultResolver(new CompositeResolver(
-            GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
-        Directory.CreateDirectory(Runtime.DataPath);
-        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
-        new DesktopHost.DesktopHost(new DesktopHostOptions
-        {
-            DataPath = Runtime.DataPath,
-            ContentPath = content,
-            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
-        }).Install();
-        GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
-        Runtime.Scenes.Register(MapScene, _ => { });
-    }
-
-    public override void Dispose()
-    {
-        JsonSerializer.SetDefaultResolver(previousResolver);
-        base.Dispose();
-    }
-
-    private static MenuConfig Menu => ContentDatabase.Current.All<MenuConfig>().First();
-
-    private BattleState LoadBattle(OpponentMode mode, int mapIndex = 0)
-    {
-        PlayerSession.Init(Menu);
-        var session = PlayerSession.Instance!;
-        var map = Menu.Maps[mapIndex].Config;
-        session.OpponentMode = mode;
-        session.CurrentMap = map;
-        session.CurrentMapIndex = mapIndex;
-        var cards = Enumerable.Range(1, 6).Select(i => new UnitCardConfig
-        {
-            Id = "card-" + i,
-            ManaCost = i,
-            NumberOfUnits = 1,
-            CombatUnitPrefab = TestUnit.Template(new BattleUnitConfig { Id = "unit-" + i, Hp = 10 }),
-        }).ToList();
-        session.PlayerDeck = CardsDeck.CreateDeck(cards);
-        session.AIDeck = CardsDeck.CreateDeck(cards);
-        Runtime.Scenes.LoadScene(MapScene);
-        Runtime.Scenes.LoadScene(BattleState.BattleSceneName, LoadSceneMode.Additive);
-        Runtime.Tick(Frame);
-        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
-        return BattleState.Instance!;
-    }
-
     [Fact]
     public void A_campaign_battle_waits_for_the_briefing_then_counts_down_and_ends_on_the_game_over_screen()
     {

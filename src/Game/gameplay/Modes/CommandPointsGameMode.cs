@@ -1,12 +1,8 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;
-using Ironfield.Game.UI.Overlays;
 
 namespace Ironfield.Game.Gameplay;
 
@@ -25,7 +21,8 @@ public partial class CommandPointsGameMode : IGameMode
         commandPointsConfig = config;
         this.commandPointsUi = commandPointsUi;
         commandPointsUi?.Init();
-        UpdateGameMode();
+        // only the empty scores: ending here, before anyone listens, would lose a result of a 0-point goal
+        commandPointsUi?.SetScore(teamAPoints, teamBPoints, config.PointsRequired);
     }
 
     public event Action<Team>? GameEnded;

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Gameplay.Configs;
+using Ironfield.DesktopHost;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Analytics;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Tests.Core;
+using Ironfield.Json;
+using Quorvex.Enterprise;
+
+namespace Ironfield.Game.Tests.Map;
+
+/// <summary>Real battles on the authored maps, headless: the opponent plays, units fight and points change hands.</summary>
+public sealed class MapBattleTests : CoreTestBase
+{
+    private const float Frame = 1f / 30f;
+
+    private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
+
+    public MapBattleTests()
+    {
+        JsonSerializer.SetDefaultResolver(new CompositeResolver(
+            GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
+        Directory.CreateDirectory(Runtime.DataPath);
+        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
+        new DesktopHost.DesktopHost(new DesktopHostOptions
+        {
+            DataPath = Runtime.DataPath,
+            ContentPath = content,
+            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
+        }).Install();
+        GameplayContentRules.Register();
+        CoreContentRules.Register();
+        ContentDatabase.Load(content, Runtime);
+        UiSystem.Install(Runtime);
+        UiSystem.ScreenSize = new Vector2(1280f, 720f);
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
+    }
+
+    public override void Dispose()
+    {
+        JsonSerializer.SetDefaultResolver(previousResolver);
+        base.Dispose();
+    }
+
+    private BattleState Play(string mapId, OpponentMode mode, float seconds)
+    {
+        var menu = ContentDatabase.Current.All<MenuConfig>().First();
+        var catalog = ContentDatabase.Current.Get<CardsCatalog>("cards-catalog");
+        PlayerSession.Init(menu);
+        var session = PlayerSession.Instance!;
+        var map = ContentDatabase.Current.Get<MapConfiguration>(mapId).Config;
+        session.OpponentMode = mode;
+        session.CurrentMap = map;
+        session.PlayerDeck = map.PlayerDeck ?? catalog.CreateRandomDeck(map.DeckSize, new System.Random(5)).IncludeCards(map.MandatoryCards);
+        session.AIDeck = map.AiDeck ?? catalog.CreateRandomDeck(map.DeckSize, new System.Random(6)).IncludeCards(map.MandatoryCards);
+        Runtime.Scenes.LoadScene(map.MapSceneName);
+        Runtime.Scenes.LoadScene(BattleState.BattleSceneName, LoadSceneMode.Additive);
+        Runtime.Tick(Frame);
+        var battle = BattleState.Instance!;
+        if (!battle.IsBattleRunning) battle.StartBattle();
+        for (int i = 0; i < seconds / Frame && !battle.IsGameOver; i++) Runtime.Tick(Frame);
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+        return battle;
+    }
+
+    [Theory]
+    [InlineData("map-training-grounds", OpponentMode.Campaign)]
+    [InlineData("map-farmlands", OpponentMode.Campaign)]
+    [InlineData("map-border-town", OpponentMode.Pvp)]
+    public void TheOpponentPlaysAndUnitsReachThePoints(string mapId, OpponentMode mode)
+    {
+        var battle = Play(mapId, mode, 90f);
+
+        Assert.Contains(battle.GameOverData.CardsPlayed, c => c.TeamId == "B");
+        Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamB);
+        Assert.Contains(battle.ControlPoints, p => p.ConquestType == ConquestType.DisputableTime && p.TeamSide != Team.Neutral);
+    }
+}
