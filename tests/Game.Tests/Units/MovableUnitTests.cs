@@ -48,6 +48,13 @@ public sealed class MovableUnitTests : UnitTestBase
         Assert.Equal(1, MovableBattleUnit.PathCalculationCounter);
         unit.SetDestination(new Vector3(6f, 0f, 20f));
         Assert.Equal(2, MovableBattleUnit.PathCalculationCounter);
+
+        // a unit that stood still has lost its path: the same point again is a new request
+        unit.NavMeshAgent!.Enabled = false;
+        unit.NavMeshAgent.Enabled = true;
+        unit.SetDestination(new Vector3(6f, 0f, 20f));
+        Assert.Equal(3, MovableBattleUnit.PathCalculationCounter);
+        Assert.True(unit.NavMeshAgent.HasPath);
     }
 
     [Theory]

@@ -144,6 +144,22 @@ public sealed class TargetingAndDamageTests : UnitTestBase
     }
 
     [Fact]
+    public void A_chain_of_explosions_reaching_back_to_the_shooter_runs_through_and_hits_each_unit_once()
+    {
+        var gun = Spawn<TestStaticUnit>(Stats(hp: 10f, power: 100f, spread: 2f, explosionDamage: 50f, explosionRange: 6f), Team.TeamA, Vector3.Zero);
+        var barrel = Spawn<TestStaticUnit>(Stats(hp: 5f, explosionDamage: 50f, explosionRange: 6f), Team.TeamB, new Vector3(3f, 0f, 0f));
+        var bystanders = Enumerable.Range(0, 3).Select(i => Spawn<TestStaticUnit>(Stats(hp: 1000f), Team.TeamB, new Vector3(2f, 0f, 1f + i))).ToArray();
+        Physics.SyncTransforms();
+
+        gun.SpreadAttackDamage(new Vector3(3f, 0f, 0f), null);
+
+        Assert.Equal(UnitState.Dead, barrel.State);
+        Assert.Equal(UnitState.Dead, gun.State);
+        // each bystander: the gun's splash, the barrel's blast and the gun's own blast, once each
+        Assert.All(bystanders, b => Assert.True(b.UnitHealth.Current < 1000f - 50f));
+    }
+
+    [Fact]
     public void Hits_on_props_destroy_them()
     {
         var shooter = Spawn<TestStaticUnit>(Stats(spread: 3f), Team.TeamA, Vector3.Zero);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
@@ -65,5 +66,58 @@ public sealed class UnitTemplateTests : UnitTestBase
         Assert.Same(db.GetTemplate("rifle-squad").GetComponent<SoldierCombatUnit>(), track.GetUnitToSpawn());
         var riderLook = track.UnitsAtChunk[0].GetComponentInChildren<TeamCosmetics>()!;
         Assert.Equal("TeamB", riderLook.TeamRenderer!.SharedMaterial!.Name);
+    }
+
+    [Fact]
+    public void Riflemen_of_both_sides_see_each_other_close_in_and_fight_until_one_side_is_gone()
+    {
+        Field();
+        var a = Deploy("rifle-squad", Team.TeamA, new Vector3(12f, 0f, 10f));
+        var b = Deploy("rifle-squad", Team.TeamB, new Vector3(12f, 0f, 17.5f));
+        var units = new List<CombatUnitBase> { a, b };
+        for (int frame = 0; frame < 60 * 60 && units.Count == 2; frame++)
+        {
+            Runtime.Tick(Frame);
+            MovableBattleUnit.PathCalculationCounter = 0;
+            MovableBattleUnit.RetargetCounter = 0;
+            for (int i = units.Count - 1; i >= 0; i--)
+            {
+                if (units[i].EngineObject.IsAlive) units[i].UpdateBehaviour();
+                else units.RemoveAt(i);
+            }
+        }
+
+        var survivor = Assert.Single(units);
+        var fallen = survivor == a ? b : a;
+        Assert.False(fallen.EngineObject.IsAlive);
+        Assert.True(survivor.UnitHealth.Current < survivor.TotalHealth);
+        // they started out of range of each other: the fight began only once one of them closed in
+        float dx = survivor.Transform.Position.X - fallen.Transform.Position.X, dz = survivor.Transform.Position.Z - fallen.Transform.Position.Z;
+        Assert.True(dx * dx + dz * dz <= 6f * 6f + 0.1f);
+        Assert.NotEqual(UnitState.Shooting, survivor.State);
+    }
+
+    [Fact]
+    public void A_halftrack_drives_to_an_enemy_timed_point_holds_there_and_unloads_its_riflemen()
+    {
+        Field();
+        var point = Point(Gameplay.ControlPoints.ConquestType.DisputableTime, Team.TeamB, new Vector3(20f, 0f, 32f), sight: 9f);
+        var track = (HalftrackUnit)Deploy("halftrack", Team.TeamA, new Vector3(20f, 0f, 4f));
+        RunBattle(30f, () => track.UnitsAtChunk.Count == 0);
+
+        Assert.Equal(UnitState.HoldingPosition, track.State);
+        Assert.Same(point, track.CurrentTarget);
+        Assert.True(Vector3.Distance(track.Transform.Position, point.Transform.Position) <= 4.5f + 0.5f);
+        var riflemen = Battle.CombatUnits.OfType<SoldierCombatUnit>().ToArray();
+        Assert.Equal(4, riflemen.Length);
+        Assert.All(riflemen, r => Assert.Equal(Team.TeamA, r.TeamSide));
+    }
+
+    private CombatUnitBase Deploy(string id, Team team, Vector3 at)
+    {
+        var unit = EngineObject.Instantiate(db.GetTemplate(id), at, Quaternion.Identity).GetComponent<CombatUnitBase>()!;
+        unit.TeamSide = team;
+        unit.Init(Game, 0f);
+        return unit;
     }
 }

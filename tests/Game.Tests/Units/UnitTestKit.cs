@@ -139,6 +139,24 @@ public abstract class UnitTestBase : GameTestBase
         return surface;
     }
 
+    /// <summary>Battle frames over every registered unit, last to first as the battle runs them, until <paramref name="done"/> or the time is up.</summary>
+    protected void RunBattle(float seconds, Func<bool> done)
+    {
+        var units = new List<CombatUnitBase>();
+        for (int frame = 0; frame < seconds * 60f && !done(); frame++)
+        {
+            Runtime.Tick(Frame);
+            MovableBattleUnit.PathCalculationCounter = 0;
+            MovableBattleUnit.RetargetCounter = 0;
+            units.Clear();
+            units.AddRange(Battle.CombatUnits);
+            for (int i = units.Count - 1; i >= 0; i--)
+            {
+                if (units[i].EngineObject.IsAlive) units[i].UpdateBehaviour();
+            }
+        }
+    }
+
     /// <summary>One battle frame for the given units, last to first, as the battle runs them.</summary>
     protected void Step(params CombatUnitBase[] units)
     {

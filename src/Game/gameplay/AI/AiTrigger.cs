@@ -13,6 +13,7 @@ public abstract partial class AiTrigger : Component
 {
     private World? gameWorld;
     private float cooldownTimer;
+    private Collider[]? cachedColliders;
 
     public Team Team { get; set; } = Team.TeamB;
 
@@ -40,6 +41,22 @@ public abstract partial class AiTrigger : Component
     protected bool HasFiringsLeft => NumberOfTimes < 0 || TriggerCount < NumberOfTimes;
 
     public void Init(World? world) => gameWorld = world;
+
+    /// <summary>Debug drawing: a red cube at the trigger.</summary>
+    public virtual void OnDrawGizmos() => DebugDraw.Box(Transform.Position, new Vector3(2f, 2f, 2f), Color.Red);
+
+    /// <summary>Debug drawing of the selected trigger: its box and sphere volumes.</summary>
+    public virtual void OnDrawGizmosSelected()
+    {
+        cachedColliders ??= [.. EngineObject.GetComponents<Collider>()];
+        var color = new Color(1f, 0f, 0f, 0.35f);
+        foreach (var collider in cachedColliders)
+        {
+            var bounds = collider.Bounds;
+            if (collider is SphereCollider sphere) DebugDraw.Sphere(bounds.Center, sphere.Radius, color);
+            else if (collider is BoxCollider) DebugDraw.Box(bounds.Center, bounds.Size, color);
+        }
+    }
 
     public void OnUpdate()
     {

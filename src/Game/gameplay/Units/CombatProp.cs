@@ -11,6 +11,8 @@ namespace Ironfield.Game.Gameplay.Units;
 [ContentType("combat-prop")]
 public sealed class CombatProp : Component
 {
+    private bool wrecked;
+
     public NavMeshObstacle? NavMeshObstacle { get; set; }
 
     public SphereCollider? BodyCollider { get; set; }
@@ -29,7 +31,9 @@ public sealed class CombatProp : Component
     public void ApplyDamage(float amount, Vector3 hitPosition)
     {
         _ = amount;
-        if (!IsAlive) return;
+        // several blasts in one frame reach it before the deferred destroy lands
+        if (!IsAlive || wrecked) return;
+        wrecked = true;
         if (LookAtExplosion && Locator is not null)
         {
             var direction = hitPosition - Locator.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gameplay.Configs;
 using Ironfield.Engine;
 
 namespace Ironfield.Game.Gameplay.Units;
@@ -9,7 +10,7 @@ public abstract partial class CombatUnitBase
     public void ReceiveDamage(CombatUnitBase instigator, float damagePercentage)
     {
         ArgumentNullException.ThrowIfNull(instigator);
-        if (!CanReceiveDamage(instigator) || UnitHealth.Current <= 0f) return;
+        if (!CanReceiveDamage(instigator) || IsDying) return;
         var weapon = instigator.Stats;
         float ratio = 1f;
         if (instigator.TeamSide == teamInternal)
@@ -31,7 +32,7 @@ public abstract partial class CombatUnitBase
     /// <summary>Takes the amounts off both pools; a unit brought to zero starts dying.</summary>
     public void ApplyDamage(float damage_Hp, float damage_Armor, CombatUnitBase? damage_Instigator, Team damageSource)
     {
-        if (UnitHealth.Current <= 0f) return;
+        if (IsDying) return;
         UnitHealth.ApplyDamage(damage_Hp, damage_Armor, damage_Instigator);
         HpBar?.SetHp(UnitHealth.Percentage);
         OnReceiveDamage(damage_Hp, damage_Armor, damage_Instigator);
@@ -47,11 +48,43 @@ public abstract partial class CombatUnitBase
         var stats = Stats;
         float spread = stats.AttackSpread;
         if (spread <= 0f) return;
-        var results = HitSpreadResults;
+        var results = TakeSpreadBuffer();
+        try
+        {
+            SpreadAttackDamage(hitPosition, exclude, stats, spread, results);
+        }
+        finally
+        {
+            spreadDepth--;
+        }
+    }
+
+    /// <summary>An explosion: both pools lose the damage with a linear fall-off, past friendly-fire and accuracy rules.</summary>
+    public void SpreadDamage(Vector3 hitPosition, float range, float hpDamage, float armourDamage)
+    {
+        if (range <= 0f) return;
+        var results = TakeSpreadBuffer();
+        try
+        {
+            SpreadDamage(hitPosition, range, hpDamage, armourDamage, results);
+        }
+        finally
+        {
+            spreadDepth--;
+        }
+    }
+
+    /// <summary>Kinds and control points react to a hit here.</summary>
+    protected virtual void OnReceiveDamage(float damage_Hp, float damage_Armor, CombatUnitBase? damage_Instigator)
+    {
+    }
+
+    private void SpreadAttackDamage(Vector3 hitPosition, CombatUnitBase? exclude, BattleUnitConfig stats, float spread, Collider?[] results)
+    {
         int count = Physics.OverlapSphereNonAlloc(hitPosition, spread, results, SpreadDamageMask);
         for (int i = 0; i < count; i++)
         {
-            var collider = results[i]!;
+            if (results[i] is not { } collider) continue;
             results[i] = null;
             if (collider.GetComponent<CombatProp>() is { } prop)
             {
@@ -67,15 +100,12 @@ public abstract partial class CombatUnitBase
         }
     }
 
-    /// <summary>An explosion: both pools lose the damage with a linear fall-off, past friendly-fire and accuracy rules.</summary>
-    public void SpreadDamage(Vector3 hitPosition, float range, float hpDamage, float armourDamage)
+    private void SpreadDamage(Vector3 hitPosition, float range, float hpDamage, float armourDamage, Collider?[] results)
     {
-        if (range <= 0f) return;
-        var results = HitSpreadResults;
         int count = Physics.OverlapSphereNonAlloc(hitPosition, range, results, SpreadDamageMask);
         for (int i = 0; i < count; i++)
         {
-            var collider = results[i]!;
+            if (results[i] is not { } collider) continue;
             results[i] = null;
             if (collider.GetComponent<CombatProp>() is { } prop)
             {
@@ -93,10 +123,11 @@ public abstract partial class CombatUnitBase
         }
     }
 
-    /// <summary>Kinds and control points react to a hit here.</summary>
-    protected virtual void OnReceiveDamage(float damage_Hp, float damage_Armor, CombatUnitBase? damage_Instigator)
-    {
-    }
+    /// <summary>
+    /// The unit's own buffer, or a fresh one when a hit inside this unit's area query sets off a blast
+    /// that comes back to it (a chain of explosions): the outer query is still reading its buffer.
+    /// </summary>
+    private Collider?[] TakeSpreadBuffer() => spreadDepth++ == 0 ? HitSpreadResults : new Collider?[HitSpreadBufferSize];
 
     private static float GroundDistance(Vector3 a, Vector3 b)
     {

@@ -35,6 +35,7 @@ public abstract partial class CombatUnitBase : Component
     private float deployTime;
     private AudioObject? unitLoopSfx;
     private float targetRefreshRate;
+    private int spreadDepth;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -155,6 +156,9 @@ public abstract partial class CombatUnitBase : Component
     public float TargetRefreshRate => targetRefreshRate;
 
     public virtual bool CanActivateDebris => true;
+
+    /// <summary>Out of health, or gone down some other way (a sapper's blast): further hits are dropped.</summary>
+    public bool IsDying => UnitHealth.Current <= 0f || State == UnitState.Dead;
 
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");

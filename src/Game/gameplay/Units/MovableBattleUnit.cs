@@ -95,7 +95,8 @@ public partial class MovableBattleUnit : CombatUnitBase
         currentDestination = destination;
         pathUpdateTimer = 0f;
         var point = new Vector3(destination.X, Transform.Position.Y, destination.Z);
-        if (Vector3.DistanceSquared(point, agent.Destination) < SameDestination) return;
+        // the same point again needs no new path, unless the agent lost its path (turned off) or the mesh changed under it
+        if (agent.HasPath && !agent.IsPathStale && Vector3.DistanceSquared(point, agent.Destination) < SameDestination) return;
         PathCalculationCounter++;
         agent.SetDestination(point);
     }
