@@ -1,46 +1,50 @@
-using System.Globalization;
-using System.Net;
-using System.Net.Http.Headers;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Ironfield.Engine;
 
 /// <summary>
-/// The engine's web request: one HTTP exchange, sent on the network threads and
-/// finished on the synchronization context that sent it. Replies are never decoded here (gzip is
-/// the caller's business); failures end as an error text, never as an exception.
+/// The engine's web request: one exchange, carried on the network threads by the
+/// <see cref="Transport"/> and finished on the synchronization context that sent it. Failures end as
+/// an error text, never as an exception; only an address that is not an absolute URI is refused, at
+/// construction.
 /// </summary>
 public sealed class EngineWebRequest : IDisposable
 {
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
-    {
-        AutomaticDecompression = DecompressionMethods.None,
-        UseCookies = false,
-    })
-    {
-        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-    };
+    private static IWebTransport? transport;
 
     private readonly List<KeyValuePair<string, string>> headers = [];
     private readonly CancellationTokenSource abort = new();
     private WebRequestOperation? operation;
-    private bool disposed;
+    private volatile bool abortRequested;
 
+    /// <exception cref="UriFormatException"><paramref name="url"/> is not an absolute URI.</exception>
     public EngineWebRequest(string url, string method)
     {
         ArgumentException.ThrowIfNullOrEmpty(url);
         ArgumentException.ThrowIfNullOrEmpty(method);
+        Uri = new Uri(url, UriKind.Absolute);
         Url = url;
         Method = method;
     }
 
+    /// <summary>What carries every engine web request; setting null puts the engine's HTTP back.</summary>
+    [AllowNull]
+    public static IWebTransport Transport
+    {
+        get => transport ?? HttpWebTransport.Shared;
+        set => transport = value;
+    }
+
     public string Url { get; }
+
+    public Uri Uri { get; }
 
     public string Method { get; }
 
-    /// <summary>Whole seconds to wait for the reply; 0 waits as long as it takes.</summary>
+    /// <summary>Whole seconds to wait for the reply; 0 or less waits as long as it takes.</summary>
     public int Timeout { get; set; }
 
     /// <summary>Bytes to upload, or null for none.</summary>
@@ -56,17 +60,21 @@ public sealed class EngineWebRequest : IDisposable
 
     public long ResponseCode { get; private set; }
 
-    /// <summary>The reply's bytes as received; empty when nothing came back.</summary>
-    public byte[] DownloadedData { get; private set; } = [];
+    /// <summary>The reply's bytes as received (empty for an empty reply); null until done and when no reply came.</summary>
+    public byte[]? DownloadedData { get; private set; }
 
     public bool IsDone => operation?.IsDone == true;
 
+    internal bool IsDisposed { get; private set; }
+
     private Dictionary<string, string>? ResponseHeaders { get; set; }
 
+    /// <summary>Adds a header; call before sending.</summary>
     public void SetRequestHeader(string name, string value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(value);
+        if (operation is not null) throw new InvalidOperationException("Headers are set before the request is sent.");
         headers.Add(new KeyValuePair<string, string>(name, value));
     }
 
@@ -75,101 +83,71 @@ public sealed class EngineWebRequest : IDisposable
 
     public WebRequestOperation SendWebRequest()
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (operation is not null) throw new InvalidOperationException("A web request is sent only once.");
         operation = new WebRequestOperation(this);
         var context = SynchronizationContext.Current;
-        var message = BuildMessage();
-        var token = abort.Token;
-        _ = Task.Run(() => ExchangeAsync(message, token, context));
+        var carrier = Transport;
+        var limit = CancellationTokenSource.CreateLinkedTokenSource(abort.Token);
+        if (Timeout > 0) limit.CancelAfter(TimeSpan.FromSeconds(Timeout));
+        _ = Task.Run(() => ExchangeAsync(carrier, limit, context));
         return operation;
     }
 
     /// <summary>Stops the exchange; the operation still completes, with <see cref="AbortedError"/>.</summary>
     public void Abort()
     {
-        if (disposed) return;
+        if (IsDisposed) return;
+        abortRequested = true;
         try { abort.Cancel(); }
         catch (ObjectDisposedException) { }
     }
 
     public void Dispose()
     {
-        if (disposed) return;
-        disposed = true;
+        if (IsDisposed) return;
         Abort();
+        IsDisposed = true;
         abort.Dispose();
     }
 
-    private HttpRequestMessage BuildMessage()
+    private async Task ExchangeAsync(IWebTransport carrier, CancellationTokenSource limit, SynchronizationContext? context)
     {
-        var message = new HttpRequestMessage(new HttpMethod(Method), Url);
-        if (UploadData is not null)
-        {
-            message.Content = new ByteArrayContent(UploadData);
-            if (UploadContentType is not null) message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(UploadContentType);
-        }
-
-        foreach (var (name, value) in headers)
-        {
-            if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
-        }
-
-        return message;
-    }
-
-    private async Task ExchangeAsync(HttpRequestMessage message, CancellationToken aborted, SynchronizationContext? context)
-    {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(aborted);
-        if (Timeout > 0) limit.CancelAfter(TimeSpan.FromSeconds(Timeout));
-        string? error = null;
-        long code = 0;
-        byte[] data = [];
-        var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        WebReply reply;
         try
         {
-            using (message)
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false))
-            {
-                code = (long)response.StatusCode;
-                CopyHeaders(response.Headers, replyHeaders);
-                CopyHeaders(response.Content.Headers, replyHeaders);
-                data = await response.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
-                if (code >= 400)
-                {
-                    error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version.Major}.{response.Version.Minor} {code} {response.ReasonPhrase}").TrimEnd();
-                }
-            }
+            reply = await carrier.SendAsync(this, limit.Token).ConfigureAwait(false);
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (limit.IsCancellationRequested)
         {
-            error = aborted.IsCancellationRequested ? AbortedError : TimeoutError;
+            reply = WebReply.Failed(abortRequested ? AbortedError : TimeoutError);
         }
-        catch (HttpRequestException ex)
+#pragma warning disable CA1031 // whatever goes wrong, the operation must still finish, or its awaiter hangs
+        catch (Exception ex)
+#pragma warning restore CA1031
         {
-            error = "Cannot connect to destination host: " + ex.Message;
+            reply = WebReply.Failed(ex.Message.Length == 0 ? ex.GetType().Name : ex.Message);
         }
-        catch (Exception ex) when (ex is InvalidOperationException or IOException or NotSupportedException)
+        finally
         {
-            // whatever goes wrong, the operation must still finish, or its awaiter hangs
-            error = ex.Message;
+            limit.Dispose();
         }
+
+        // an abort wins over a reply that was already on its way
+        if (abortRequested) reply = WebReply.Failed(AbortedError);
 
         void Finish(object? _)
         {
-            Error = error;
-            ResponseCode = code;
-            DownloadedData = data;
+            Error = reply.Error;
+            ResponseCode = reply.ResponseCode;
+            DownloadedData = reply.Body;
+            var replyHeaders = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+            foreach (var (name, value) in reply.Headers) replyHeaders[name] = value;
             ResponseHeaders = replyHeaders;
             operation!.MarkDone();
         }
 
         if (context is null) Finish(null);
         else context.Post(Finish, null);
-    }
-
-    private static void CopyHeaders(HttpHeaders from, Dictionary<string, string> to)
-    {
-        foreach (var (name, values) in from) to[name] = string.Join(", ", values);
     }
 }

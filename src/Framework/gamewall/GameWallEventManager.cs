@@ -15,14 +15,14 @@ public class GameWallEventManager
     public List<GameWallEventData> AllSentEvents = [];
     public string? ImpressionEventsUrl;
 
-    /// <summary>Where the tracking requests go; the platform HTTP client unless a test sets another.</summary>
+    /// <summary>Where the tracking requests go; the engine's web request unless a test sets another.</summary>
     public static IGameWallHttp Http
     {
         get => http ??= new GameWallHttp(TimeSpan.FromSeconds(30));
         set => http = value;
     }
 
-    /// <summary>Back to the platform client on next use; for tests.</summary>
+    /// <summary>Back to the engine's web request on next use; for tests.</summary>
     internal static void ResetHttp() => http = null;
 
     public void UpdateImpressionEventsUrl(string? backendUrl) => ImpressionEventsUrl = backendUrl;

@@ -1,46 +1,36 @@
-using System.Net.Http.Headers;
+using Ironfield.Engine;
+using Quorvex.Enterprise.Utils;
 
 namespace Quorvex.Enterprise.GameWall;
 
 /// <summary>
-/// Tracking requests over the platform's HTTP client. Error replies and unreachable endpoints end the
-/// request normally (the reply is never looked at); a URL that cannot be parsed fails the call.
+/// Tracking requests through the engine's web request. Error replies and unreachable endpoints end
+/// the request normally (the reply is never looked at); an address that is not an absolute URI
+/// fails the call. The request ends on the context that sent it.
 /// </summary>
-public sealed class GameWallHttp : IGameWallHttp, IDisposable
+public sealed class GameWallHttp : IGameWallHttp
 {
-    private readonly HttpClient client;
+    public const string JsonContentType = "application/json";
 
-    public GameWallHttp(TimeSpan timeout) => client = new HttpClient { Timeout = timeout };
+    public GameWallHttp(TimeSpan timeout) => TimeoutSeconds = (int)Math.Clamp(timeout.TotalSeconds, 0, int.MaxValue);
 
-    public async Task PostJsonAsync(string url, byte[] body)
+    /// <summary>Whole seconds each request may take.</summary>
+    public int TimeoutSeconds { get; }
+
+    public Task PostJsonAsync(string url, byte[] body)
     {
-        var uri = new Uri(url);
-        using var content = new ByteArrayContent(body);
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        try
-        {
-            using var reply = await client.PostAsync(uri, content).ConfigureAwait(true);
-            _ = await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(true);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
-        {
-            // an unreachable endpoint ends the request like an error reply: nobody looks
-        }
+        ArgumentNullException.ThrowIfNull(body);
+        return Send(new EngineWebRequest(url, "POST") { UploadData = body, UploadContentType = JsonContentType });
     }
 
-    public async Task GetAsync(string url)
+    public Task GetAsync(string url) => Send(new EngineWebRequest(url, "GET"));
+
+    private async Task Send(EngineWebRequest request)
     {
-        var uri = new Uri(url);
-        try
+        using (request)
         {
-            using var reply = await client.GetAsync(uri).ConfigureAwait(true);
-            _ = await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(true);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
-        {
-            // as above
+            request.Timeout = TimeoutSeconds;
+            await request.SendWebRequest();
         }
     }
-
-    public void Dispose() => client.Dispose();
 }

@@ -132,6 +132,7 @@ public sealed class CdnConfigurationManagerTests : CdnTestBase
         string json = Grid(Entry("Units", U2, Sha(Item(2))));
         Deliver(json);
         Deliver(json);
+        TickUntil(() => Web.Made.Count > 0);
         Runtime.RunFrames(3);
 
         var request = Assert.Single(Web.Made);

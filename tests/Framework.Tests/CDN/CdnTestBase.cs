@@ -4,13 +4,13 @@ using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Backend.CDN;
 using Quorvex.Enterprise.Native;
 using Quorvex.Enterprise.Tests.Backend;
-using Quorvex.Enterprise.Tests.Downloads;
+using Quorvex.Enterprise.Tests.Http;
 using Quorvex.Enterprise.Tests.Timers;
 using Quorvex.Enterprise.Utils;
 
 namespace Quorvex.Enterprise.Tests.CDN;
 
-/// <summary>Fake web requests, an in-memory hash store and the "cdn-config" group active.</summary>
+/// <summary>A fake wire under the engine's web requests, an in-memory hash store and the "cdn-config" group active.</summary>
 public abstract class CdnTestBase : BackendTestBase
 {
     protected CdnTestBase()
@@ -20,7 +20,7 @@ public abstract class CdnTestBase : BackendTestBase
         BigQueryEventBuilder.ActiveGroupIds.Add("cdn-config");
     }
 
-    internal FakeWebRequests Web { get; } = new();
+    internal FakeWebTransport Web { get; } = new FakeWebTransport().Install();
 
     internal MemoryPreferences HashStore { get; } = new();
 
@@ -33,12 +33,18 @@ public abstract class CdnTestBase : BackendTestBase
     protected ConfigurationCache NewCache(SynchronizationContext? context = null)
     {
         UseMainThreadContext();
-        return new(context ?? Runtime.MainThread, HashStore, Runtime.DataPath, Web);
+        return new(context ?? Runtime.MainThread, HashStore, Runtime.DataPath);
     }
 
     /// <summary>The "cdn-config" records sent so far: event id, item type, url and reason (or hash).</summary>
     protected List<(string? Event, string? Type, string? Url, string? Text)> CdnEvents() =>
         Sink.Records.Select(Parse).Where(r => r.GroupId == "cdn-config").Select(r => (r.EventId, r.P1, r.P2, r.P5)).ToList();
+
+    public override void Dispose()
+    {
+        Web.Dispose();
+        base.Dispose();
+    }
 
     protected T Finish<T>(Task<T> task)
     {

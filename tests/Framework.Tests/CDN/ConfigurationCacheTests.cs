@@ -97,23 +97,26 @@ public sealed class ConfigurationCacheTests : CdnTestBase
         Assert.Equal(Sha("{\"x\":1}"), Download(NewCache(), sha: "", item: "{\"x\":1}").Check);
     }
 
-    public static TheoryData<string?, string, string> Failures => new()
+    public static TheoryData<string, string?, string, string> Failures => new()
     {
-        { "HTTP/1.1 503 Service Unavailable", Sha(Item), "Error downloading add-ons!" },
-        { null, Sha("other"), "Sha mismatch computed_sha256 " + Sha(Item) + " != grid_sha256 " + Sha("other") },
+        { Item, "HTTP/1.1 503 Service Unavailable", Sha(Item), "Error downloading add-ons!" },
+
+        // an empty reply is a failed download, not an item to parse
+        { "", null, Sha(""), "Error downloading add-ons!" },
+        { Item, null, Sha("other"), "Sha mismatch computed_sha256 " + Sha(Item) + " != grid_sha256 " + Sha("other") },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failed_download_is_reported_once_and_saves_nothing(string? error, string gridSha, string reason)
+    public void A_failed_download_is_reported_once_and_saves_nothing(string body, string? error, string gridSha, string reason)
     {
-        Web.Respond = _ => (Encoding.UTF8.GetBytes(Item), error);
+        Web.Respond = _ => (Encoding.UTF8.GetBytes(body), error);
 
         var task = NewCache().DownloadAndCacheItems(ParseStats, gridSha, Url, "Units", default);
         TickUntil(() => task.IsCompleted);
 
         Assert.True(task.IsFaulted);
-        if (error is null) Assert.Equal("Invalid hash", task.Exception!.InnerException!.Message);
+        if (reason.StartsWith("Sha", StringComparison.Ordinal)) Assert.Equal("Invalid hash", task.Exception!.InnerException!.Message);
         Assert.Equal([("error", "Units", Url, reason)], CdnEvents());
         Assert.False(File.Exists(FileOf("Units")));
     }

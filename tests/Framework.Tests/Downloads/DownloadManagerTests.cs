@@ -2,6 +2,7 @@ using System.Text;
 using Ironfield.Json;
 using Quorvex.Enterprise.Backend.Downloads;
 using Quorvex.Enterprise.Tests.Backend;
+using Quorvex.Enterprise.Tests.Http;
 using Quorvex.Enterprise.Tests.Timers;
 using Quorvex.Enterprise.Utils;
 
@@ -14,7 +15,7 @@ public sealed class DownloadManagerTests : BackendTestBase
 
     private readonly MemoryPreferences prefs = new();
     private readonly ManualClock clock = new(Start);
-    private readonly FakeWebRequests web = new() { Respond = url => (Body(url), null) };
+    private readonly FakeWebTransport web = new FakeWebTransport { Respond = url => (Body(url), null) }.Install();
 
     private string CacheDir => Path.Join(Runtime.DataPath, DownloadManager.DefaultCacheDirName);
 
@@ -22,10 +23,16 @@ public sealed class DownloadManagerTests : BackendTestBase
 
     private string PathOf(string url) => CacheDir + "/" + CryptoUtils.Sha1(url);
 
+    public override void Dispose()
+    {
+        web.Dispose();
+        base.Dispose();
+    }
+
     private DownloadManager Build()
     {
         UseMainThreadContext();
-        return new DownloadManager(prefs, Runtime.DataPath, web, clock);
+        return new DownloadManager(prefs, Runtime.DataPath, clock);
     }
 
     private T Finish<T>(Task<T> task)
@@ -136,6 +143,19 @@ public sealed class DownloadManagerTests : BackendTestBase
     }
 
     [Fact]
+    public void An_address_that_is_not_a_url_faults_its_download_without_a_request()
+    {
+        var cache = Build();
+
+        var task = cache.DownloadFile("icons/a.png", false, default);
+        TickUntil(() => task.IsCompleted);
+
+        Assert.IsType<UriFormatException>(task.Exception!.InnerException);
+        Assert.Empty(web.Made);
+        Assert.Equal(Body("https://cdn.example/next"), Finish(cache.DownloadFile("https://cdn.example/next", false, default)));
+    }
+
+    [Fact]
     public void Cancelling_before_the_start_sends_nothing_and_during_the_request_aborts_it()
     {
         web.Respond = null;
@@ -174,7 +194,7 @@ public sealed class DownloadManagerTests : BackendTestBase
         Assert.True(File.Exists(kept));
         Assert.Equal(1, prefs.Saves);
 
-        new DownloadManager(prefs, Runtime.DataPath, web, clock);
+        new DownloadManager(prefs, Runtime.DataPath, clock);
         Assert.Equal(1, prefs.Saves);
     }
 
@@ -189,7 +209,7 @@ public sealed class DownloadManagerTests : BackendTestBase
 
         Assert.False(cache.IsFileCachedOnDisk("a"));
         Assert.Equal(0, prefs.Saves);
-        Assert.Equal(Body("u"), Finish(cache.DownloadFile("u", false, default)));
+        Assert.Equal(Body("https://cdn.example/u"), Finish(cache.DownloadFile("https://cdn.example/u", false, default)));
         Assert.Single(StoredMap());
     }
 
@@ -207,7 +227,7 @@ public sealed class DownloadManagerTests : BackendTestBase
         Assert.Empty(Directory.GetFiles(CacheDir));
         Assert.Equal(2, StoredMap().Count);
 
-        var restarted = new DownloadManager(prefs, Runtime.DataPath, web, clock);
+        var restarted = new DownloadManager(prefs, Runtime.DataPath, clock);
         Assert.Empty(StoredMap());
         Assert.Null(restarted.CheckAndLoadFileFromDisk("https://cdn.example/a"));
     }

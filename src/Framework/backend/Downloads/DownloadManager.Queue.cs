@@ -1,3 +1,7 @@
+using Ironfield.Engine;
+using Quorvex.Enterprise.Utils;
+using Quorvex.Enterprise.Utils.Http;
+
 namespace Quorvex.Enterprise.Backend.Downloads;
 
 public sealed partial class DownloadManager
@@ -81,17 +85,18 @@ public sealed partial class DownloadManager
         return query.ReturnData ? data : null;
     }
 
-    private async Task<byte[]> DownloadData(string url, CancellationToken token)
+    /// <summary>A plain GET through the engine's web request: no headers, no time-out of its own.</summary>
+    private static async Task<byte[]> DownloadData(string url, CancellationToken token)
     {
-        using var request = webRequests.CreateGet(url);
-        using (token.CanBeCanceled ? token.Register(static r => ((IWebGetRequest)r!).Abort(), request, useSynchronizationContext: true) : default)
+        using var request = new EngineWebRequest(url, "GET");
+        using (token.CanBeCanceled ? token.Register(static r => ((EngineWebRequest)r!).Abort(), request, useSynchronizationContext: true) : default)
         {
-            await request.SendAsync();
+            await request.SendWebRequest();
         }
 
         token.ThrowIfCancellationRequested();
-        if (!string.IsNullOrEmpty(request.Error)) throw new WebRequestException(request.Error) { Body = request.Body };
-        return request.Body ?? throw new WebRequestException("Downloaded data is null");
+        if (!string.IsNullOrEmpty(request.Error)) throw new HttpCallException(request.Error);
+        return request.DownloadedData ?? throw new HttpCallException("Downloaded data is null");
     }
 
     private Task<byte[]> ReadFileAsync(string path, CancellationToken token) => Task.Run(

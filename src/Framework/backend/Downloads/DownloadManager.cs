@@ -25,27 +25,24 @@ public sealed partial class DownloadManager : IDownloadManager
     private readonly List<string> RemoveList = [];
     private readonly IPreferences Preferences;
     private readonly SynchronizationContext SynchronizationContext;
-    private readonly IWebRequestFactory webRequests;
     private readonly IDateTimeProvider clock;
     private Dictionary<string, long> StoredDownloads;
     private int ActiveConcurrentDownloads;
 
     /// <summary>Built on the main thread, over the engine's persistent data folder.</summary>
     public DownloadManager(IPreferences preferences)
-        : this(preferences, Application.PersistentDataPath, HttpWebRequestFactory.Instance, new DateTimeProvider())
+        : this(preferences, Application.PersistentDataPath, new DateTimeProvider())
     {
     }
 
-    public DownloadManager(IPreferences preferences, string persistentDataPath, IWebRequestFactory webRequests, IDateTimeProvider clock)
+    public DownloadManager(IPreferences preferences, string persistentDataPath, IDateTimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(persistentDataPath);
-        ArgumentNullException.ThrowIfNull(webRequests);
         ArgumentNullException.ThrowIfNull(clock);
         SynchronizationContext = SynchronizationContext.Current
             ?? throw new InvalidOperationException("The download cache must be built on the main thread, where the engine's synchronization context is current.");
         Preferences = preferences;
-        this.webRequests = webRequests;
         this.clock = clock;
 
         CacheDirPath = Path.Join(persistentDataPath, DefaultCacheDirName);

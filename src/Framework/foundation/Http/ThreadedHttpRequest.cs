@@ -146,7 +146,7 @@ public class ThreadedHttpRequest
             registration.Dispose();
             cancellationToken.ThrowIfCancellationRequested();
             ResponseHeaders = request.GetResponseHeaders() ?? new Dictionary<string, string>();
-            ResponseBody = request.DownloadedData;
+            ResponseBody = request.DownloadedData ?? [];
             Error = request.Error;
         }
         finally
