@@ -6,7 +6,7 @@ namespace Ironfield.Desktop;
 internal sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Ironfield.Desktop [--data-dir DIR] [--content DIR] [--headless] [--frames N] [--screenshot FILE] [--seed N] [--demo]";
+        "usage: Ironfield.Desktop [--data-dir DIR] [--content DIR] [--headless] [--frames N] [--screenshot FILE] [--seed N] [--demo] [--battle MAP]";
 
     public string? DataDir { get; private set; }
 
@@ -25,6 +25,9 @@ internal sealed class DesktopOptions
 
     /// <summary>Open the engine demo scene instead of the game's start-up scene.</summary>
     public bool Demo { get; private set; }
+
+    /// <summary>Start on this map's battle (its id or name) once the main menu is up.</summary>
+    public string? Battle { get; private set; }
 
     /// <summary>Reads the options; on a bad one gives null and a one-line <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -62,6 +65,7 @@ internal sealed class DesktopOptions
                 case "--screenshot":
                 case "--frames":
                 case "--seed":
+                case "--battle":
                     string? value = inline ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value)) return Fail($"option {name} needs a value", out error);
                     if (!o.Set(name, value, out error)) return null;
@@ -87,6 +91,7 @@ internal sealed class DesktopOptions
             case "--data-dir": DataDir = value; return true;
             case "--content": ContentDir = value; return true;
             case "--screenshot": Screenshot = value; return true;
+            case "--battle": Battle = value; return true;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
                 {

@@ -66,6 +66,7 @@ internal static class Program
             else
             {
                 runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+                if (options.Battle is { } map) DirectBattle.Arm(runtime, map);
             }
 
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);

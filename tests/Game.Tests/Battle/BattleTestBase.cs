@@ -54,6 +54,9 @@ public abstract class BattleTestBase : CoreTestBase
 
     protected static MenuConfig Menu => ContentDatabase.Current.All<MenuConfig>().First();
 
+    /// <summary>The unit kind of the test decks' cards.</summary>
+    protected UnitType CardKind { get; set; } = UnitType.Soldier;
+
     /// <summary>Builds the map scene's objects when it loads.</summary>
     protected Action? BuildMap { get; set; }
 
@@ -66,7 +69,7 @@ public abstract class BattleTestBase : CoreTestBase
         session.OpponentMode = mode;
         session.CurrentMap = map;
         session.CurrentMapIndex = mapIndex;
-        var cards = Enumerable.Range(1, 6).Select(i => Card("card-" + i, i)).ToList();
+        var cards = Enumerable.Range(1, 6).Select(i => Card("card-" + i, i, CardKind)).ToList();
         session.PlayerDeck = CardsDeck.CreateDeck(cards);
         session.AIDeck = CardsDeck.CreateDeck(cards);
         Runtime.Scenes.LoadScene(MapScene);

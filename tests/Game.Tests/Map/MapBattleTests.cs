@@ -47,8 +47,14 @@ public sealed class MapBattleTests : CoreTestBase
         base.Dispose();
     }
 
+    private readonly List<string> errors = [];
+
     private BattleState Play(string mapId, OpponentMode mode, float seconds)
     {
+        EngineLog.MessageReceived += (condition, stack, type) =>
+        {
+            if (type == LogType.Exception) lock (errors) errors.Add(condition + "\n" + stack);
+        };
         var menu = ContentDatabase.Current.All<MenuConfig>().First();
         var catalog = ContentDatabase.Current.Get<CardsCatalog>("cards-catalog");
         PlayerSession.Init(menu);
@@ -64,12 +70,37 @@ public sealed class MapBattleTests : CoreTestBase
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
         for (int i = 0; i < seconds / Frame && !battle.IsGameOver; i++) Runtime.Tick(Frame);
-        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
         return battle;
     }
 
+    [Fact]
+    public void TheTutorialMapStopsForItsFirstLessonAndFightsOnOnceTheSquadIsDown()
+    {
+        var battle = Play("map-training-grounds", OpponentMode.Campaign, 15f);
+        var tutorial = EngineObject.FindFirstOfType<Ironfield.Game.Gameplay.Tutorial.TutorialController>()!;
+        Assert.Same(battle.ControlPoints.Single(p => p.ConquestType == ConquestType.DisputableTime), tutorial.ControlPoint);
+        var dialog = tutorial.OpenDialog;
+        Assert.NotNull(dialog);
+        Assert.False(battle.IsBattleRunning);
+
+        // the player reads on (every page) and drops the hinted squad where the hand points
+        for (int i = 0; i < 20 && !dialog!.IsDisposed; i++)
+        {
+            for (int f = 0; f < 90; f++) Runtime.Tick(Frame);
+            dialog.OnClickContinue();
+        }
+
+        Runtime.Tick(Frame);
+        var card = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-squad");
+        battle.GameWorld!.DeployUnit(card, tutorial.DeployZoneLocator!.Position, Team.TeamA, Quaternion.Identity);
+        Runtime.Tick(Frame);
+        Assert.True(battle.IsBattleRunning);
+        Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamA);
+        Assert.Empty(errors);
+    }
+
     [Theory]
-    [InlineData("map-training-grounds", OpponentMode.Campaign)]
     [InlineData("map-farmlands", OpponentMode.Campaign)]
     [InlineData("map-border-town", OpponentMode.Pvp)]
     public void TheOpponentPlaysAndUnitsReachThePoints(string mapId, OpponentMode mode)

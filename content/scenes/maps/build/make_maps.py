@@ -172,6 +172,13 @@ def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, coold
                children=[obj("Spawn", position=spawn)], position=position)
 
 
+def cutscene(stops):
+    """The intro flight: the camera glides over the stops in order and hands over before the last."""
+    return obj("Intro", [comp("camera-cutscene", Speed=9, SlowdownTimeScale=0.35, StartGameplayThreshold=0.85)],
+               children=[obj("Stop%d" % i, [comp("camera-waypoint", Seconds=seconds, Info=info)], position=position)
+                         for i, (position, seconds, info) in enumerate(stops)])
+
+
 def tree(name, position, scale=1.0):
     return obj(name, children=[
         shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
@@ -245,12 +252,69 @@ GRASS, MEADOW, DIRT, ROAD, WATER, ROCK, SAND = "0123456"
 
 def field_cell(width, depth, road_x):
     def cell(x, z):
-        if abs(x - road_x) <= 1 or (abs(z - depth // 2) <= 0 and 4 <= x < width - 4):
+        if abs(x - road_x) <= 1 or (z == depth // 2 and 4 <= x < width - 4):
             return ROAD
-        if z < 9 or z >= depth - 9:
-            return DIRT if (x * 7 + z * 3) % 11 == 0 else GRASS
-        return MEADOW if ((x // 4) + (z // 3)) % 2 == 0 else GRASS
+        # trampled ground round both bases
+        if (x - road_x) ** 2 + (z - 3) ** 2 < 40 or (x - road_x) ** 2 + (z - (depth - 3)) ** 2 < 40:
+            return DIRT
+        return MEADOW if ((x // 6) + (z // 5)) % 3 == 0 else GRASS
     return cell
+
+
+SPEECHES = {
+    "speech-tutorial-deploy": "Commander, the enemy holds the far side of the field.//"
+                              "Drag a rifle squad from your hand onto the blue ground in front of our headquarters.",
+    "speech-tutorial-keep-deploying": "Well done! Your squad heads for the command point in the middle.//"
+                                      "Stand on a point long enough and it is ours.",
+    "speech-tutorial-control-point": "The point is ours, and its ground with it.//"
+                                     "Send reinforcements there now, then push on to the enemy headquarters.",
+}
+
+
+def write_tutorial_speeches():
+    folder = os.path.join(MAPS, "tutorial")
+    actor = {"$type": "speech-actor", "id": "speech-actor-sergeant", "ActorNameKey": "Sergeant Hale", "ActorNameColor": "#F2B840"}
+    with open(os.path.join(folder, "speech-actor-sergeant.json"), "w", encoding="utf-8") as f:
+        json.dump(actor, f, indent=2)
+        f.write("\n")
+    for speech_id, text in SPEECHES.items():
+        data = {"$type": "speech-dialog", "id": speech_id, "DialogText": text, "ShouldPauseGame": True,
+                "ActorPosition": "Left", "ActorViewConfig": "@asset:speech-actor-sergeant"}
+        with open(os.path.join(folder, speech_id + ".json"), "w", encoding="utf-8") as f:
+            json.dump(data, f, indent=2)
+            f.write("\n")
+
+
+def tutorial_controller():
+    ui = "Tutorial/TutorialCanvas"
+    rect = "Ironfield.Engine.UI.RectTransform"
+    return obj("Tutorial", [comp("tutorial-controller",
+                                 TutorialCanvas="@component:" + ui + "#Ironfield.Engine.UI.Canvas",
+                                 DialogUiPrefab="@template:speech-dialog",
+                                 TutorialHand="@object:" + ui + "/Hand",
+                                 TutorialHandFrom="@component:" + ui + "/HandFrom#" + rect,
+                                 TutorialHandTo="@component:" + ui + "/HandTo#" + rect,
+                                 DeployZoneLocator="@object:Tutorial/FirstDrop",
+                                 DeployZoneLocator2="@object:Tutorial/SecondDrop",
+                                 DeployUnitSpeech="@asset:speech-tutorial-deploy",
+                                 KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
+                                 ControlPointSpeech="@asset:speech-tutorial-control-point",
+                                 FirstDeployHint="@asset:card-rifle-squad",
+                                 SecondDeployHint="@asset:card-rifle-platoon")],
+               children=[
+                   obj("FirstDrop", position=[18, 0, 7]),
+                   obj("SecondDrop", position=[20, 0, 11]),
+                   obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ScaleWithScreenSize", ReferenceResolution=[1280, 720], SortOrder=15)],
+                       children=[
+                           obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
+                           obj("HandTo", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
+                           obj("Hand", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[34, 34]),
+                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)],
+                               children=[obj("Finger", [comp(rect, AnchorMin=[0.5, 1], AnchorMax=[0.5, 1], AnchoredPosition=[0, 14], SizeDelta=[12, 28]),
+                                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)])],
+                               active=False),
+                       ]),
+               ])
 
 
 def training_grounds():
@@ -263,7 +327,7 @@ def training_grounds():
     props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
              tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
              house("House1", [8, 0, 14], 20)]
-    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3])]
+    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
     scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
@@ -286,6 +350,9 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
+    if name == "Map_Farmlands":
+        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 17], 1.5, "The command points"),
+                                  ([24, 0, 6], 0.5, "Our headquarters")]))
     scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
 
 
@@ -372,6 +439,7 @@ def overlay_templates():
 
 if __name__ == "__main__":
     write_tiles()
+    write_tutorial_speeches()
     training_grounds()
     farmlands()
     farmlands("Map_IronValley", "Three command points in the valley; the same fields as the farmlands.")

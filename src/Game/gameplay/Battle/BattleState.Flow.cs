@@ -7,11 +7,9 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Overlays;
+using Ironfield.Game.UI.Dialogs;
 using Quorvex.Audio;
 using System.Globalization;
 
@@ -94,8 +92,10 @@ public partial class BattleState
             }
 
             cutscene.OnComplete += Completed;
-            var cameraRoot = World?.WorldCamera?.Transform.Root ?? Transform;
-            cutscene.PlayCutscene(cameraRoot);
+            if (DialogStateUi is SpeechDialogStateUiView dialogs) cutscene.DialogUiPrefab = dialogs;
+            // the flight moves the camera's rig, the same transform the touch camera pans
+            var rig = World?.WorldCameraHolder ?? World?.WorldCamera?.Transform ?? Transform;
+            cutscene.PlayCutscene(rig);
             return;
         }
 
@@ -129,6 +129,7 @@ public partial class BattleState
         instance = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
+        LoadSounds();
 
         bool campaign = IsCampaign;
         MissionBriefingScreen?.EngineObject.SetActive(campaign);
@@ -313,8 +314,8 @@ public partial class BattleState
         int s = BattleTimeInSeconds;
         if (s == secondsCounter) return;
         secondsCounter = s;
-        int remaining = Math.Max(0, (int)mode.BattleTimeout - s);
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", remaining / 60, remaining % 60);
+        float remaining = MathF.Max(0f, mode.BattleTimeout - s);
+        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(remaining / 60f), MathF.Floor(remaining % 60f));
         if (remaining <= mode.BattleOvertime) BattleTimelines.PlayFromStart(BattleOvertime);
         if (BattleTimerField is not null) BattleTimerField.Text = text;
     }

@@ -7,8 +7,6 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;
@@ -84,6 +82,7 @@ public partial class BattleState : GameState
 
     public GameOverScreen? GameOverScreen { get; set; }
 
+    /// <summary>The speech-dialog screen the intro flight opens at its stops; without one the game's dialog template serves.</summary>
     public GameState? DialogStateUi { get; set; }
 
     public EngineObject? MapSelectionScreenPrefab { get; set; }

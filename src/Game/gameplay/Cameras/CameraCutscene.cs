@@ -32,6 +32,9 @@ public sealed class CameraCutscene : Component
 
     public SpeechDialogStateUiView? DialogUiPrefab { get; set; }
 
+    /// <summary>A dialog template for scenes to name; used when no dialog view was given.</summary>
+    public EngineObject? DialogUiTemplate { get; set; }
+
     /// <summary>Added to every waypoint's z.</summary>
     public float ZOffset { get; set; }
 
@@ -161,9 +164,7 @@ public sealed class CameraCutscene : Component
         var entry = waypoint.Dialog;
         if (entry is null) return;
         DisposeSpeech();
-        var prefab = DialogUiPrefab ?? throw new InvalidOperationException("CameraCutscene needs its dialog template to show a waypoint's speech.");
-        var view = EngineObject.Instantiate(prefab);
-        view.EngineObject.SetActive(true);
+        var view = SpeechDialogViews.Create(DialogUiPrefab, DialogUiTemplate);
         var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, BattleUiCamera());
         screen.OnShowDialog += () =>
         {

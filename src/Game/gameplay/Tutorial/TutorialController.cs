@@ -126,7 +126,7 @@ public sealed class TutorialController : Component
         }
 
         PauseBattle();
-        if (FirstDeployHint is not null && cardsPanel is not null) SetTutorialHandFrom(cardsPanel.GetCardPosition(FirstDeployHint));
+        PlaceHandOn(FirstDeployHint);
         SetTutorialHandTo(DeployZoneLocator);
         TriggerDialog(DeployUnitSpeech, () =>
         {
@@ -196,9 +196,16 @@ public sealed class TutorialController : Component
 
             PlayHand();
             PauseBattle();
-            if (SecondDeployHint is not null && cardsPanel is not null) SetTutorialHandFrom(cardsPanel.GetCardPosition(SecondDeployHint));
+            PlaceHandOn(SecondDeployHint);
             SetTutorialHandTo(DeployZoneLocator2);
         });
+    }
+
+    // the hand starts on the hint's card; a hint that is not in the hand leaves the hand where it was
+    private void PlaceHandOn(UnitCardConfig? hint)
+    {
+        if (hint is null || cardsPanel is null || !cardsPanel.Cards.Any(c => c.Config == hint)) return;
+        SetTutorialHandFrom(cardsPanel.GetCardPosition(hint));
     }
 
     private void TriggerDialog(SpeechDialogEntry? entry, Action onContinue)
@@ -210,10 +217,7 @@ public sealed class TutorialController : Component
             return;
         }
 
-        var prefab = DialogUiPrefab ?? throw new InvalidOperationException("TutorialController needs its dialog template.");
-        var view = EngineObject.Instantiate(prefab).GetComponent<SpeechDialogStateUiView>()
-            ?? throw new InvalidOperationException("The tutorial's dialog template has no SpeechDialogStateUiView.");
-        view.EngineObject.SetActive(true);
+        var view = SpeechDialogViews.Create(null, DialogUiPrefab);
         var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, gameWorld?.UiCamera);
         screen.OnComplete += onContinue;
         openDialog = screen;

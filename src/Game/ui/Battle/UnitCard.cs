@@ -4,13 +4,9 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.Gameplay;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Timeline;
 using System.Globalization;
 using System.Numerics;
@@ -107,8 +103,18 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         ArgumentNullException.ThrowIfNull(unitCardConfig);
         config = unitCardConfig;
         world = gameWorld;
-        if (UnitIcon is not null) UnitIcon.Sprite = unitCardConfig.Icon;
-        if (UnitClass is not null) UnitClass.Sprite = unitCardConfig.ClassIcon;
+        // a card without art shows its name and cost only, not empty blocks
+        if (UnitIcon is not null)
+        {
+            UnitIcon.Sprite = unitCardConfig.Icon;
+            UnitIcon.EngineObject.SetActive(unitCardConfig.Icon is not null);
+        }
+
+        if (UnitClass is not null)
+        {
+            UnitClass.Sprite = unitCardConfig.ClassIcon;
+            UnitClass.EngineObject.SetActive(unitCardConfig.ClassIcon is not null);
+        }
         if (UnitCostField is not null) UnitCostField.Text = unitCardConfig.ManaCost.ToString(CultureInfo.InvariantCulture);
         if (UnitNameField is not null) UnitNameField.Text = CardTitle(unitCardConfig);
     }

@@ -1,0 +1,63 @@
+using Ironfield.Engine.Content;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.UI.Battle;
+using Quorvex.Audio;
+
+namespace Ironfield.Game.Gameplay;
+
+public partial class BattleState
+{
+    public const string SoundEventFolder = "raw/audio";
+
+    // read once per content folder: the battle reloads with every retry
+    private static (string Root, AudioEventLibrary Library)? soundLibrary;
+
+    /// <summary>Name of the ambience sound event, used when <see cref="AmbienceAudio"/> is not set.</summary>
+    public string AmbienceAudioEvent { get; set; } = "";
+
+    public string MusicAudioEvent { get; set; } = "";
+
+    /// <summary>Clip names in the content's sounds folder, used for the clips that are not set.</summary>
+    public string OnEnterClip { get; set; } = "";
+
+    public string OnStartClip { get; set; } = "";
+
+    public string OnVictoryClip { get; set; } = "";
+
+    public string OnDefeatClip { get; set; } = "";
+
+    public string OnBackButtonClip { get; set; } = "";
+
+    public string AlarmSfxClip { get; set; } = "";
+
+    /// <summary>The content's sound events, for the map's and the cards' sounds; none without content or audio.</summary>
+    public static AudioEventLibrary? SoundLibrary()
+    {
+        if (!ContentDatabase.HasCurrent || !AudioManager.IsInitialized) return null;
+        string root = ContentDatabase.Current.Root;
+        if (soundLibrary is { } cached && cached.Root == root) return cached.Library;
+        string events = Path.Combine(root, SoundEventFolder);
+        if (!Directory.Exists(events)) return null;
+        var mixer = BgmManager.Instance?.MusicMixer?.Mixer;
+        var library = AudioEventLibrary.Load(events, Path.Combine(root, SoundClips.FolderName), mixer);
+        soundLibrary = (root, library);
+        return library;
+    }
+
+    private void LoadSounds()
+    {
+        OnEnter ??= SoundClips.Load(OnEnterClip);
+        OnStart ??= SoundClips.Load(OnStartClip);
+        OnVictory ??= SoundClips.Load(OnVictoryClip);
+        OnDefeat ??= SoundClips.Load(OnDefeatClip);
+        OnBackButton ??= SoundClips.Load(OnBackButtonClip);
+        AlarmSfx ??= SoundClips.Load(AlarmSfxClip);
+        var library = SoundLibrary();
+        MapSounds.Library = library;
+        UnitsCardsPanel.SoundEvents = library is null ? null : name => library.Events.GetValueOrDefault(name);
+        if (library is null) return;
+        AmbienceAudio ??= library.Events.GetValueOrDefault(AmbienceAudioEvent);
+        MusicAudio ??= library.Events.GetValueOrDefault(MusicAudioEvent);
+    }
+}

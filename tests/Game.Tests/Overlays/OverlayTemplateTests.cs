@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Overlays;
+
+namespace Ironfield.Game.Tests.Overlays;
+
+/// <summary>The authored bar and clock templates are wired to their parts.</summary>
+public sealed class OverlayTemplateTests : GameTestBase
+{
+    public OverlayTemplateTests()
+    {
+        global::Gameplay.Configs.GameplayContentRules.Register();
+        ContentDatabase.Load(ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]), Runtime);
+        UiSystem.Install(Runtime);
+        UiSystem.ScreenSize = new Vector2(1280f, 720f);
+    }
+
+    [Fact]
+    public void TheBarTemplateShrinksItsFillAndHoldsAHiddenSpawnFill()
+    {
+        var canvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        var bar = EngineObject.Instantiate(ContentDatabase.Current.GetTemplate("hp-bar"), canvas.Transform).GetComponent<HpBar>()!;
+        float full = bar.Fill!.RectTransform.Rect.Width;
+        Assert.True(full > 20f);
+
+        bar.SetTeam(Team.TeamB);
+        bar.SetHp(0.5f);
+        Assert.Equal(full / 2f, bar.Fill.RectTransform.Rect.Width, 2);
+        Assert.Equal(bar.EnemyColor, bar.Fill.Color);
+
+        var spawn = bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true);
+        Assert.NotNull(spawn);
+        Assert.False(spawn!.EngineObject.ActiveSelf);
+        Assert.Equal(ImageType.Filled, spawn.Fill!.Type);
+    }
+
+    [Fact]
+    public void TheClockTemplateFillsRoundItsDial()
+    {
+        var canvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        var clock = EngineObject.Instantiate(ContentDatabase.Current.GetTemplate("deployment-clock"), canvas.Transform).GetComponent<DeploymentClock>()!;
+        clock.DeployTime = 1f;
+        Runtime.Tick(0.25f);
+        clock.UpdateClock();
+        Assert.Equal(0.25f, clock.ClockFill!.FillAmount, 3);
+        Assert.Equal(FillMethod.Radial360, clock.ClockFill.FillMethod);
+        Assert.NotNull(clock.ClockPointer);
+    }
+}
