@@ -135,11 +135,11 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
         shape("Pad", "Cylinder", [3.2, 0.2, 0], "#D9D2BF", position=[0, 0.1, 0]),
         shape("Pole", "Cylinder", [0.12, 4.2, 0], "#4A4034", position=[0, 2.1, 0]),
     ] + flag_groups)
-    ring = obj("Ring", [comp("conquest-progress-view",
+    ring = obj("Ring", [comp("conquest-progress-view", TeamAColor="#3F7FE070", TeamBColor="#D8452E70",
                              ProgressFill="@component:" + path + "/Ring/Fill#Ironfield.Engine.SpriteRenderer",
                              ProgressRadius="@component:" + path + "/Ring/Radius#Ironfield.Engine.SpriteRenderer")],
                children=[
-                   obj("Radius", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF30")], position=[0, 0.05, 0], rotation=[90, 0, 0]),
+                   obj("Radius", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF38")], position=[0, 0.05, 0], rotation=[90, 0, 0]),
                    obj("Fill", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF80")], position=[0, 0.08, 0], rotation=[90, 0, 0]),
                ])
     tag = team
