@@ -179,6 +179,28 @@ def cutscene(stops):
                          for i, (position, seconds, info) in enumerate(stops)])
 
 
+def depot(name, position, zone_radius=6):
+    """A neutral supply depot: the first side to fire on it wears it down, the other side's fire mends it."""
+    path = name
+    model_path = path + "/Model"
+    flag_groups, refs = flags(model_path, 4.6)
+    model = obj("Model", [comp("team-cosmetics", **refs)], children=[
+        shape("Floor", "Cube", [4, 0.3, 4], "#8F8A7C", position=[0, 0.15, 0]),
+        shape("Crates", "Cube", [2.2, 1.4, 1.6], "#9C7A4E", position=[-0.6, 1.0, 0.4]),
+        shape("Drum", "Cylinder", [0.9, 1.2, 0], "#5B6B4A", position=[1.1, 0.9, -0.7]),
+        shape("Pole", "Cylinder", [0.12, 4.6, 0], "#4A4034", position=[0, 2.3, 0]),
+    ] + flag_groups)
+    return obj(name, [comp("box-collider", Size=[3, 2, 3], Center=[0, 1, 0]),
+                      comp("control-point", Config="@asset:point-disputable-hp", Team="Neutral", ConquestType="DisputableHp",
+                           Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
+                           TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
+                           UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
+                           DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture")],
+               children=[model, sight(path, True), obj("Ui", position=[0, 5, 0]),
+                         zone(path, "Zone", "Neutral", LAYER["Neutral"], radius=zone_radius)],
+               position=position, tag="Neutral")
+
+
 def tree(name, position, scale=1.0):
     return obj(name, children=[
         shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
@@ -332,12 +354,12 @@ def training_grounds():
           comment="The tutorial map: one base each and a single command point between them.")
 
 
-def farmlands(name="Map_Farmlands", comment="Three command points across open fields.", palette=None, tint_props=None):
+def farmlands(name="Map_Farmlands", comment="Three command points across open fields.", depot_in_centre=False):
     w, d = 48, 34
     points = [
         headquarters("BaseA", "TeamA", [24, 0, 3]),
         timed_point("PointWest", [9, 0, 17]),
-        timed_point("PointCentre", [24, 0, 17]),
+        depot("DepotCentre", [24, 0, 17]) if depot_in_centre else timed_point("PointCentre", [24, 0, 17]),
         timed_point("PointEast", [39, 0, 17]),
         headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
     ]
@@ -347,7 +369,7 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
     props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
               rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
     scripted = [
-        capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
+        capture_trigger("EastTaken", [30, 0, 27], "card-rifle-squad", "PointEast"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
     if name == "Map_Farmlands":
@@ -442,7 +464,8 @@ if __name__ == "__main__":
     write_tutorial_speeches()
     training_grounds()
     farmlands()
-    farmlands("Map_IronValley", "Three command points in the valley; the same fields as the farmlands.")
+    farmlands("Map_IronValley", "Two command points in the valley and a supply depot between them that the first side to fire on wears down.",
+              depot_in_centre=True)
     farmlands("Map_BorderTown", "The versus map: three command points between two towns.")
     river_crossing()
     old_fortress()
