@@ -1,12 +1,8 @@
 using Ironfield.Engine;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Menu;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
 
 namespace Ironfield.Game.Gameplay;

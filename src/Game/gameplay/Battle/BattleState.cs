@@ -7,8 +7,6 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;

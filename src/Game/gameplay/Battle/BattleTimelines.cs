@@ -1,8 +1,3 @@
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Timeline;
 
 namespace Ironfield.Game.Gameplay;

@@ -1,11 +1,6 @@
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
-using Ironfield.Game.UI.Overlays;
 using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;

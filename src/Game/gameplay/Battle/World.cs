@@ -3,13 +3,9 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
 using System.Numerics;
 

@@ -1,9 +1,6 @@
 using Gameplay.Configs;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Overlays;
 
 namespace Ironfield.Game.Gameplay.Mana;
 

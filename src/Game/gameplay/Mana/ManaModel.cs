@@ -1,8 +1,4 @@
 using Gameplay.Configs;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Map;
-using Ironfield.Game.UI.Overlays;
 
 namespace Ironfield.Game.Gameplay.Mana;
 

@@ -1,12 +1,8 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.AI;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Battle;
-using Ironfield.Game.UI.Overlays;
 
 namespace Ironfield.Game.Gameplay;
 

@@ -2,12 +2,7 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Timeline;
 using System.Globalization;
 

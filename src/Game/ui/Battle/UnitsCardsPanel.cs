@@ -1,12 +1,8 @@
 using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay.AI;
-using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Mana;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay;
-using Ironfield.Game.UI.Overlays;
 using Quorvex.Audio;
 using System.Numerics;
 
