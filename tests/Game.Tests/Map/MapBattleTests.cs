@@ -102,6 +102,9 @@ public sealed class MapBattleTests : CoreTestBase
 
     [Theory]
     [InlineData("map-farmlands", OpponentMode.Campaign)]
+    [InlineData("map-iron-valley", OpponentMode.Campaign)]
+    [InlineData("map-river-crossing", OpponentMode.Campaign)]
+    [InlineData("map-old-fortress", OpponentMode.Campaign)]
     [InlineData("map-border-town", OpponentMode.Pvp)]
     public void TheOpponentPlaysAndUnitsReachThePoints(string mapId, OpponentMode mode)
     {
