@@ -139,4 +139,24 @@ public sealed class ConquestTests : GameTestBase
         Assert.Equal(90f, point.UnitHealth.Current);
         Assert.NotEqual(UnitState.Dead, point.State);
     }
+
+    [Theory]
+    [InlineData(Team.Neutral, Team.TeamB, Team.TeamB)] // a neutral point's ground goes to whoever brought it down
+    [InlineData(Team.TeamA, Team.TeamA, Team.TeamB)]
+    [InlineData(Team.TeamB, Team.TeamB, Team.TeamA)]
+    public void AFallenPointLeavesItsZoneToTheOtherSide(Team owner, Team lastHit, Team zoneSide)
+    {
+        var point = fx.Point(owner == Team.Neutral ? ConquestType.DisputableHp : ConquestType.Destroy, owner);
+        var zoneObject = new Ironfield.Engine.EngineObject("Zone");
+        zoneObject.Transform.SetParent(point.Transform, keepWorld: false);
+        var zone = zoneObject.AddComponent<Ironfield.Game.Gameplay.Map.DeployZone>();
+        point.DeployZoneControl = zone;
+
+        point.ApplyDamage(1000f, 0f, fx.Unit(lastHit), lastHit);
+
+        Assert.Equal(UnitState.Dead, point.State);
+        Assert.Null(point.DeployZoneControl);
+        Assert.Null(zone.Transform.Parent);
+        Assert.True(zone.IsFromTeam(zoneSide));
+    }
 }

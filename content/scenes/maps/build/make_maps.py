@@ -135,11 +135,11 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
         shape("Pad", "Cylinder", [3.2, 0.2, 0], "#D9D2BF", position=[0, 0.1, 0]),
         shape("Pole", "Cylinder", [0.12, 4.2, 0], "#4A4034", position=[0, 2.1, 0]),
     ] + flag_groups)
-    ring = obj("Ring", [comp("conquest-progress-view",
+    ring = obj("Ring", [comp("conquest-progress-view", TeamAColor="#3F7FE070", TeamBColor="#D8452E70",
                              ProgressFill="@component:" + path + "/Ring/Fill#Ironfield.Engine.SpriteRenderer",
                              ProgressRadius="@component:" + path + "/Ring/Radius#Ironfield.Engine.SpriteRenderer")],
                children=[
-                   obj("Radius", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF30")], position=[0, 0.05, 0], rotation=[90, 0, 0]),
+                   obj("Radius", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF38")], position=[0, 0.05, 0], rotation=[90, 0, 0]),
                    obj("Fill", [comp("Ironfield.Engine.SpriteRenderer", Size=[2, 2], Color="#FFFFFF80")], position=[0, 0.08, 0], rotation=[90, 0, 0]),
                ])
     tag = team
@@ -177,6 +177,28 @@ def cutscene(stops):
     return obj("Intro", [comp("camera-cutscene", Speed=9, SlowdownTimeScale=0.35, StartGameplayThreshold=0.85)],
                children=[obj("Stop%d" % i, [comp("camera-waypoint", Seconds=seconds, Info=info)], position=position)
                          for i, (position, seconds, info) in enumerate(stops)])
+
+
+def depot(name, position, zone_radius=6):
+    """A neutral supply depot: the first side to fire on it wears it down, the other side's fire mends it."""
+    path = name
+    model_path = path + "/Model"
+    flag_groups, refs = flags(model_path, 4.6)
+    model = obj("Model", [comp("team-cosmetics", **refs)], children=[
+        shape("Floor", "Cube", [4, 0.3, 4], "#8F8A7C", position=[0, 0.15, 0]),
+        shape("Crates", "Cube", [2.2, 1.4, 1.6], "#9C7A4E", position=[-0.6, 1.0, 0.4]),
+        shape("Drum", "Cylinder", [0.9, 1.2, 0], "#5B6B4A", position=[1.1, 0.9, -0.7]),
+        shape("Pole", "Cylinder", [0.12, 4.6, 0], "#4A4034", position=[0, 2.3, 0]),
+    ] + flag_groups)
+    return obj(name, [comp("box-collider", Size=[3, 2, 3], Center=[0, 1, 0]),
+                      comp("control-point", Config="@asset:point-disputable-hp", Team="Neutral", ConquestType="DisputableHp",
+                           Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
+                           TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
+                           UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
+                           DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture")],
+               children=[model, sight(path, True), obj("Ui", position=[0, 5, 0]),
+                         zone(path, "Zone", "Neutral", LAYER["Neutral"], radius=zone_radius)],
+               position=position, tag="Neutral")
 
 
 def tree(name, position, scale=1.0):
@@ -332,12 +354,12 @@ def training_grounds():
           comment="The tutorial map: one base each and a single command point between them.")
 
 
-def farmlands(name="Map_Farmlands", comment="Three command points across open fields.", palette=None, tint_props=None):
+def farmlands(name="Map_Farmlands", comment="Three command points across open fields.", depot_in_centre=False):
     w, d = 48, 34
     points = [
         headquarters("BaseA", "TeamA", [24, 0, 3]),
         timed_point("PointWest", [9, 0, 17]),
-        timed_point("PointCentre", [24, 0, 17]),
+        depot("DepotCentre", [24, 0, 17]) if depot_in_centre else timed_point("PointCentre", [24, 0, 17]),
         timed_point("PointEast", [39, 0, 17]),
         headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
     ]
@@ -347,7 +369,7 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
     props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
               rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
     scripted = [
-        capture_trigger("CentreTaken", [24, 0, 27], "card-rifle-squad", "PointCentre"),
+        capture_trigger("EastTaken", [30, 0, 27], "card-rifle-squad", "PointEast"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
     if name == "Map_Farmlands":
@@ -442,7 +464,8 @@ if __name__ == "__main__":
     write_tutorial_speeches()
     training_grounds()
     farmlands()
-    farmlands("Map_IronValley", "Three command points in the valley; the same fields as the farmlands.")
+    farmlands("Map_IronValley", "Two command points in the valley and a supply depot between them that the first side to fire on wears down.",
+              depot_in_centre=True)
     farmlands("Map_BorderTown", "The versus map: three command points between two towns.")
     river_crossing()
     old_fortress()

@@ -17,6 +17,12 @@ public partial class ConquestProgressView : Component
 
     public SpriteRenderer? ProgressRadius { get; set; }
 
+    protected override void Awake()
+    {
+        if (ProgressFill is { Sprite: null } fill) fill.Sprite = Map.MapSprites.Disc;
+        if (ProgressRadius is { Sprite: null } radius) radius.Sprite = Map.MapSprites.Ring;
+    }
+
     public bool Visible
     {
         get => visible;

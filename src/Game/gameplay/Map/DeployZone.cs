@@ -33,6 +33,12 @@ public partial class DeployZone : Component
 
     private EngineObject AreaObject => DropArea?.EngineObject ?? EngineObject;
 
+    protected override void Awake()
+    {
+        // a round zone shows round
+        if (DropArea is SphereCollider && DropAreaRender is { Sprite: null } render) render.Sprite = MapSprites.Disc;
+    }
+
     public bool IsEnabled
     {
         set => DropAreaRender?.EngineObject.SetActive(value);

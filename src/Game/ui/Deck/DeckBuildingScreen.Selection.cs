@@ -43,7 +43,14 @@ public sealed partial class DeckBuildingScreen
         {
             var slot = FirstFreeSlot();
             tile.Transform.SetParent(slot.Transform, keepWorld: false);
+            // the tile sits in the middle of its slot, whatever the card grid made of its anchors
             var rect = RectTransform.Of(tile.EngineObject);
+            var size = rect.Rect.Size;
+            var centre = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchorMin = centre;
+            rect.AnchorMax = centre;
+            rect.Pivot = centre;
+            rect.SizeDelta = size;
             rect.AnchoredPosition = System.Numerics.Vector2.Zero;
             selectedCards.Add(card);
             emptySlots.Remove(slot);

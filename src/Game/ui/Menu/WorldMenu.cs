@@ -27,6 +27,15 @@ public sealed class WorldMenu : Component
         var tween = jeep.TweenPath(JeepPath, Duration);
         tween.EaseType = EaseType.InOutSine;
         tween.Loops = -1;
+        var last = jeep.Position;
+        tween.WhenUpdated = () =>
+        {
+            // the jeep faces where it drives
+            var now = jeep.Position;
+            var heading = new System.Numerics.Vector3(now.X - last.X, 0f, now.Z - last.Z);
+            if (heading.LengthSquared() > 1e-6f) jeep.LookAt(now + heading);
+            last = now;
+        };
         running = tween;
     }
 

@@ -145,4 +145,31 @@ public sealed class MapSelectionScreenTests : CoreTestBase
         Buttons()[1].Click();
         Assert.NotNull(screen.OpenDeckBuilding);
     }
+
+    [Theory]
+    [InlineData(0, 1f, 0f, 3f)]
+    [InlineData(2, 1f, 0.5f, 2f)]
+    [InlineData(4, 0f, 1f, 3f)]
+    public void The_opening_scroll_jumps_to_the_far_end_then_glides_to_the_level_reached(int level, float jump, float target, float seconds)
+    {
+        Build(level, MenuFixture.Map("m0"), MenuFixture.Map("m1"), MenuFixture.Map("m2"), MenuFixture.Map("m3"), MenuFixture.Map("m4"));
+        UiSystem.Install(Runtime);
+        UiSystem.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
+        var scroll = MenuFixture.Child<ScrollRect>(screen.EngineObject, "Scroll");
+        var viewport = MenuFixture.Child<RectTransform>(scroll.EngineObject, "Viewport");
+        viewport.SizeDelta = new System.Numerics.Vector2(600f, 500f);
+        var content = MenuFixture.Child<RectTransform>(viewport.EngineObject, "Content");
+        content.SizeDelta = new System.Numerics.Vector2(600f, 1500f);
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        screen.MapsScroll = scroll;
+
+        screen.PlayInitialAnimation();
+        Assert.Equal(jump, scroll.VerticalNormalizedPosition, 3);
+        var tween = screen.ScrollAnimation!;
+        Assert.Equal(seconds, tween.Duration, 3);
+        Assert.Equal(EaseType.InOutQuad, tween.EaseType);
+        for (int i = 0; i < 200 && tween.IsActive; i++) Runtime.Tick(0.05f);
+        Assert.Equal(target, scroll.VerticalNormalizedPosition, 2);
+    }
 }
