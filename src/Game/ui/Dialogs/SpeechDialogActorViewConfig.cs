@@ -19,10 +19,10 @@ public sealed class SpeechDialogActorViewConfig
     public Vector2 ActorSize { get; init; } = new(160f, 160f);
 
     /// <summary>Portrait position when the speaker is on the right.</summary>
-    public Vector2 ActorOffset { get; init; }
+    public Vector2 ActorOffset { get; init; } = new(400f, -20f);
 
     /// <summary>Portrait position when the speaker is on the left.</summary>
-    public Vector2 ActorOffsetLeft { get; init; }
+    public Vector2 ActorOffsetLeft { get; init; } = new(-400f, -20f);
 
     public Color ActorNameColor { get; init; } = Color.White;
 

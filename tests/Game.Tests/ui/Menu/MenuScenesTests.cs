@@ -113,4 +113,54 @@ public sealed class MenuScenesTests : CoreTestBase
         Assert.Equal(deck.CardsDeckSize, PlayerSession.Instance!.PlayerDeck!.Cards.Count);
         Assert.Empty(RecordsOf("battle/battle-start"));
     }
+
+    [Fact]
+    public void The_tutorial_level_stops_for_its_first_dialog_and_a_tap_lets_the_player_drag()
+    {
+        var selection = OpenLevelMap();
+        Click(Level(selection, 0).MapButton!);
+        RunUntil(() => BattleState.Instance is { IsAlive: true } b && b.StartButton is not null, 60);
+        var battle = BattleState.Instance!;
+        Click(battle.StartButton!);
+        var tutorial = EngineObject.FindFirstOfType<Ironfield.Game.Gameplay.Tutorial.TutorialController>()!;
+        RunUntil(() => tutorial.OpenDialog is not null, 1200);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(battle.IsBattleRunning);
+        var dialog = tutorial.OpenDialog!;
+        var view = dialog.View;
+        Assert.IsType<Ironfield.Game.UI.Dialogs.SpeechDialogStateUiView>(GameState.CurrentState);
+        // two pages: the prompt comes after the typing and its wait, then a tap passes each page
+        for (int page = 0; page < 2; page++)
+        {
+            RunUntil(() => view.TapToContinueObject!.ActiveSelf, 300);
+            Click(view.ContinueButton!);
+        }
+
+        Assert.Equal(Ironfield.Game.Gameplay.Tutorial.TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
+        Assert.True(dialog.IsDisposed);
+    }
+
+    [Fact]
+    public void A_map_with_an_intro_flies_over_it_and_the_battle_starts_before_the_flight_ends()
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":1}""");
+        var selection = OpenLevelMap();
+        Click(Level(selection, 1).MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        Input.SetKey(KeyCode.S, true);
+        Runtime.Tick(Frame);
+        Input.SetKey(KeyCode.S, false);
+        Click(deck.ConfirmDeck!);
+        RunUntil(() => BattleState.Instance is { IsAlive: true, StartButton: not null }, 60);
+        var battle = BattleState.Instance!;
+        var intro = EngineObject.FindFirstOfType<Ironfield.Game.Gameplay.Cameras.CameraCutscene>();
+        Assert.NotNull(intro);
+
+        Click(battle.StartButton!);
+        Assert.True(intro.IsPlaying);
+        Assert.False(battle.IsBattleRunning);
+        RunUntil(() => battle.IsBattleRunning, 3000);
+        Assert.True(intro.IsCompleted);
+    }
 }
