@@ -143,6 +143,16 @@ public sealed class MapBattleTests : CoreTestBase
     }
 
     [Fact]
+    public void AnIdlePlayerLosesTheCommandPointsBattleBeforeTheTimeOut()
+    {
+        var battle = Play("map-border-town", OpponentMode.Pvp, 240f);
+        Assert.True(battle.IsGameOver);
+        Assert.Equal(GameOverType.Defeat, battle.GameOverData.GameOverType);
+        Assert.True(battle.BattleTimer < 240f, "the opponent's points end it, not the clock");
+        Assert.Equal(3, battle.GameOverData.NumberOfControlPoints);
+    }
+
+    [Fact]
     public void ABridgeOverTheRiverOpensTheShortWayAcross()
     {
         var battle = Play("map-river-crossing", OpponentMode.Campaign, 1f);
