@@ -94,6 +94,12 @@ public sealed class BattleRegistryTests : BattleTestBase
         Assert.False(battle.IsGameOver);
         for (int i = 0; i < 30 * 11; i++) Runtime.Tick(Frame);
         Assert.Equal("0:00", battle.BattleTimerField.Text);
+        // the times-up banner plays first; its end is the defeat
+        Assert.False(battle.IsBattleRunning);
+        Assert.False(battle.BattleUi!.ActiveSelf);
+        Assert.True(EngineObject.Find("Battle")!.Transform.Find("UiCanvas/TimesUp")!.EngineObject.ActiveSelf);
+        Assert.False(battle.IsGameOver);
+        for (int i = 0; i < 30 * 3; i++) Runtime.Tick(Frame);
         Assert.True(battle.IsGameOver);
         Assert.Equal(GameOverType.Defeat, battle.GameOverData.GameOverType);
         Assert.InRange(battle.GameOverData.BattleDuration.TotalSeconds, 90.0, 90.1);
