@@ -119,4 +119,31 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.False(control.PauseButton.IsOn);
         Assert.True(control.PauseButton.TargetGraphic.RaycastTarget);
     }
+
+    [Fact]
+    public void Retry_reloads_the_map_and_a_fresh_battle_and_records_the_retry()
+    {
+        var first = LoadBattle(OpponentMode.Campaign, TestMap(new DestroyUnitsGameModeConfig { Id = "m", UnitsToDestroy = [new BattleUnitConfig { Id = "none" }] }));
+        first.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        first.OnEndGame(Team.TeamB);
+        Runtime.Tick(Frame);
+
+        first.RetryButton!.GetComponent<Button>()!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        Runtime.Tick(Frame);
+        var second = BattleState.Instance!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsAlive);
+        Assert.False(second.IsGameOver);
+        Assert.True(second.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        Assert.Contains(RecordsOf("battle/battle-start"), r => r.Contains("retry", StringComparison.Ordinal));
+        // the first start had no saved record to count on; the game-over screen made one, so the retry counts
+        var record = PlayerSession.Instance!.PersistedData.GetMapData("test-map");
+        Assert.Equal(0, record.NumberOfAttempts);
+        second.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        Assert.Equal(1, record.NumberOfAttempts);
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+    }
 }
