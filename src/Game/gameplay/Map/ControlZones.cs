@@ -134,7 +134,7 @@ public partial class ControlZones : Component
         shuffled.Clear();
         shuffled.AddRange(zones);
         MapRandom.Shuffle(shuffled);
-        string tag = zoneTeam.ToString();
+        string tag = zoneTeam is Team.Neutral or Team.TeamA or Team.TeamB ? TeamTags.GetTeamTag(zoneTeam) : zoneTeam.ToString();
         DeployZone? found = null;
         foreach (var zone in shuffled)
         {
