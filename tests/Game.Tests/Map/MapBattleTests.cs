@@ -71,6 +71,8 @@ public sealed class MapBattleTests : CoreTestBase
         Runtime.Tick(Frame);
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
+        // an intro flight hands over to the battle on its own; the tutorial pauses it at once
+        for (int i = 0; i < 30 / Frame && !battle.IsBattleRunning && battle.IsAnimatingCamera; i++) Runtime.Tick(Frame);
         for (int i = 0; i < seconds / Frame && !battle.IsGameOver; i++) Runtime.Tick(Frame);
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         return battle;

@@ -372,8 +372,8 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         capture_trigger("EastTaken", [30, 0, 27], "card-rifle-squad", "PointEast"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
-    if name == "Map_Farmlands":
-        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 17], 1.5, "The command points"),
+    if name in ("Map_Farmlands", "Map_IronValley"):
+        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 17], 1.5, "The middle of the field"),
                                   ([24, 0, 6], 0.5, "Our headquarters")]))
     scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
 
@@ -394,7 +394,8 @@ def river_crossing():
         headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
     ]
     river = zone("River", "Water", "Untagged", LAYER["Water"], box=[34, 3], position=[0, 0, 0])
-    extra = [obj("River", children=[river], position=[24, 0, 17])]
+    extra = [obj("River", children=[river], position=[24, 0, 17]),
+             cutscene([([24, 0, 29], 1.0, "The enemy headquarters"), ([24, 0, 17], 1.5, "The river"), ([24, 0, 6], 0.5, "Our headquarters")])]
     props = [tree("Tree%d" % i, p) for i, p in enumerate([[3, 0, 8], [45, 0, 9], [4, 0, 27], [44, 0, 28], [17, 0, 12], [31, 0, 21]])]
     props += [rock("Rock1", [20, 0, 13]), rock("Rock2", [28, 0, 20], 1.3)]
     scene("Map_RiverCrossing", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
@@ -430,7 +431,8 @@ def old_fortress():
             shape("Tower", "Cylinder", [2.4, 3.2, 0], "#8A857A", position=[0, 1.6, 0]),
             shape("Cap", "Cone", [2.8, 1.2, 0], "#5C534A", position=[0, 3.8, 0]),
         ], position=[x, 0, 27]))
-    scene("Map_OldFortress", w, d, PALETTE, cell, points, props, [24, 0, 8],
+    extra = [cutscene([([24, 0, 30], 1.5, "The old fortress"), ([24, 0, 16], 1.0, "The approach"), ([24, 0, 6], 0.5, "Our headquarters")])]
+    scene("Map_OldFortress", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
           comment="The enemy headquarters behind an old wall with two gates; destroy it.")
 
 
