@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
@@ -112,6 +113,23 @@ public sealed class TargetingAndDamageTests : UnitTestBase
         first.Transform.Position = new Vector3(30f, 0f, 0f);
         unit.OnSightUnit(second);
         Assert.Same(second, unit.CurrentTarget);
+    }
+
+    [Theory]
+    [InlineData(UnitState.Idle, false)]
+    [InlineData(UnitState.HoldingPosition, true)]
+    public void Only_a_holding_unit_takes_a_kind_it_ignores(UnitState state, bool taken)
+    {
+        var stats = new BattleUnitConfig
+        {
+            Id = "picky", UnitType = UnitType.Soldier, Hp = 10f, AttackRate = 1f, AttackRange = 5f, Speed = 1f, SightRange = 8f,
+            IgnoreTargets = [UnitType.Building],
+        };
+        var unit = Spawn<TestStaticUnit>(stats, Team.TeamA, Vector3.Zero);
+        var building = Spawn<TestStaticUnit>(Stats(type: UnitType.Building), Team.TeamB, new Vector3(2f, 0f, 0f));
+        unit.State = state;
+        unit.OnSightUnit(building);
+        Assert.Equal(taken, unit.CurrentTarget == building);
     }
 
     [Theory]

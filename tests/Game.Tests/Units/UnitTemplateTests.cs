@@ -57,7 +57,7 @@ public sealed class UnitTemplateTests : UnitTestBase
 
             var body = unit.GetComponent<Collider>();
             Assert.True(body is { IsTrigger: false }, id);
-            var sight = Assert.IsType<SphereCollider>(unit.Sight!.SightColliders.Single());
+            var sight = Assert.IsType<CapsuleCollider>(unit.Sight!.SightColliders.Single());
             Assert.True(sight.IsTrigger, id);
             Assert.Equal(unit.Config!.SightRange, sight.Radius);
             // a bridge belongs to nobody and keeps its own colours
@@ -147,6 +147,17 @@ public sealed class UnitTemplateTests : UnitTestBase
         Assert.Equal(UnitState.Dead, bridge.State);
         map.Rebuild();
         Assert.False(Across());
+    }
+
+    [Fact]
+    public void A_turret_on_the_ground_sees_and_shoots_a_plane_flying_over_it()
+    {
+        var turret = Deploy("turret", Team.TeamA, new Vector3(10f, 0f, 10f));
+        var plane = Deploy("fighter-plane", Team.TeamB, new Vector3(14f, World.AirNavMeshPosition, 12f));
+        RunBattle(5f, () => plane.UnitHealth.Current < plane.TotalHealth);
+
+        Assert.Same(plane, turret.CurrentTarget);
+        Assert.True(plane.UnitHealth.Current < plane.TotalHealth);
     }
 
     private CombatUnitBase Deploy(string id, Team team, Vector3 at, Quaternion? rotation = null)

@@ -31,9 +31,10 @@ def team_part(root, path, name, kind, size, pos=(0, 0, 0), rot=None, children=No
     return o
 
 def sight(root_name):
+    # a tall column: the range is its radius, and ground and air units see each other whatever their heights
     return {"name": "Sight", "layer": 2, "transform": {"position": [0, 0.5, 0]}, "components": [
-        {"$type": "sphere-collider", "IsTrigger": True, "Radius": 1},
-        {"$type": "unit-sight", "SightColliders": [f"@component:{root_name}/Sight#sphere-collider"]}]}
+        {"$type": "capsule-collider", "IsTrigger": True, "Radius": 1, "Height": 60, "Direction": 1},
+        {"$type": "unit-sight", "SightColliders": [f"@component:{root_name}/Sight#capsule-collider"]}]}
 
 def agent(radius, mask, agent_type=None, offset=0.0):
     a = {"$type": "Ironfield.Engine.Navigation.NavMeshAgent", "Radius": radius, "AreaMask": mask, "Acceleration": 12, "AngularSpeed": 360}

@@ -170,7 +170,7 @@ public abstract partial class CombatUnitBase : Component
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
 
-    /// <summary>Live and not yet dead.</summary>
+    /// <summary>Still in the world: not destroyed (a dead unit stays live until it is removed).</summary>
     public static bool IsLive(CombatUnitBase? unit) => unit is not null && unit.IsAlive && unit.EngineObject.IsAlive;
 
     public bool IsEnemy(Team otherTeam) => teamInternal != Team.Neutral && otherTeam != Team.Neutral && otherTeam != teamInternal;
