@@ -96,6 +96,9 @@ public sealed class TutorialControllerTests : CoreTestBase
         bar.Model.ManaFillAmount = 1f;
         tutorial.OnGainMana();
         Assert.Equal(3f, bar.Model.ManaFillAmount);
+        var first = tutorial.OpenDialog;
+        tutorial.OnGainMana();
+        Assert.Same(first, tutorial.OpenDialog);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(battle.IsBattleRunning);
         Assert.False(drag.TouchInputEnabled);
