@@ -473,21 +473,6 @@ def overlay_templates():
             f.write("\n")
 
 
-def point_templates():
-    """The map's point kinds as templates too, for placing by hand or from code."""
-    folder = os.path.join(ROOT, "templates", "map")
-    for template_id, data, note in (
-            ("map-command-point", timed_point("CommandPoint", None), "A neutral command point taken by standing on it."),
-            ("map-supply-depot", depot("SupplyDepot", None), "A neutral depot worn down by the first side to fire on it."),
-            ("map-headquarters", headquarters("Headquarters", "TeamA", None), "A side's headquarters with its base zone and spawner."),
-    ):
-        data.pop("transform", None)
-        with open(os.path.join(folder, template_id + ".template.json"), "w", encoding="utf-8") as f:
-            f.write("// " + note + "\n")
-            json.dump(data, f, indent=1)
-            f.write("\n")
-
-
 if __name__ == "__main__":
     write_tiles()
     write_tutorial_speeches()
@@ -499,4 +484,3 @@ if __name__ == "__main__":
     river_crossing()
     old_fortress()
     overlay_templates()
-    point_templates()
