@@ -27,7 +27,9 @@ public sealed class GameWallHttpTests : BackendTestBase
         TickUntil(() => post.IsCompleted && get.IsCompleted);
 
         Assert.True(post.IsCompletedSuccessfully && get.IsCompletedSuccessfully);
-        var (sentPost, sentGet) = (web.Made[0], web.Made[1]);
+        // each request reaches the wire from its own worker, so the order between them is not fixed
+        var sentPost = web.Made.Single(r => r.Method == "POST");
+        var sentGet = web.Made.Single(r => r.Method == "GET");
         Assert.Equal(("POST", "https://imp.test/r", 30), (sentPost.Method, sentPost.Url, sentPost.Timeout));
         Assert.Equal("[1]"u8.ToArray(), sentPost.Request.UploadData);
         Assert.Equal("application/json", sentPost.Request.UploadContentType);

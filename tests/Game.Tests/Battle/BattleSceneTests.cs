@@ -98,4 +98,25 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(BattleState.Timers);
     }
+
+    [Fact]
+    public void The_playback_switch_pauses_and_speeds_up_the_campaign_battle()
+    {
+        var battle = LoadBattle(OpponentMode.Campaign);
+        battle.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        var control = battle.PlaybackControl!;
+        Assert.True(control.EngineObject.ActiveSelf);
+
+        control.PauseButton!.IsOn = true;
+        Assert.Equal((0f, false), (Time.TimeScale, battle.IsBattleRunning));
+        Assert.Equal(control.SelectedSize, RectTransform.Of(control.PauseButton.EngineObject).SizeDelta);
+        Assert.Equal(control.NormalSize, RectTransform.Of(control.PlayButton!.EngineObject).SizeDelta);
+        Assert.False(control.PauseButton.TargetGraphic!.RaycastTarget);
+
+        control.SpeedupButton!.IsOn = true;
+        Assert.Equal((2f, true), (Time.TimeScale, battle.IsBattleRunning));
+        Assert.False(control.PauseButton.IsOn);
+        Assert.True(control.PauseButton.TargetGraphic.RaycastTarget);
+    }
 }

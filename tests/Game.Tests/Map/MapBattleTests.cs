@@ -8,6 +8,7 @@ using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Tests.Core;
 using Ironfield.Json;
 using Quorvex.Enterprise;
@@ -113,5 +114,38 @@ public sealed class MapBattleTests : CoreTestBase
         Assert.Contains(battle.GameOverData.CardsPlayed, c => c.TeamId == "B");
         Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamB);
         Assert.Contains(battle.ControlPoints, p => p.ConquestType == ConquestType.DisputableTime && p.TeamSide != Team.Neutral);
+    }
+
+    [Fact]
+    public void ABridgeOverTheRiverOpensTheShortWayAcross()
+    {
+        var battle = Play("map-river-crossing", OpponentMode.Campaign, 1f);
+        errors.Clear();
+        var map = battle.GameWorld!.BattleMap!;
+        var from = new Vector3(24f, 0f, 12.5f);
+        var to = new Vector3(24f, 0f, 21.5f);
+        float before = PathLength(map, from, to);
+        Assert.True(before > 30f, "only the fords at the edges cross the river: " + before);
+        Assert.True(map.ControlZones!.TryGetEmptyWaterZone(out var river));
+
+        var bridge = ContentDatabase.Current.Get<UnitCardConfig>("card-bridge");
+        battle.GameWorld.DeployUnit(bridge, new Vector3(24f, 0f, 16.5f), Team.TeamA, Quaternion.Identity);
+        for (int i = 0; i < (bridge.TimeToDeploy + 1f) / Frame; i++) Runtime.Tick(Frame);
+
+        Assert.Single(battle.Bridges);
+        Assert.True(PathLength(map, from, to) < 12f);
+        Assert.False(map.ControlZones.TryGetEmptyWaterZone(out _) && river is not null && river.ContainsPoint(battle.Bridges[0].Transform.Position));
+        // the walkway is no unit: the points near it must not fail on it
+        Assert.DoesNotContain(errors, e => e.Contains("ControlPointUnit", StringComparison.Ordinal));
+    }
+
+    private static float PathLength(BattleMap map, Vector3 from, Vector3 to)
+    {
+        var path = new Ironfield.Engine.Navigation.NavMeshPath();
+        Assert.True(Ironfield.Engine.Navigation.NavMesh.CalculatePath(from, to, map.WalkableNavMeshArea, path));
+        var corners = path.Corners;
+        float length = 0f;
+        for (int i = 1; i < corners.Length; i++) length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length;
     }
 }

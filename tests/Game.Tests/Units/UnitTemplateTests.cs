@@ -2,6 +2,8 @@ using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Navigation;
+using Ironfield.Engine.Tiles;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Units;
 
@@ -113,9 +115,31 @@ public sealed class UnitTemplateTests : UnitTestBase
         Assert.All(riflemen, r => Assert.Equal(Team.TeamA, r.TeamSide));
     }
 
-    private CombatUnitBase Deploy(string id, Team team, Vector3 at)
+    [Fact]
+    public void A_bridge_makes_a_way_across_the_water_until_it_is_destroyed()
     {
-        var unit = EngineObject.Instantiate(db.GetTemplate(id), at, Quaternion.Identity).GetComponent<CombatUnitBase>()!;
+        var map = Map.MapFixture.Build(24, 10, Vector3Int.Zero, (x, _) => x is >= 9 and <= 14 ? '1' : '0');
+        bool Across()
+        {
+            var path = new NavMeshPath();
+            return NavMesh.CalculatePath(new Vector3(3f, 0f, 5f), new Vector3(20f, 0f, 5f), 1 << NavMeshAreas.Walkable, path)
+                && path.Status == NavMeshPathStatus.PathComplete;
+        }
+
+        Assert.False(Across());
+        var bridge = Deploy("bridge", Team.Neutral, new Vector3(12f, 0.1f, 5.5f), MathUtil.Euler(0f, 90f, 0f));
+        map.Rebuild();
+        Assert.True(Across());
+
+        bridge.ApplyDamage(5000f, 5000f, null, Team.TeamB);
+        Assert.Equal(UnitState.Dead, bridge.State);
+        map.Rebuild();
+        Assert.False(Across());
+    }
+
+    private CombatUnitBase Deploy(string id, Team team, Vector3 at, Quaternion? rotation = null)
+    {
+        var unit = EngineObject.Instantiate(db.GetTemplate(id), at, rotation ?? Quaternion.Identity).GetComponent<CombatUnitBase>()!;
         unit.TeamSide = team;
         unit.Init(Game, 0f);
         return unit;

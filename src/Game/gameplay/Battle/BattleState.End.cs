@@ -82,6 +82,7 @@ public partial class BattleState
     {
         if (MapSelectionScreenPrefab is not { } prefab) return;
         if (EngineObject.Instantiate(prefab).GetComponent<MapSelectionScreen>() is not { } screen) return;
+        screen.BindCanvasCamera(World?.UiCamera);
         screen.LoadMaps();
         screen.PlayInitialAnimation();
     }

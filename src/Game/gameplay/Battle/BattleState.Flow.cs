@@ -314,8 +314,8 @@ public partial class BattleState
         int s = BattleTimeInSeconds;
         if (s == secondsCounter) return;
         secondsCounter = s;
-        int remaining = Math.Max(0, (int)mode.BattleTimeout - s);
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", remaining / 60, remaining % 60);
+        float remaining = MathF.Max(0f, mode.BattleTimeout - s);
+        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(remaining / 60f), MathF.Floor(remaining % 60f));
         if (remaining <= mode.BattleOvertime) BattleTimelines.PlayFromStart(BattleOvertime);
         if (BattleTimerField is not null) BattleTimerField.Text = text;
     }

@@ -82,6 +82,7 @@ public partial class BattleState : GameState
 
     public GameOverScreen? GameOverScreen { get; set; }
 
+    /// <summary>The speech-dialog screen the intro flight opens at its stops; without one the game's dialog template serves.</summary>
     public GameState? DialogStateUi { get; set; }
 
     public EngineObject? MapSelectionScreenPrefab { get; set; }

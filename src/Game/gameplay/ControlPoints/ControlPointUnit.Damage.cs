@@ -47,16 +47,17 @@ public partial class ControlPointUnit
 
     private static float Dominance(CombatUnitBase unit) => unit.Config?.DominanceFactor ?? 0f;
 
+    // Other sights and zones are volumes, not bodies; and a solid part that is no unit of its own
+    // (a bridge's walkway) is scenery to the point, not a reason to stop the battle.
     private void OnColliderEnterSight(Collider other)
     {
-        // other sights and zones are volumes, not bodies
-        if (other.IsTrigger || BattleState.Instance is not { } battle) return;
-        OnUnitEnter(battle.GetUnit(other));
+        if (other.IsTrigger || BattleState.Instance is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
+        OnUnitEnter(unit);
     }
 
     private void OnColliderExitSight(Collider other)
     {
-        if (other.IsTrigger || BattleState.Instance is not { } battle) return;
-        OnUnitExit(battle.GetUnit(other));
+        if (other.IsTrigger || BattleState.Instance is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
+        OnUnitExit(unit);
     }
 }

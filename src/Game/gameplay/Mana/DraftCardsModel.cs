@@ -1,4 +1,6 @@
 using Gameplay.Configs;
+using Ironfield.Engine;
+using Random = System.Random;
 using Ironfield.Game.Extensions;
 using Ironfield.Game.Gameplay.Map;
 
@@ -19,7 +21,7 @@ public class DraftCardsModel
 
     /// <summary>A draft of <paramref name="deckConfig"/>; no deck gives an empty hand.</summary>
     public DraftCardsModel(CardsDeck? deckConfig, World? gameWorld)
-        : this(deckConfig ?? new CardsDeck(), gameWorld?.BattleMap?.ControlZones, new Random(unchecked((int)DateTime.Now.Ticks)))
+        : this(deckConfig ?? new CardsDeck(), gameWorld?.BattleMap?.ControlZones, NewRandom())
     {
     }
 
@@ -60,6 +62,11 @@ public class DraftCardsModel
         deckPile.Add(unitCardConfig);
         DrawTop();
     }
+
+    // from the engine's seeded gameplay random, so a battle replays the same; the clock only without an engine
+    private static Random NewRandom() => EngineRuntime.HasCurrent
+        ? new Random(EngineRuntime.Current.Random.Range(0, int.MaxValue))
+        : new Random(unchecked((int)DateTime.Now.Ticks));
 
     private void DrawTop()
     {

@@ -1,0 +1,52 @@
+using Ironfield.Engine;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Battle;
+using Ironfield.Game.UI.Menu;
+
+namespace Ironfield.Game.Tests.Battle;
+
+/// <summary>The whole road of a campaign battle through the authored scenes, from boot back to the main menu.</summary>
+public sealed class CampaignRoadTests : BattleTestBase
+{
+    private void RunUntil(Func<bool> done, int frames = 900)
+    {
+        for (int i = 0; i < frames && !done(); i++) Runtime.Tick(Frame);
+        Assert.True(done());
+    }
+
+    [Fact]
+    public void From_the_main_menu_to_the_first_map_and_back_with_its_stars_saved()
+    {
+        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        menu.OnClickCampaign();
+        Runtime.Tick(Frame);
+        var first = Menu.Maps[0].Config;
+        menu.MapSelectionScreen!.LoadMap(first);
+        RunUntil(() => BattleState.Instance is { } b && b.IsAlive && Runtime.Scenes.IsLoaded(first.MapSceneName));
+
+        var battle = BattleState.Instance!;
+        Assert.True(battle.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        battle.StartButton!.OnClick.Invoke();
+        RunUntil(() => battle.IsBattleRunning);
+        for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+
+        battle.OnEndGame(Team.TeamA);
+        Runtime.Tick(Frame);
+        Assert.IsType<GameOverScreen>(GameState.CurrentState);
+        var record = PlayerSession.Instance!.PersistedData.GetMapData(first.MapName);
+        Assert.Equal(1, record.NumberOfAttempts);
+        Assert.True(record.Stars >= 2);
+
+        battle.ContinueButton!.OnClick.Invoke();
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        Assert.False(Runtime.Scenes.IsLoaded(BattleState.BattleSceneName));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains("\"LevelIndex\":1", EnginePrefs.GetString("playerData"), StringComparison.Ordinal);
+        Assert.Single(RecordsOf("battle/battle-finish"));
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+    }
+}
