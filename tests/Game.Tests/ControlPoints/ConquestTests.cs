@@ -112,6 +112,11 @@ public sealed class ConquestTests : GameTestBase
         Assert.False(point.CanReceiveDamage(fx.Unit(Team.TeamB)));
         Assert.True(fx.Point(ConquestType.Destroy, Team.TeamA).CanReceiveDamage(null));
 
+        // a blast goes round the damage check, but still never brings a timed point down
+        point.ApplyDamage(500f, 500f, null, Team.TeamB);
+        Assert.NotEqual(UnitState.Dead, point.State);
+        Assert.True(point.UnitHealth.Current > 0f);
+
         var error = Assert.Throws<InvalidOperationException>(() => fx.Point(ConquestType.Destroy, Team.TeamA, new Vector3(200f, 0f, 0f)));
         Assert.Equal("Cannot find a nav mesh position for control point!", error.Message);
     }

@@ -9,6 +9,7 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Tests.Core;
 using Ironfield.Json;
 using Quorvex.Enterprise;
@@ -76,29 +77,54 @@ public sealed class MapBattleTests : CoreTestBase
     }
 
     [Fact]
-    public void TheTutorialMapStopsForItsFirstLessonAndFightsOnOnceTheSquadIsDown()
+    public void TheTutorialMapWalksThePlayerFromTheFirstDropToTheAssault()
     {
         var battle = Play("map-training-grounds", OpponentMode.Campaign, 15f);
         var tutorial = EngineObject.FindFirstOfType<Ironfield.Game.Gameplay.Tutorial.TutorialController>()!;
-        Assert.Same(battle.ControlPoints.Single(p => p.ConquestType == ConquestType.DisputableTime), tutorial.ControlPoint);
-        var dialog = tutorial.OpenDialog;
-        Assert.NotNull(dialog);
+        var point = battle.ControlPoints.Single(p => p.ConquestType == ConquestType.DisputableTime);
+        Assert.Same(point, tutorial.ControlPoint);
         Assert.False(battle.IsBattleRunning);
 
-        // the player reads on (every page) and drops the hinted squad where the hand points
+        // the player reads on and drops the hinted squad where the hand points
+        ReadDialog(tutorial);
+        Assert.Equal(TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
+        var squad = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-squad");
+        battle.GameWorld!.DeployUnit(squad, tutorial.DeployZoneLocator!.Position, Team.TeamA, Quaternion.Identity);
+        Runtime.Tick(Frame);
+        Assert.True(battle.IsBattleRunning);
+        ReadDialog(tutorial);
+        Assert.Equal(TutorialSessionStep.ControlPointConquest, tutorial.CurrentStep);
+
+        // the squad walks to the point in the middle and takes it
+        for (int i = 0; i < 60 / Frame && point.TeamSide != Team.TeamA; i++) Runtime.Tick(Frame);
+        Assert.Equal(Team.TeamA, point.TeamSide);
+        for (int i = 0; i < 2 / Frame && tutorial.OpenDialog is null; i++) Runtime.Tick(Frame);
+        ReadDialog(tutorial);
+        Assert.Equal(TutorialSessionStep.ReinforceDeployUnit, tutorial.CurrentStep);
+
+        // the point's ground is the player's now: the reinforcement goes there
+        var zones = battle.GameWorld.BattleMap!.ControlZones!;
+        Assert.True(zones.GetClosestControlZone(tutorial.DeployZoneLocator2!.Position)!.IsFromTeam(Team.TeamA));
+        var platoon = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-platoon");
+        battle.GameWorld.DeployUnit(platoon, tutorial.DeployZoneLocator2.Position, Team.TeamA, Quaternion.Identity);
+        Runtime.Tick(Frame);
+        Assert.Equal(TutorialSessionStep.DestroyHq, tutorial.CurrentStep);
+        Assert.True(battle.IsBattleRunning);
+        Assert.Empty(errors);
+    }
+
+    private void ReadDialog(Ironfield.Game.Gameplay.Tutorial.TutorialController tutorial)
+    {
+        var dialog = tutorial.OpenDialog;
+        Assert.NotNull(dialog);
         for (int i = 0; i < 20 && !dialog!.IsDisposed; i++)
         {
             for (int f = 0; f < 90; f++) Runtime.Tick(Frame);
             dialog.OnClickContinue();
         }
 
+        Assert.True(dialog!.IsDisposed);
         Runtime.Tick(Frame);
-        var card = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-squad");
-        battle.GameWorld!.DeployUnit(card, tutorial.DeployZoneLocator!.Position, Team.TeamA, Quaternion.Identity);
-        Runtime.Tick(Frame);
-        Assert.True(battle.IsBattleRunning);
-        Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamA);
-        Assert.Empty(errors);
     }
 
     [Theory]
@@ -114,6 +140,16 @@ public sealed class MapBattleTests : CoreTestBase
         Assert.Contains(battle.GameOverData.CardsPlayed, c => c.TeamId == "B");
         Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamB);
         Assert.Contains(battle.ControlPoints, p => p.ConquestType == ConquestType.DisputableTime && p.TeamSide != Team.Neutral);
+    }
+
+    [Fact]
+    public void AnIdlePlayerLosesTheCommandPointsBattleBeforeTheTimeOut()
+    {
+        var battle = Play("map-border-town", OpponentMode.Pvp, 240f);
+        Assert.True(battle.IsGameOver);
+        Assert.Equal(GameOverType.Defeat, battle.GameOverData.GameOverType);
+        Assert.True(battle.BattleTimer < 240f, "the opponent's points end it, not the clock");
+        Assert.Equal(3, battle.GameOverData.NumberOfControlPoints);
     }
 
     [Fact]

@@ -32,6 +32,18 @@ public sealed class UnitTemplateTests : UnitTestBase
         foreach (var card in db.All<UnitCardConfig>()) Assert.NotNull(card.GetCombatUnit().Config);
     }
 
+    [Fact]
+    public void The_sounds_the_unit_templates_name_are_events_of_the_audio_library()
+    {
+        var library = Quorvex.Audio.AudioEventLibrary.Load(Path.Combine(db.Root, "raw", "audio"), Path.Combine(db.Root, "sounds"), Ironfield.Engine.Audio.AudioMixer.CreateGameMixer());
+        var named = db.TemplateIds.Select(id => db.GetTemplate(id).GetComponent<CombatUnitBase>()).OfType<CombatUnitBase>()
+            .SelectMany(u => new[] { u.ShootAudioEvent, u.HitAudioEvent, u.UnitLoopAudioEvent })
+            .Where(name => name.Length > 0)
+            .ToArray();
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.True(library.Events.ContainsKey(name), name));
+    }
+
     [Theory]
     [InlineData(Team.TeamA, "TeamA")]
     [InlineData(Team.TeamB, "TeamB")]

@@ -408,7 +408,7 @@ def old_fortress():
         if 26 <= z <= 27 and 12 <= x <= 36 and not (17 <= x <= 19 or 29 <= x <= 31):
             return ROCK
         if z >= 26:
-            return DIRT if (x + z) % 3 else SAND
+            return SAND if 14 <= x <= 34 else DIRT
         return field_cell(w, d, 24)(x, z)
     points = [
         headquarters("BaseA", "TeamA", [24, 0, 3]),
@@ -417,7 +417,19 @@ def old_fortress():
         headquarters("BaseB", "TeamB", [24, 0, 32], rotation=180),
     ]
     props = [tree("Tree%d" % i, p) for i, p in enumerate([[4, 0, 8], [44, 0, 8], [5, 0, 22], [43, 0, 22]])]
-    props += [rock("Rock%d" % i, p, 1.6) for i, p in enumerate([[11, 0, 27], [37, 0, 27], [20, 0, 14], [28, 0, 18]])]
+    props += [rock("Rock%d" % i, p, 1.6) for i, p in enumerate([[9, 0, 27], [39, 0, 27], [20, 0, 14], [28, 0, 18]])]
+    # the wall itself over its rock cells: three stretches between and beside the gates
+    for i, (x0, x1) in enumerate([(12, 16), (20, 28), (32, 36)]):
+        length = x1 - x0 + 1
+        props.append(obj("Wall%d" % i, children=[
+            shape("Stones", "Cube", [length, 1.8, 2], "#8A857A", position=[0, 0.9, 0]),
+            shape("Walk", "Cube", [length + 0.2, 0.25, 2.3], "#77736A", position=[0, 1.9, 0]),
+        ], position=[x0 + length / 2.0, 0, 27]))
+    for i, x in enumerate([12.5, 36.5]):
+        props.append(obj("WallTower%d" % i, children=[
+            shape("Tower", "Cylinder", [2.4, 3.2, 0], "#8A857A", position=[0, 1.6, 0]),
+            shape("Cap", "Cone", [2.8, 1.2, 0], "#5C534A", position=[0, 3.8, 0]),
+        ], position=[x, 0, 27]))
     scene("Map_OldFortress", w, d, PALETTE, cell, points, props, [24, 0, 8],
           comment="The enemy headquarters behind an old wall with two gates; destroy it.")
 

@@ -251,6 +251,13 @@ public partial class BattleState
             StartBattle();
         });
         Listen(ContinueButton, ContinueToMenu);
+        // versus has no retry or map choice: its one way out sits in the middle
+        if (!IsCampaign && ContinueButton is not null)
+        {
+            var rect = RectTransform.Of(ContinueButton.EngineObject);
+            rect.AnchoredPosition = new System.Numerics.Vector2(0f, rect.AnchoredPosition.Y);
+        }
+
         Listen(RetryButton?.GetComponent<Button>(), Retry);
         Listen(MapButton?.GetComponent<Button>(), OpenMapSelection);
         if (BriefingMapName is not null) BriefingMapName.Text = Session.CurrentMap.MapName;

@@ -13,6 +13,14 @@ public partial class ControlPointUnit
 
     protected override void OnReceiveDamage(float damage_Hp, float damage_Armor, CombatUnitBase? damage_Instigator)
     {
+        if (ConquestType == ConquestType.DisputableTime)
+        {
+            // Blasts reach units without asking whether they take damage; a timed point is only
+            // ever taken by standing on it, so the hit is undone before it can bring the point down.
+            UnitHealth.HealDamage(damage_Hp, damage_Armor, damage_Instigator);
+            return;
+        }
+
         if (TeamSide == Team.TeamA) warningSign?.Activate(Transform);
         if (ConquestType != ConquestType.DisputableHp || TeamSide != Team.Neutral) return;
 

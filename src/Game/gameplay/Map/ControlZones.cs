@@ -11,6 +11,7 @@ namespace Ironfield.Game.Gameplay.Map;
 public partial class ControlZones : Component
 {
     private readonly List<DeployZone> zones = [];
+    private readonly List<DeployZone> shuffled = [];
 
     /// <summary>Debug switch: every side may use every team zone.</summary>
     public bool AllDeployZonesAvailable { get; set; }
@@ -130,16 +131,20 @@ public partial class ControlZones : Component
     public DeployZone? GetRandomDeployZone(Team zoneTeam)
     {
         if (zones.Count == 0) return null;
-        var order = new DeployZone[zones.Count];
-        zones.CopyTo(order);
-        MapRandom.Shuffle(order);
-        string tag = zoneTeam.ToString();
-        foreach (var zone in order)
+        shuffled.Clear();
+        shuffled.AddRange(zones);
+        MapRandom.Shuffle(shuffled);
+        string tag = zoneTeam is Team.Neutral or Team.TeamA or Team.TeamB ? TeamTags.GetTeamTag(zoneTeam) : zoneTeam.ToString();
+        DeployZone? found = null;
+        foreach (var zone in shuffled)
         {
-            if (zone.EngineObject.CompareTag(tag)) return zone;
+            if (!zone.EngineObject.CompareTag(tag)) continue;
+            found = zone;
+            break;
         }
 
-        return null;
+        shuffled.Clear();
+        return found;
     }
 
     public void ToggleDebugAllDeployZones() => AllDeployZonesAvailable = !AllDeployZonesAvailable;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Tweening;
 using Quorvex.Timeline;
 
 namespace Ironfield.Game.Gameplay.Units;
@@ -17,6 +18,9 @@ public partial class AirStrikeUnit : CombatUnitBase
     public const float BridgeClearance = 2f;
 
     public const float TeamBPlaneLift = 10f;
+
+    /// <summary>How far before and past the target the plane flies when no timeline flies it.</summary>
+    public const float FlyOverDistance = 25f;
 
     private ITimelineDirector? player;
 
@@ -86,6 +90,17 @@ public partial class AirStrikeUnit : CombatUnitBase
 
         Strike();
         State = UnitState.Dead;
+        FlyOver();
+    }
+
+    /// <summary>Without an authored flight the plane still crosses the sky over the target while the strike lasts.</summary>
+    private void FlyOver()
+    {
+        if (AirplaneModel is null || DeathDuration <= 0f) return;
+        var plane = AirplaneModel.Transform;
+        var start = plane.LocalPosition;
+        plane.LocalPosition = start - new Vector3(0f, 0f, FlyOverDistance);
+        plane.TweenLocalPosition(start + new Vector3(0f, 0f, FlyOverDistance), DeathDuration);
     }
 
     private void OnBookmark(TimelineBookmark bookmark) => Strike();

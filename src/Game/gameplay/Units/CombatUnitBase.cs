@@ -79,6 +79,13 @@ public abstract partial class CombatUnitBase : Component
 
     public AudioEventData? UnitLoopAudio { get; set; }
 
+    /// <summary>Sound event names in the content, used for the sounds that are not set.</summary>
+    public string ShootAudioEvent { get; set; } = "";
+
+    public string HitAudioEvent { get; set; } = "";
+
+    public string UnitLoopAudioEvent { get; set; } = "";
+
     /// <summary>Where the loop sound plays; the model when none.</summary>
     public Transform? LoopAudioSource { get; set; }
 
@@ -202,7 +209,14 @@ public abstract partial class CombatUnitBase : Component
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
+        ShootAudio ??= SoundEvent(ShootAudioEvent);
+        HitAudio ??= SoundEvent(HitAudioEvent);
+        UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);
     }
+
+    /// <summary>A named sound event of the content; none without a name, content or audio.</summary>
+    protected static AudioEventData? SoundEvent(string name) =>
+        string.IsNullOrEmpty(name) ? null : BattleState.SoundLibrary()?.Events.GetValueOrDefault(name);
 
     protected virtual void OnSetTeam()
     {
