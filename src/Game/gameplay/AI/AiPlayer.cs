@@ -3,7 +3,6 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay.Map;
@@ -109,7 +108,7 @@ public partial class AiPlayer : Component
         foreach (var unit in shuffled)
         {
             var side = unit.TeamSide;
-            if (side == Team.Neutral || side == Team || !unit.IsAlive || (unit.State == UnitState.Dead)) continue;
+            if (side == Team.Neutral || side == Team || !unit.IsAlive || unit.State == UnitState.Dead) continue;
             if (unit is ControlPointUnit { ConquestType: ConquestType.DisputableTime, IsInDanger: false }) continue;
             int p = strikeConfig.GetTargetPriority(unit);
             if (p == -1 || p >= best) continue;

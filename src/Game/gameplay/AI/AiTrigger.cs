@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Gameplay.AI;
 

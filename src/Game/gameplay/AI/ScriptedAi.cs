@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Gameplay.AI;
 

@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Units;
 
 namespace Ironfield.Game.Gameplay.ControlPoints;
@@ -34,7 +33,7 @@ public partial class ControlPointUnit
     /// <summary>A unit came into the point's sight.</summary>
     public void OnUnitEnter(CombatUnitBase unit)
     {
-        if ((unit.State == UnitState.Dead) || unit is ControlPointUnit) return;
+        if (unit.State == UnitState.Dead || unit is ControlPointUnit) return;
         switch (unit.TeamSide)
         {
             case Team.TeamA:
@@ -74,7 +73,7 @@ public partial class ControlPointUnit
         if (defenders is null) return;
         foreach (var unit in defenders)
         {
-            if (unit.IsAlive && !(unit.State == UnitState.Dead)) unit.OnSightUnit(sighted);
+            if (unit.IsAlive && unit.State != UnitState.Dead) unit.OnSightUnit(sighted);
         }
     }
 
@@ -89,7 +88,7 @@ public partial class ControlPointUnit
         for (int i = units.Count - 1; i >= 0; i--)
         {
             var unit = units[i];
-            if (unit.IsAlive && !(unit.State == UnitState.Dead)) continue;
+            if (unit.IsAlive && unit.State != UnitState.Dead) continue;
             dominance -= Dominance(unit);
             units.RemoveAt(i);
         }
@@ -175,7 +174,7 @@ public partial class ControlPointUnit
             var here = Transform.Position;
             foreach (var unit in units)
             {
-                if (!unit.IsAlive || (unit.State == UnitState.Dead)) continue;
+                if (!unit.IsAlive || unit.State == UnitState.Dead) continue;
                 bool joins = unit is ControlPointUnit point
                     ? point.ConquestType != ConquestType.Destroy
                     : unit.TeamSide == Team.Neutral;

@@ -3,7 +3,6 @@ using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.Navigation;
 using Ironfield.Engine.Tiles;
-using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Gameplay.Map;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
-using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Units;
 
 namespace Ironfield.Game.Gameplay.Map;

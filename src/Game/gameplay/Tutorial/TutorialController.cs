@@ -117,7 +117,8 @@ public sealed class TutorialController : Component
 
     public void OnGainMana()
     {
-        if (currentStep != TutorialSessionStep.DeployUnitDialog) return;
+        // the top-up below is a gain too: once the first dialog is up, nothing more to do
+        if (currentStep != TutorialSessionStep.DeployUnitDialog || OpenDialog is not null) return;
         var drag = gameWorld?.DragCamera;
         if (drag is not null && DeployZoneLocator is not null)
         {
@@ -133,6 +134,9 @@ public sealed class TutorialController : Component
             PlayHand();
             currentStep = TutorialSessionStep.DeployUnitAction;
         });
+
+        // the battle holds at the first gain, so the first drag must be affordable already
+        TopUpManaFor(FirstDeployHint);
     }
 
     public void OnUnitDeployed()
@@ -183,22 +187,21 @@ public sealed class TutorialController : Component
         TriggerDialog(ControlPointSpeech, () =>
         {
             currentStep = TutorialSessionStep.ReinforceDeployUnit;
-            if (SecondDeployHint is { } hint && cardsPanel?.ManaBar is { } bar)
-            {
-                var mana = bar.Model;
-                // the second drag must be affordable
-                if (mana.ManaAmount < hint.ManaCost)
-                {
-                    mana.ManaFillAmount = hint.ManaCost;
-                    cardsPanel.OnUpdate();
-                }
-            }
-
+            TopUpManaFor(SecondDeployHint);
             PlayHand();
             PauseBattle();
             PlaceHandOn(SecondDeployHint);
             SetTutorialHandTo(DeployZoneLocator2);
         });
+    }
+
+    private void TopUpManaFor(UnitCardConfig? hint)
+    {
+        if (hint is null || cardsPanel?.ManaBar is not { } bar) return;
+        var mana = bar.Model;
+        if (mana.ManaAmount >= hint.ManaCost) return;
+        mana.ManaFillAmount = hint.ManaCost;
+        cardsPanel.OnUpdate();
     }
 
     // the hand starts on the hint's card; a hint that is not in the hand leaves the hand where it was

@@ -52,6 +52,7 @@ public sealed class TutorialControllerTests : CoreTestBase
         tutorial.DeployUnitSpeech = DialogFixture.Entry("Drag a card.");
         tutorial.KeepDeployingSpeech = DialogFixture.Entry("Good.");
         tutorial.ControlPointSpeech = DialogFixture.Entry("Point taken.");
+        tutorial.FirstDeployHint = new UnitCardConfig { Id = "rifles", ManaCost = 3 };
         tutorial.SecondDeployHint = new UnitCardConfig { Id = "tank", ManaCost = 5 };
         tutorial.TutorialHand = new EngineObject("Hand");
         tutorial.TutorialHandFrom = new EngineObject("From").AddComponent<RectTransform>();
@@ -91,8 +92,13 @@ public sealed class TutorialControllerTests : CoreTestBase
     {
         Assert.False(tutorial.TutorialHand!.ActiveSelf);
 
-        // the first mana: everything stops for the first dialog
+        // the first mana: everything stops for the first dialog, with enough mana for the first card
+        bar.Model.ManaFillAmount = 1f;
         tutorial.OnGainMana();
+        Assert.Equal(3f, bar.Model.ManaFillAmount);
+        var first = tutorial.OpenDialog;
+        tutorial.OnGainMana();
+        Assert.Same(first, tutorial.OpenDialog);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(battle.IsBattleRunning);
         Assert.False(drag.TouchInputEnabled);

@@ -115,7 +115,7 @@ public sealed class MenuScenesTests : CoreTestBase
     }
 
     [Fact]
-    public void The_tutorial_level_stops_for_its_first_dialog_and_a_tap_lets_the_player_drag()
+    public void The_tutorial_level_stops_for_its_first_dialog_and_the_hinted_drag_lets_the_battle_go_on()
     {
         var selection = OpenLevelMap();
         Click(Level(selection, 0).MapButton!);
@@ -139,6 +139,33 @@ public sealed class MenuScenesTests : CoreTestBase
 
         Assert.Equal(Ironfield.Game.Gameplay.Tutorial.TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
         Assert.True(dialog.IsDisposed);
+
+        // the hinted card, dragged onto the marked ground, lets the battle go on
+        var card = battle.UnitsUi!.Cards.First(c => c.Config == tutorial.FirstDeployHint);
+        var from = card.GetComponent<Image>()!.RectTransform.GetScreenRect();
+        var to = battle.World!.WorldCamera!.WorldToScreenPoint(tutorial.DeployZoneLocator!.Position);
+        var start = new Vector2(from.X + from.Width / 2f, from.Y + from.Height / 2f);
+        Input.SetMousePosition(start);
+        Input.SetMouseButton(0, true);
+        Runtime.Tick(Frame);
+        for (int i = 1; i <= 30; i++)
+        {
+            // the camera may still glide towards the zone: aim at where it shows now
+            to = battle.World!.WorldCamera!.WorldToScreenPoint(tutorial.DeployZoneLocator!.Position);
+            Input.SetMousePosition(Vector2.Lerp(start, new Vector2(to.X, to.Y), Math.Min(1f, i / 20f)));
+            Runtime.Tick(Frame);
+        }
+
+        Assert.True(Ironfield.Game.UI.Battle.UnitCard.IsDragging);
+        int before = battle.CombatUnits.Count;
+        Input.SetMouseButton(0, false);
+        Runtime.Tick(Frame);
+
+        // the deployment resumes the battle; the next speech then holds time again
+        Assert.True(battle.CombatUnits.Count > before);
+        Assert.True(battle.IsBattleRunning);
+        Assert.NotSame(dialog, tutorial.OpenDialog);
+        Assert.NotNull(tutorial.OpenDialog);
     }
 
     [Fact]
