@@ -190,4 +190,25 @@ public sealed class MenuScenesTests : CoreTestBase
         RunUntil(() => battle.IsBattleRunning, 3000);
         Assert.True(intro.IsCompleted);
     }
+
+    [Fact]
+    public void From_a_battle_the_level_map_opens_on_its_own_canvas_and_loads_the_chosen_level()
+    {
+        var selection = OpenLevelMap();
+        Click(Level(selection, 0).MapButton!);
+        RunUntil(() => BattleState.Instance is { IsAlive: true, StartButton: not null }, 60);
+        var battle = BattleState.Instance!;
+
+        battle.OpenMapSelection();
+        var map = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        Assert.NotNull(map.GetComponent<Canvas>());
+        RunUntil(() => map.ScrollAnimation is not { IsActive: true }, 200);
+        Assert.Equal(["1-1", "1-2", "1-3", "1-4", "1-5"], map.MapButtonHolder!.Children
+            .Select(c => c.EngineObject.GetComponent<MapSelectionButton>()!).OrderBy(b => b.LevelIndex).Select(b => b.MapNumber!.Text));
+
+        Click(Level(map, 0).MapButton!);
+        RunUntil(() => BattleState.Instance is { IsAlive: true } b && b != battle, 60);
+        Assert.True(Runtime.Scenes.IsLoaded("Map_TrainingGrounds"));
+        Assert.Equal(2, RecordsOf("battle/battle-start").Count());
+    }
 }
