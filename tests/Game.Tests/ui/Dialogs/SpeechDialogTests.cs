@@ -164,4 +164,26 @@ public sealed class SpeechDialogTests : CoreTestBase
         Assert.Contains(GameState.StatesList, s => s == view);
         Assert.False(view.IsFullscreen);
     }
+
+    [Fact]
+    public void The_speech_completes_at_once_and_its_view_goes_when_the_closing_transition_ends()
+    {
+        var view = DialogFixture.View(charSpeed: 1000);
+        var closing = view.EngineObject.AddComponent<Ironfield.Engine.Playables.EngineDirector>();
+        closing.PlayableAsset = new Ironfield.Engine.Playables.TimelineAsset { DurationMode = Ironfield.Engine.Playables.TimelineDurationMode.FixedLength, FixedDuration = 0.5 };
+        view.TransitionOut = closing;
+        var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = DialogFixture.Entry("bye") }, null);
+        int completed = 0;
+        screen.OnComplete += () => completed++;
+        screen.Start();
+
+        view.OnClickContinue();
+        Assert.Equal(1, completed);
+        Assert.False(screen.IsDisposed);
+        DialogFixture.Run(Runtime, 0.3f);
+        Assert.True(view.EngineObject.IsAlive);
+        DialogFixture.Run(Runtime, 0.4f);
+        Assert.True(screen.IsDisposed);
+        Assert.False(view.EngineObject.IsAlive);
+    }
 }
