@@ -154,4 +154,33 @@ public sealed class DeckBuildingScreenTests : CoreTestBase
         Assert.Equal(1, cancels);
         Assert.Equal(1, screen.ConfirmDeck!.OnClick.ListenerCount);
     }
+
+    [Fact]
+    public void Scrolling_away_from_a_focused_tile_unfocuses_it()
+    {
+        UiSystem.Install(Runtime);
+        UiSystem.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
+        var canvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        var scroll = MenuFixture.Child<ScrollRect>(canvas.EngineObject, "Scroll");
+        var viewport = MenuFixture.Child<RectTransform>(scroll.EngineObject, "Viewport");
+        viewport.SizeDelta = new System.Numerics.Vector2(400f, 100f);
+        var content = MenuFixture.Child<RectTransform>(viewport.EngineObject, "Content");
+        content.SizeDelta = new System.Numerics.Vector2(400f, 1000f);
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        var deck = EngineObject.Instantiate(template).GetComponent<DeckBuildingScreen>()!;
+        deck.Transform.SetParent(canvas.Transform, false);
+        deck.Scroll = scroll;
+        PlayerSession.Instance!.CurrentMap = new MapData { MapName = "m" };
+        var cards = MenuFixture.Cards(3);
+        deck.Init(2, new CardsCatalog { Cards = cards }, cards);
+
+        var tile = deck.AllCards[0];
+        tile.SelectButton!.OnClick.Invoke();
+        Assert.Same(tile, deck.GetFocusedCard());
+        scroll.VerticalNormalizedPosition -= 0.03f;
+        Assert.Same(tile, deck.GetFocusedCard());
+        scroll.VerticalNormalizedPosition -= 0.03f;
+        Assert.Null(deck.GetFocusedCard());
+    }
 }
