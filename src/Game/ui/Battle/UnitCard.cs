@@ -7,6 +7,7 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Cards;
 using Quorvex.Timeline;
 using System.Globalization;
 using System.Numerics;
@@ -103,12 +104,8 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         ArgumentNullException.ThrowIfNull(unitCardConfig);
         config = unitCardConfig;
         world = gameWorld;
-        // a card without art shows its name and cost only, not empty blocks
-        if (UnitIcon is not null)
-        {
-            UnitIcon.Sprite = unitCardConfig.Icon;
-            UnitIcon.EngineObject.SetActive(unitCardConfig.Icon is not null);
-        }
+        // a card without art shows its unit's picture; with none at all, its name and cost only
+        UnitCardArt.Apply(UnitIcon, unitCardConfig);
 
         if (UnitClass is not null)
         {
