@@ -106,12 +106,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         world = gameWorld;
         // a card without art shows its unit's picture; with none at all, its name and cost only
         UnitCardArt.Apply(UnitIcon, unitCardConfig);
-
-        if (UnitClass is not null)
-        {
-            UnitClass.Sprite = unitCardConfig.ClassIcon;
-            UnitClass.EngineObject.SetActive(unitCardConfig.ClassIcon is not null);
-        }
+        UnitCardArt.ApplyClass(UnitClass, unitCardConfig);
         if (UnitCostField is not null) UnitCostField.Text = unitCardConfig.ManaCost.ToString(CultureInfo.InvariantCulture);
         if (UnitNameField is not null) UnitNameField.Text = CardTitle(unitCardConfig);
     }

@@ -17,8 +17,8 @@ namespace Ironfield.Game.UI.Cards;
 /// </summary>
 public static class UnitCardArt
 {
-    public const int Width = 160;
-    public const int Height = 110;
+    public const int Width = 232;
+    public const int Height = 160;
 
     /// <summary>Unnamed layer only the studio camera draws, so no other camera sees the models.</summary>
     public const int StudioLayer = 31;
@@ -65,11 +65,21 @@ public static class UnitCardArt
     /// <summary>Shows <paramref name="card"/>'s picture on <paramref name="image"/>, or hides the image when there is none.</summary>
     public static void Apply(Image? image, UnitCardConfig card)
     {
+        ArgumentNullException.ThrowIfNull(card);
         if (image is null) return;
         var sprite = For(card);
         image.Sprite = sprite;
         // a sprite-less image draws a flat box
         image.EngineObject.SetActive(sprite is not null);
+    }
+
+    /// <summary>Shows the card's class icon, or hides the image when the card has none.</summary>
+    public static void ApplyClass(Image? image, UnitCardConfig card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (image is null) return;
+        image.Sprite = card.ClassIcon;
+        image.EngineObject.SetActive(card.ClassIcon is not null);
     }
 
     public static void ClearCache()

@@ -6,6 +6,7 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
 using Ironfield.Game.UI.Menu;
+using Ironfield.Game.UI.Cards;
 
 namespace Ironfield.Game.UI.Deck;
 
@@ -62,8 +63,8 @@ public sealed class DeckBuildCard : Component, IPointerClickHandler, IPointerUpH
     {
         ArgumentNullException.ThrowIfNull(config);
         CardConfig = config;
-        if (ClassIcon is not null) ClassIcon.Sprite = config.ClassIcon;
-        if (UnitIcon is not null) UnitIcon.Sprite = config.Icon;
+        UnitCardArt.ApplyClass(ClassIcon, config);
+        UnitCardArt.Apply(UnitIcon, config);
         if (UnitCost is not null) UnitCost.Text = config.ManaCost.ToString(CultureInfo.InvariantCulture);
         if (UnitName is not null) UnitName.Text = DeckBuildingScreen.DisplayName(config);
     }

@@ -3,6 +3,7 @@ using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
+using Ironfield.Game.UI.Cards;
 
 namespace Ironfield.Game.UI.Deck;
 
@@ -44,8 +45,8 @@ public sealed class UnitDetails : GameState
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(catalog);
-        if (ClassIcon is not null) ClassIcon.Sprite = card.ClassIcon;
-        if (UnitIcon is not null) UnitIcon.Sprite = card.Icon;
+        UnitCardArt.ApplyClass(ClassIcon, card);
+        UnitCardArt.Apply(UnitIcon, card);
         if (UnitNameField is not null) UnitNameField.Text = DeckBuildingScreen.UnitIdOf(card);
         if (AboutField is not null) AboutField.Text = card.AboutDescription;
         if (CostField is not null) CostField.Text = string.Format(CultureInfo.InvariantCulture, "{0}", card.ManaCost);
