@@ -158,12 +158,12 @@ public static class UnitCardArt
         camera.Transform.Position = centre - forward * CameraDistance;
 
         var toView = camera.WorldToCameraMatrix;
+        var mid = Vector3.Transform(centre, toView);
         float halfWidth = 0f, halfHeight = 0f;
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
             var c = Vector3.Transform(corner, toView);
-            var mid = Vector3.Transform(centre, toView);
             halfWidth = MathF.Max(halfWidth, MathF.Abs(c.X - mid.X));
             halfHeight = MathF.Max(halfHeight, MathF.Abs(c.Y - mid.Y));
         }
