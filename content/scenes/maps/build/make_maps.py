@@ -295,7 +295,8 @@ SPEECHES = {
 
 def write_tutorial_speeches():
     folder = os.path.join(MAPS, "tutorial")
-    actor = {"$type": "speech-actor", "id": "speech-actor-sergeant", "ActorNameKey": "Sergeant Hale", "ActorNameColor": "#F2B840"}
+    actor = {"$type": "speech-actor", "id": "speech-actor-sergeant", "ActorNameKey": "Sergeant Hale", "ActorNameColor": "#F2B840",
+             "PortraitUnit": "@template:rifle-squad"}
     with open(os.path.join(folder, "speech-actor-sergeant.json"), "w", encoding="utf-8") as f:
         json.dump(actor, f, indent=2)
         f.write("\n")
@@ -330,10 +331,14 @@ def tutorial_controller():
                        children=[
                            obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
                            obj("HandTo", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
-                           obj("Hand", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[34, 34]),
-                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)],
-                               children=[obj("Finger", [comp(rect, AnchorMin=[0.5, 1], AnchorMax=[0.5, 1], AnchoredPosition=[0, 14], SizeDelta=[12, 28]),
-                                                        comp("Ironfield.Engine.UI.Image", Color="#F5F7FAE0", RaycastTarget=False)])],
+                           # the pointer is an arrow glyph whose tip sits on the hand's position
+                           obj("Hand", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])],
+                               children=[obj("Shadow", [comp(rect, AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], AnchoredPosition=[2, -30], SizeDelta=[64, 64]),
+                                                        comp("Ironfield.Engine.UI.Label", Text="\u2193", FontSize=60, Bold=True, Alignment="MiddleCenter",
+                                                             Color="#101418C0", RaycastTarget=False)]),
+                                         obj("Arrow", [comp(rect, AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], AnchoredPosition=[0, -32], SizeDelta=[64, 64]),
+                                                       comp("Ironfield.Engine.UI.Label", Text="\u2193", FontSize=60, Bold=True, Alignment="MiddleCenter",
+                                                            Color="#F2B840", RaycastTarget=False)])],
                                active=False),
                        ]),
                ])

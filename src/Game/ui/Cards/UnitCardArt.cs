@@ -34,7 +34,7 @@ public static class UnitCardArt
     private const float Margin = 1.12f;
     private const float CameraDistance = 50f;
 
-    private static readonly Dictionary<EngineObject, Sprite?> Cache = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<ArtKey, Sprite?> Cache = [];
     private static IRenderBackend? cachedFor;
 
     /// <summary>The card's own icon, else the picture of its unit; null when neither exists.</summary>
@@ -44,8 +44,11 @@ public static class UnitCardArt
         return card.Icon ?? ForTemplate(card.CombatUnitPrefab);
     }
 
-    /// <summary>The cached picture of a unit template, rendered on first ask.</summary>
-    public static Sprite? ForTemplate(EngineObject? template)
+    /// <summary>The cached card-sized picture of a unit template in team A colours, rendered on first ask.</summary>
+    public static Sprite? ForTemplate(EngineObject? template) => ForTemplate(template, Team.TeamA, Width, Height);
+
+    /// <summary>The cached picture of a unit template in <paramref name="team"/>'s colours at the given size.</summary>
+    public static Sprite? ForTemplate(EngineObject? template, Team team, int width, int height)
     {
         if (template is null) return null;
         // pictures belong to the backend that drew them
@@ -55,10 +58,11 @@ public static class UnitCardArt
             cachedFor = RenderSystem.Backend;
         }
 
-        if (Cache.TryGetValue(template, out var sprite)) return sprite;
-        var texture = Render(template);
+        var key = new ArtKey(template, team, width, height);
+        if (Cache.TryGetValue(key, out var sprite)) return sprite;
+        var texture = Render(template, team, width, height);
         sprite = texture is not null && HasContent(texture) ? texture.ToSprite(100f) : null;
-        Cache[template] = sprite;
+        Cache[key] = sprite;
         return sprite;
     }
 
@@ -89,9 +93,14 @@ public static class UnitCardArt
     }
 
     /// <summary>Draws the template's model alone and reads it back; null when it has nothing to draw.</summary>
-    public static Texture2D? Render(EngineObject template)
+    public static Texture2D? Render(EngineObject template) => Render(template, Team.TeamA, Width, Height);
+
+    /// <summary>Draws the template's model alone in <paramref name="team"/>'s colours and reads it back; null when it has nothing to draw.</summary>
+    public static Texture2D? Render(EngineObject template, Team team, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(template);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var unit = template.GetComponent<CombatUnitBase>();
         var model = unit?.Model;
         if (unit is null || model is null) return null;
@@ -101,7 +110,7 @@ public static class UnitCardArt
         try
         {
             studio.Transform.Position = StudioPosition;
-            unit.TeamSide = Team.TeamA;
+            unit.TeamSide = team;
             var copy = EngineObject.Instantiate(model, studio.Transform);
             copy.Transform.LocalPosition = model.Transform.LocalPosition;
             copy.Transform.LocalRotation = model.Transform.LocalRotation;
@@ -118,7 +127,7 @@ public static class UnitCardArt
             camera.RenderType = CameraRenderType.Base;
             camera.NearClipPlane = 0.1f;
             camera.FarClipPlane = CameraDistance * 4f;
-            var texture = new RenderTexture(Width, Height, "card-art-" + template.Name);
+            var texture = new RenderTexture(width, height, "card-art-" + template.Name);
             camera.TargetTexture = texture;
             Frame(camera, renderers);
             var picture = MapThumbnailCreator.GetRenderedImage(texture, camera);
@@ -191,6 +200,8 @@ public static class UnitCardArt
 
         return min.X <= max.X ? (min, max) : (StudioPosition, StudioPosition);
     }
+
+    private readonly record struct ArtKey(EngineObject Template, Team Team, int Width, int Height);
 
     private static void SetLayer(Transform transform)
     {

@@ -15,6 +15,9 @@ public sealed class SpeechDialogActorViewConfig
 
     public Sprite? ActorIcon { get; init; }
 
+    /// <summary>The unit template whose picture stands in for a missing <see cref="ActorIcon"/>.</summary>
+    public EngineObject? PortraitUnit { get; init; }
+
     /// <summary>Size of the portrait.</summary>
     public Vector2 ActorSize { get; init; } = new(160f, 160f);
 
@@ -26,5 +29,6 @@ public sealed class SpeechDialogActorViewConfig
 
     public Color ActorNameColor { get; init; } = Color.White;
 
+    /// <summary>The speaker is on the enemy's side: a unit portrait wears team B colours.</summary>
     public bool UserDarkFactionMaterial { get; init; }
 }

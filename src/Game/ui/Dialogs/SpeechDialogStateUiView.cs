@@ -5,6 +5,8 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.Playables;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Cards;
 using Ironfield.Game.UI.Menu;
 
 namespace Ironfield.Game.UI.Dialogs;
@@ -43,6 +45,9 @@ public sealed class SpeechDialogStateUiView : GameState
     public Label? SubjectName { get; set; }
 
     public Image? SubjectIcon { get; set; }
+
+    /// <summary>Backing drawn behind <see cref="SubjectIcon"/>, placed and shown with it.</summary>
+    public Image? SubjectIconFrame { get; set; }
 
     /// <summary>The second speaker slot, used while the speaker changes.</summary>
     public Label? SubjectToName { get; set; }
@@ -122,14 +127,36 @@ public sealed class SpeechDialogStateUiView : GameState
             if (portrait is not null && look is not null) portrait.RectTransform.AnchoredPosition = look.ActorOffset;
         }
 
-        if (look is null) return;
+        if (look is null)
+        {
+            // a sprite-less image draws a flat box
+            portrait?.EngineObject.SetActive(false);
+            if (portrait is not null && ReferenceEquals(portrait, SubjectIcon)) FrameSubjectIcon(portrait, false);
+            return;
+        }
+
         if (portrait is not null)
         {
-            portrait.Sprite = look.ActorIcon;
-            portrait.RectTransform.SizeDelta = look.ActorSize * speaker.ActorSize;
+            var size = look.ActorSize * speaker.ActorSize;
+            var icon = PortraitOf(look, size);
+            portrait.Sprite = icon;
+            portrait.RectTransform.SizeDelta = size;
+            portrait.EngineObject.SetActive(icon is not null);
+            if (ReferenceEquals(portrait, SubjectIcon)) FrameSubjectIcon(portrait, icon is not null);
         }
 
         if (nameLabel is not null) nameLabel.Color = look.ActorNameColor;
+    }
+
+    /// <summary>The speaker's own icon, else a picture of its portrait unit in its side's colours; null when neither can be had.</summary>
+    public static Sprite? PortraitOf(SpeechDialogActorViewConfig look, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        if (look.ActorIcon is not null) return look.ActorIcon;
+        int width = (int)MathF.Round(size.X), height = (int)MathF.Round(size.Y);
+        if (look.PortraitUnit is null || width <= 0 || height <= 0) return null;
+        var team = look.UserDarkFactionMaterial ? Team.TeamB : Team.TeamA;
+        return UnitCardArt.ForTemplate(look.PortraitUnit, team, width, height);
     }
 
     public void PlayActorChanged(ActorViewData previous, ActorViewData next)
@@ -210,6 +237,14 @@ public sealed class SpeechDialogStateUiView : GameState
             if (shouldShowContinue) SetTapToContinueVisibility(true);
             RebuildDialogLayout();
         }
+    }
+
+    private void FrameSubjectIcon(Image portrait, bool visible)
+    {
+        if (SubjectIconFrame is not { } frame) return;
+        frame.RectTransform.AnchoredPosition = portrait.RectTransform.AnchoredPosition;
+        frame.RectTransform.SizeDelta = portrait.RectTransform.SizeDelta;
+        frame.EngineObject.SetActive(visible);
     }
 
     private void PlayTypingSound()
