@@ -175,6 +175,9 @@ public sealed class MapBattleTests : CoreTestBase
         Assert.False(map.ControlZones.TryGetEmptyWaterZone(out _) && river is not null && river.ContainsPoint(battle.Bridges[0].Transform.Position));
         // the walkway is no unit: the points near it must not fail on it
         Assert.DoesNotContain(errors, e => e.Contains("ControlPointUnit", StringComparison.Ordinal));
+
+        // nor the units that see it
+        Assert.DoesNotContain(errors, e => e.Contains("Cannot find battle unit", StringComparison.Ordinal));
     }
 
     private static float PathLength(BattleMap map, Vector3 from, Vector3 to)
