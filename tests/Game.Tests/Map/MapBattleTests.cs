@@ -1,54 +1,19 @@
 using System.Numerics;
 using Gameplay.Configs;
-using Ironfield.DesktopHost;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
-using Ironfield.Engine.UI;
-using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Tutorial;
-using Ironfield.Game.Tests.Core;
-using Ironfield.Json;
-using Quorvex.Enterprise;
+using Ironfield.Game.Tests.Battle;
 
 namespace Ironfield.Game.Tests.Map;
 
 /// <summary>Real battles on the authored maps, headless: the opponent plays, units fight and points change hands.</summary>
-public sealed class MapBattleTests : CoreTestBase
+public sealed class MapBattleTests : BattleTestBase
 {
-    private const float Frame = 1f / 30f;
-
-    private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-
-    public MapBattleTests()
-    {
-        JsonSerializer.SetDefaultResolver(new CompositeResolver(
-            GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
-        Directory.CreateDirectory(Runtime.DataPath);
-        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
-        new DesktopHost.DesktopHost(new DesktopHostOptions
-        {
-            DataPath = Runtime.DataPath,
-            ContentPath = content,
-            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
-        }).Install();
-        GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
-    }
-
-    public override void Dispose()
-    {
-        JsonSerializer.SetDefaultResolver(previousResolver);
-        base.Dispose();
-    }
-
     private readonly List<string> errors = [];
 
     private BattleState Play(string mapId, OpponentMode mode, float seconds)
@@ -175,6 +140,9 @@ public sealed class MapBattleTests : CoreTestBase
         Assert.False(map.ControlZones.TryGetEmptyWaterZone(out _) && river is not null && river.ContainsPoint(battle.Bridges[0].Transform.Position));
         // the walkway is no unit: the points near it must not fail on it
         Assert.DoesNotContain(errors, e => e.Contains("ControlPointUnit", StringComparison.Ordinal));
+
+        // nor the units that see it
+        Assert.DoesNotContain(errors, e => e.Contains("Cannot find battle unit", StringComparison.Ordinal));
     }
 
     private static float PathLength(BattleMap map, Vector3 from, Vector3 to)

@@ -16,7 +16,9 @@ public abstract partial class CombatUnitBase
         if (Sight!.OnlyEnemies && (teamInternal == Team.Neutral || other.CompareTag(EngineObject.Tag))) return;
         // other sights and zones are volumes, not bodies: only a unit's own collider is seen
         if (other.IsTrigger) return;
-        var unit = BattleState.Instance!.GetUnit(other);
+
+        // solid parts that are no unit (a bridge's walkway, props) are scenery to the sight
+        if (!BattleState.Instance!.TryGetUnit(other, out var unit) || unit is null) return;
         if (unit.State == UnitState.Dead || !CanAttack(unit) || !IsAThreat(unit)) return;
         OnSightUnit(unit);
         OnUnitSightDelegate?.Invoke(unit);
