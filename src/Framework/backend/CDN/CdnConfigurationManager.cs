@@ -90,18 +90,8 @@ public sealed class CdnConfigurationManager<T> where T : struct, Enum
             return;
         }
 
-        if (ItemConfigsByType.TryGetValue(type, out var item) && item?.JsonObject is { } record)
-        {
-            if (listener.UpdateItemConfigWrapper(record))
-            {
-                ConfigurationCache.ReportUpdateConfigSuccess(Name(type), item.Url, item.Check);
-                return;
-            }
-
-            ConfigurationCache.ReportUpdateConfigError(Name(type), item.Url, "Failed updating item config");
-        }
-
-        listener.UpdateItemConfigToDefault!(defaultConfig);
+        var item = ItemConfigsByType.GetValueOrDefault(type);
+        Serve(listener.UpdateItemConfigWrapper, listener.UpdateItemConfigToDefaultWrapper, type, item?.JsonObject, item?.Url, item?.Check, defaultConfig!);
     }
 
     /// <summary>Removes the listener's first registration for the type; the type's parser, item and default stay.</summary>
@@ -156,21 +146,8 @@ public sealed class CdnConfigurationManager<T> where T : struct, Enum
         if (!RegisteredActionsByType.TryGetValue(type, out var actions)) return;
         ItemConfigsByType[type] = parsedObject;
         var defaultConfig = DefaultConfigsByType[type].Second;
-        foreach (var pair in Snapshot(actions))
-        {
-            if (parsedObject?.JsonObject is { } record)
-            {
-                if (pair.First!(record))
-                {
-                    ConfigurationCache.ReportUpdateConfigSuccess(Name(type), url, sha256);
-                    continue;
-                }
-
-                ConfigurationCache.ReportUpdateConfigError(Name(type), url, "Failed updating item config");
-            }
-
-            pair.Second!(defaultConfig!);
-        }
+        // a copy, so a listener may unregister while the type is served
+        foreach (var pair in actions.ToArray()) Serve(pair.First!, pair.Second!, type, parsedObject?.JsonObject, url, sha256, defaultConfig!);
     }
 
     /// <summary>Serves the type from its cached file when that holds the download's URL; otherwise queues the download. True when served.</summary>
@@ -244,7 +221,22 @@ public sealed class CdnConfigurationManager<T> where T : struct, Enum
 
     private static string Name(T type) => type.ToString();
 
-    private static Pair<Func<object, bool>, Action<object>>[] Snapshot(List<Pair<Func<object, bool>, Action<object>>> actions) => actions.ToArray();
+    /// <summary>One listener gets the record, reported as a success or a failure; without a record it took, it gets the default.</summary>
+    private static void Serve(Func<object, bool> update, Action<object> toDefault, T type, object? record, string? url, string? sha256, object defaultConfig)
+    {
+        if (record is not null)
+        {
+            if (update(record))
+            {
+                ConfigurationCache.ReportUpdateConfigSuccess(Name(type), url, sha256);
+                return;
+            }
+
+            ConfigurationCache.ReportUpdateConfigError(Name(type), url, "Failed updating item config");
+        }
+
+        toDefault(defaultConfig);
+    }
 
     /// <summary>One download at a time per type, on the main thread, until the queue is empty.</summary>
     private async Task RunDownloads(List<Download> queue, T type, ConfigurationCache.ItemParser parser)
