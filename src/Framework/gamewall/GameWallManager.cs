@@ -16,7 +16,6 @@ public class GameWallManager
 {
     public BackendConfigurationManager BackendConfigurationManager;
     public IDownloadManager DownloadManager;
-    public List<string> DownloadFileRetryUrls;
 
     /// <summary>The very list given at construction, so changes reach the caller's list.</summary>
     public List<GameWallMiniGame>? MiniGameOffers;
@@ -28,17 +27,18 @@ public class GameWallManager
     public GameWallEventManager GameWallEventManager;
 
     private readonly IGameWallPlugin _gameWallPlugin;
+    private readonly CachePrefetcher _prefetcher;
 
     public GameWallManager(IGameWallPlugin gameWallPlugin, BackendConfigurationManager backendConfigurationManager, IDownloadManager downloadManager, List<GameWallMiniGame>? defaultMiniGames)
     {
         ArgumentNullException.ThrowIfNull(gameWallPlugin);
         ArgumentNullException.ThrowIfNull(backendConfigurationManager);
         ArgumentNullException.ThrowIfNull(downloadManager);
-        DownloadFileRetryUrls = [];
         AdOffers = [];
         GameWallOffers = [];
         _gameWallPlugin = gameWallPlugin;
         DownloadManager = downloadManager;
+        _prefetcher = new CachePrefetcher(downloadManager);
         BackendConfigurationManager = backendConfigurationManager;
         MiniGameOffers = defaultMiniGames;
         GameWallEventManager = new GameWallEventManager();
@@ -48,6 +48,9 @@ public class GameWallManager
         gameWallPlugin.OnGameWallAdsLoaded += OnGameWallAdsLoaded;
         gameWallPlugin.LoadGameWallIconAds();
     }
+
+    /// <summary>The icon URLs whose download failed, waiting for the next resume.</summary>
+    public IReadOnlyList<string> DownloadFileRetryUrls => _prefetcher.PendingRetries;
 
     public bool IsAdLabelOnGameWall => CachedGameWallConfiguration is { ShowAdLabel: true };
 
@@ -170,28 +173,7 @@ public class GameWallManager
     }
 
     /// <summary>Starts one prefetch and returns; a failure waits in the retry list for the next resume.</summary>
-    public async Task DownloadFileAsync(string? url)
-    {
-        // an offer without an icon has nothing to fetch, and nothing worth retrying
-        if (string.IsNullOrEmpty(url)) return;
-        try
-        {
-            await DownloadManager.DownloadFileWithoutRead(url, false, CancellationToken.None).ConfigureAwait(true);
-        }
-        catch (OperationCanceledException)
-        {
-            // nothing to retry
-        }
-        catch (Exception)
-        {
-            DownloadFileRetryUrls.Add(url);
-        }
-    }
+    public Task DownloadFileAsync(string? url) => _prefetcher.Prefetch(url);
 
-    public void OnResume()
-    {
-        var urls = DownloadFileRetryUrls.ToArray();
-        DownloadFileRetryUrls.Clear();
-        foreach (var url in urls) _ = DownloadFileAsync(url);
-    }
+    public void OnResume() => _prefetcher.RetryFailed();
 }

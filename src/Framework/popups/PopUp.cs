@@ -39,7 +39,7 @@ public class PopUp
         AppSession = appSession;
         Preferences = preferences;
         defaultConfig = config;
-        prefs = Load(preferences.GetString(PrefsKey, null!));
+        prefs = LoadRecord<PopUpPrefs>(preferences.GetString(PrefsKey, null!));
 
         // a close stored by an earlier run cannot lie beyond this session's running time
         var running = Running;
@@ -224,16 +224,18 @@ public class PopUp
         return string.Format(CultureInfo.InvariantCulture, "{0}.{1}", version.Major, version.Minor);
     }
 
-    private static PopUpPrefs Load(string? text)
+    /// <summary>A stored record; blank, null or unreadable text gives a fresh one.</summary>
+    internal static T LoadRecord<T>(string? text)
+        where T : class, new()
     {
-        if (string.IsNullOrWhiteSpace(text)) return new PopUpPrefs();
+        if (string.IsNullOrWhiteSpace(text)) return new T();
         try
         {
-            return JsonSerializer.Deserialize<PopUpPrefs?>(text) ?? new PopUpPrefs();
+            return JsonSerializer.Deserialize<T?>(text) ?? new T();
         }
         catch (JsonParseException)
         {
-            return new PopUpPrefs();
+            return new T();
         }
     }
 

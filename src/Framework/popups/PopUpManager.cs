@@ -39,7 +39,7 @@ public class PopUpManager
         Preferences = preferences;
         Popups = [.. popups];
         config = defualtConfig = new MasterPopUpBEConfig();
-        prefs = Load(preferences.GetString(PrefsKey, null!));
+        prefs = PopUp.LoadRecord<MasterPopUpPrefs>(preferences.GetString(PrefsKey, null!));
         foreach (var popUp in Popups) popUp.Init(appSession, preferences);
         appSession.RegisterAndTriggerOnNewSessionEvent(OnNewSession);
         backendConfigurationManager.RegisterAndTriggerConfigurationChanged<CommonBackendConfiguration>(UpdateGridData);
@@ -188,19 +188,6 @@ public class PopUpManager
 
             var id = popUp.GetId();
             popUp.UpdateGrid(backend.Find(c => c is not null && string.Equals(c.Id, id, StringComparison.Ordinal)));
-        }
-    }
-
-    private static MasterPopUpPrefs Load(string? text)
-    {
-        if (string.IsNullOrWhiteSpace(text)) return new MasterPopUpPrefs();
-        try
-        {
-            return JsonSerializer.Deserialize<MasterPopUpPrefs?>(text) ?? new MasterPopUpPrefs();
-        }
-        catch (JsonParseException)
-        {
-            return new MasterPopUpPrefs();
         }
     }
 }

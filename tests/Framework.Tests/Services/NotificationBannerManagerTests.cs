@@ -159,4 +159,12 @@ public sealed class NotificationBannerManagerTests : ServicesTestBase
         manager.Closed();
         Assert.Null(manager.GetActiveItem());
     }
+
+    [Fact]
+    public void The_system_stopwatch_reads_the_time_since_boot_at_any_uptime()
+    {
+        // both clocks count from boot; a reading that overflowed would be minutes or days away
+        var since = BannerStopwatch.SystemNow() - TimeSpan.FromMilliseconds(Environment.TickCount64);
+        Assert.InRange(since, TimeSpan.FromSeconds(-1), TimeSpan.FromSeconds(1));
+    }
 }

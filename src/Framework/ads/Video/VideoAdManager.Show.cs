@@ -102,20 +102,13 @@ public partial class VideoAdManager<T>
     {
         Timer = -1;
         var position = Type;
-        if (data.Status == VideoAdStatus.Success) SetVideoShown(position);
+        if (data.Status == VideoAdStatus.Success) VideoData[position].SetVideoShown();
 
         // the show is over before anyone hears of it, so a listener may start the next one
         Type = default;
         ShowingVideoClip = false;
         var handler = Interlocked.Exchange(ref OnVideoClipCompletion, null);
         handler?.Invoke(data.ProviderId, position, data.Status);
-    }
-
-    private void SetVideoShown(T position)
-    {
-        var placement = VideoData[position];
-        placement.SetVideoShown();
-        placement.RestartCooldown();
     }
 
     private void CheckDailyReset()

@@ -11,8 +11,8 @@ public class ComplianceManager
 {
     public const string InitialCollectedPrefKey = "ComplianceManager.InitialCollected";
 
-    private readonly Dictionary<string, bool?> nonKidsContentCache = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool?> thirdPartyUserAccountCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> nonKidsContentCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> thirdPartyUserAccountCache = new(StringComparer.Ordinal);
     private readonly List<Action> readyCallbacks = [];
     private readonly List<Action> collectedCallbacks = [];
     private bool? rateAppCompliantCache;
@@ -80,10 +80,10 @@ public class ComplianceManager
 
     public void ShowComplianceSettings() => CompliancePlugin.ShowComplianceSettings();
 
-    private bool Cached(Dictionary<string, bool?> cache, string check, string contentId)
+    private bool Cached(Dictionary<string, bool> cache, string check, string contentId)
     {
         ArgumentNullException.ThrowIfNull(contentId);
-        if (cache.TryGetValue(contentId, out var known) && known is { } answer) return answer;
+        if (cache.TryGetValue(contentId, out var answer)) return answer;
         answer = CompliancePlugin.IsCompliant(check, contentId);
         cache[contentId] = answer;
         return answer;

@@ -10,7 +10,7 @@ public sealed class BannerStopwatch
     private TimeSpan startedAt;
 
     public BannerStopwatch()
-        : this(static () => TimeSpan.FromTicks(Stopwatch.GetTimestamp() * TimeSpan.TicksPerSecond / Stopwatch.Frequency))
+        : this(SystemNow)
     {
     }
 
@@ -24,6 +24,9 @@ public sealed class BannerStopwatch
     public bool IsRunning { get; private set; }
 
     public TimeSpan Elapsed => IsRunning ? accumulated + (now() - startedAt) : accumulated;
+
+    // scaled in floating point: the timestamp times ticks-per-second outgrows a long within minutes of uptime
+    internal static TimeSpan SystemNow() => Stopwatch.GetElapsedTime(0);
 
     public void Start()
     {

@@ -17,10 +17,8 @@ public class NotificationBannerManager
     private readonly AppTiming _appTiming;
     private readonly IPreferences _preferences;
     private readonly IDownloadManager _downloadManager;
+    private readonly CachePrefetcher _prefetcher;
     private readonly List<INotificationBanner> _notificationBanners = [];
-
-    // failed downloads finish on whatever thread the cache completes on
-    private readonly List<string> _downloadFileRetryUrls = [];
     private INotificationBanner? _activeNotificationBanner;
     private bool _showingInPause;
 
@@ -39,6 +37,7 @@ public class NotificationBannerManager
         _appTiming = appTiming;
         _preferences = preferences;
         _downloadManager = downloadManager;
+        _prefetcher = new CachePrefetcher(downloadManager);
         _stopwatch = stopwatch;
         backendConfigurationManager.RegisterAndTriggerConfigurationChanged<CommonBackendConfiguration>(OnConfiguration);
         LifecycleEventHandler.RegisterOnPause(OnPause);
@@ -50,10 +49,7 @@ public class NotificationBannerManager
     public event Action? OnMustHide;
 
     /// <summary>Addresses whose download failed and waits for the next app resume.</summary>
-    public IReadOnlyList<string> PendingRetries
-    {
-        get { lock (_downloadFileRetryUrls) { return [.. _downloadFileRetryUrls]; } }
-    }
+    public IReadOnlyList<string> PendingRetries => _prefetcher.PendingRetries;
 
     public INotificationBanner? GetActiveItem()
     {
@@ -121,23 +117,7 @@ public class NotificationBannerManager
         if (bannerConfiguration is null) return;
         var banner = new PrivacyPolicyBanner(bannerConfiguration, _appTiming, _downloadManager, _preferences);
         _notificationBanners.Add(banner);
-        if (!string.IsNullOrEmpty(banner.CreativeUrl)) _ = Download(banner.CreativeUrl);
-    }
-
-    private async Task Download(string url)
-    {
-        try
-        {
-            await _downloadManager.DownloadFileWithoutRead(url, false, CancellationToken.None).ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-            // a cancelled download is not retried
-        }
-        catch (Exception)
-        {
-            lock (_downloadFileRetryUrls) { _downloadFileRetryUrls.Add(url); }
-        }
+        _ = _prefetcher.Prefetch(banner.CreativeUrl);
     }
 
     private void OnUpdate()
@@ -159,13 +139,6 @@ public class NotificationBannerManager
     private void OnResume()
     {
         if (HasDuration) _stopwatch.Start();
-        string[] retries;
-        lock (_downloadFileRetryUrls)
-        {
-            retries = [.. _downloadFileRetryUrls];
-            _downloadFileRetryUrls.Clear();
-        }
-
-        foreach (var url in retries) _ = Download(url);
+        _prefetcher.RetryFailed();
     }
 }

@@ -28,7 +28,7 @@ public class CinemaVideoGalleryManager
     private CinemaBackendConfiguration? _cachedCinemaBackendConfiguration;
     private string? _cachedVideoGalleryUrl;
     private CinemaVideoPlacement _lastOpenVideoPlacement = CinemaVideoPlacement.Top;
-    private readonly List<string> _downloadFileRetryUrls = [];
+    private readonly CachePrefetcher _prefetcher;
     private IDateTimeProvider? _timeProviderInstance;
     private int _totalVideosWatched;
     private int _totalDaysCinemaOpened;
@@ -45,6 +45,7 @@ public class CinemaVideoGalleryManager
         ArgumentNullException.ThrowIfNull(preferences);
         _videoGalleryManager = videoGalleryManager;
         _downloadManager = downloadManager;
+        _prefetcher = new CachePrefetcher(downloadManager);
         _preferences = preferences;
         _totalVideosWatched = preferences.GetInt(CinemaTotalVideosWatchedKey, 0);
         _totalDaysCinemaOpened = preferences.GetInt(CinemaTotalDaysOpenedKey, 0);
@@ -81,7 +82,7 @@ public class CinemaVideoGalleryManager
     public FullScreenVideoCloseData? LastVideoCloseData => _lastVideoCloseData;
 
     /// <summary>The preview URLs whose download failed, waiting for the next resume.</summary>
-    public IReadOnlyList<string> DownloadFileRetryUrls => _downloadFileRetryUrls;
+    public IReadOnlyList<string> DownloadFileRetryUrls => _prefetcher.PendingRetries;
 
     public bool IsReady() =>
         HasValidCinemaVgu
@@ -151,30 +152,9 @@ public class CinemaVideoGalleryManager
     }
 
     /// <summary>A failed preview waits in the retry list for the next resume; a cancelled one is dropped.</summary>
-    public async Task DownloadFileAsync(string? url)
-    {
-        // nothing to fetch, and nothing worth retrying
-        if (string.IsNullOrEmpty(url)) return;
-        try
-        {
-            await _downloadManager.DownloadFileWithoutRead(url, false, CancellationToken.None).ConfigureAwait(true);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception)
-        {
-            _downloadFileRetryUrls.Add(url);
-        }
-    }
+    public Task DownloadFileAsync(string? url) => _prefetcher.Prefetch(url);
 
-    public void OnResume()
-    {
-        // the downloads finish later, so a URL that fails again lands in the emptied list
-        var urls = _downloadFileRetryUrls.ToArray();
-        _downloadFileRetryUrls.Clear();
-        foreach (var url in urls) _ = DownloadFileAsync(url);
-    }
+    public void OnResume() => _prefetcher.RetryFailed();
 
     /// <summary>True once every preview of every backend list is in the cache, until the next backend update.</summary>
     public bool PreviewImagesLoaded()
