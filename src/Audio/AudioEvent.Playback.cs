@@ -179,24 +179,11 @@ public sealed partial class AudioEvent
         {
             InitClipFromPlayMode(PlayModeIndex, aux: true);
             aux.Loop = false;
-            // the clip's remaining seconds last longer or shorter on the clock at other pitches
-            double tEnd = Now + ToClock(len - pos);
-            double lead = Lead();
-            double tStart = tEnd - ToClock(lead);
-            if (lead <= 0)
-            {
-                tStart -= AudioEventConstants.StichingOverlappingOffset;
-                // without a cross-fade the next clip is heard from its first sample
-                CrossFadeAux.StartFadeIn(true, 0f);
-            }
-
+            var (tEnd, tStart) = HandOverTimes(Now, len, pos);
+            // without a cross-fade the next clip is heard from its first sample
+            if (Lead() <= 0) CrossFadeAux.StartFadeIn(true, 0f);
             bool stopFirst = Has(EAudioEventState.DelayedStop) && StopDelayDspTime <= tEnd;
-            if (!Has(EAudioEventState.DelayedStop))
-            {
-                main.SetScheduledEndTime(tEnd);
-                StopDelayDspTime = tEnd;
-            }
-
+            EndMainAt(tEnd);
             if (!stopFirst)
             {
                 aux.PlayScheduled(tStart);
@@ -223,15 +210,8 @@ public sealed partial class AudioEvent
         var aux = SourceAux!;
         double now = Now;
         if (aux.Clip is null || now >= StartAuxDelayDspTime || main.Clip is null) return;
-        double tEnd = now + ToClock(main.Clip.Length - main.Time);
-        double lead = Lead();
-        double tStart = tEnd - ToClock(lead) - (lead <= 0 ? AudioEventConstants.StichingOverlappingOffset : 0);
-        if (!Has(EAudioEventState.DelayedStop))
-        {
-            main.SetScheduledEndTime(tEnd);
-            StopDelayDspTime = tEnd;
-        }
-
+        var (tEnd, tStart) = HandOverTimes(now, main.Clip.Length, main.Time);
+        EndMainAt(tEnd);
         aux.SetScheduledStartTime(tStart);
         StartAuxDelayDspTime = tStart;
     }
@@ -258,6 +238,28 @@ public sealed partial class AudioEvent
                 Stop(true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// When the main clip, at <paramref name="clipTime"/> of <paramref name="clipLength"/>, ends on the clock, and when the
+    /// next clip starts: the lead ahead of that end, or a hair early when there is no lead. The clip's remaining seconds
+    /// last longer or shorter on the clock at other pitches.
+    /// </summary>
+    private (double End, double Start) HandOverTimes(double now, double clipLength, double clipTime)
+    {
+        double end = now + ToClock(clipLength - clipTime);
+        double lead = Lead();
+        double start = end - ToClock(lead);
+        if (lead <= 0) start -= AudioEventConstants.StichingOverlappingOffset;
+        return (end, start);
+    }
+
+    /// <summary>Ends the main clip at the hand-over, unless a delayed stop already set its end.</summary>
+    private void EndMainAt(double end)
+    {
+        if (Has(EAudioEventState.DelayedStop)) return;
+        SourceMain!.SetScheduledEndTime(end);
+        StopDelayDspTime = end;
     }
 
     private double Lead() => (double)(ClipDataMain?.LeadOutLength ?? 0f) + (ClipDataAux?.LeadInLength ?? 0f);

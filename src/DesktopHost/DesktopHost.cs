@@ -116,11 +116,10 @@ public sealed class DesktopHost : IJavaHost
         lock (gate)
         {
             if (staticClasses.TryGetValue(className, out var cls)) return cls;
+            if (!classes.ContainsKey(className)) throw new JavaException(JavaException.ClassNotFound, className);
         }
 
-        bool known;
-        lock (gate) { known = classes.ContainsKey(className); }
-        return known ? new HostObject(className, Calls) : throw new JavaException(JavaException.ClassNotFound, className);
+        return new HostObject(className, Calls);
     }
 
     internal void RecordOpenRequest(string what)

@@ -60,7 +60,7 @@ internal sealed class WorldDrawer : IDisposable
         DrawOpaque(camera, sunDirection, sunColor);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableDepthMask();
-        DrawTransparent(camera, sunDirection, sunColor);
+        DrawTransparent(sunDirection, sunColor);
         DrawParticles(camera);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();
@@ -117,7 +117,7 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
-    private void DrawTransparent(Camera camera, Vector3 sunDirection, Color sunColor)
+    private void DrawTransparent(Vector3 sunDirection, Color sunColor)
     {
         // sorting order first, then far to near; insertion sort keeps this allocation-free
         for (int i = 1; i < transparent.Count; i++)
@@ -141,7 +141,7 @@ internal sealed class WorldDrawer : IDisposable
             switch (transparent[i])
             {
                 case MeshRenderer mr: DrawMesh(mr, sunDirection, sunColor); break;
-                case SpriteRenderer sr: DrawSprite(sr, camera); break;
+                case SpriteRenderer sr: DrawSprite(sr); break;
             }
         }
     }
@@ -190,9 +190,8 @@ internal sealed class WorldDrawer : IDisposable
         RL.Rlgl.Vertex3f(w.X, w.Y, w.Z);
     }
 
-    private void DrawSprite(SpriteRenderer renderer, Camera camera)
+    private void DrawSprite(SpriteRenderer renderer)
     {
-        _ = camera;
         var sprite = renderer.Sprite;
         var size = renderer.DrawSize / 2f;
         var toWorld = renderer.Transform.LocalToWorld;

@@ -109,6 +109,30 @@ public sealed class UILabelTests : UITestBase
         Assert.Equal(["two words"], Texts(PaintAll()).Select(t => t.Text));
     }
 
+    [Fact]
+    public void The_own_font_material_is_copied_once_and_a_copy_of_the_label_gets_its_own()
+    {
+        var template = EngineObject.CreateTemplate("Caption");
+        var label = template.AddComponent<Label>();
+
+        var own = label.FontMaterial;
+        own.Color = Color.Green;
+        Assert.Same(own, label.FontMaterial);
+        Assert.True(label.HasFontMaterialInstance);
+        Assert.Equal("Font (Instance)", own.Name);
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Label>()!;
+        copy.FontMaterial.Color = Color.Red;
+        Assert.Equal(Color.Green, label.FontMaterial.Color);
+        Assert.NotSame(label.FontSharedMaterial, copy.FontSharedMaterial);
+
+        // a new shared material drops the own copy
+        var shared = new Material("Outline");
+        label.FontSharedMaterial = shared;
+        Assert.False(label.HasFontMaterialInstance);
+        Assert.NotSame(shared, label.FontMaterial);
+    }
+
     private sealed class CountingMeasurer : ITextMeasurer
     {
         public int Calls { get; private set; }

@@ -1,3 +1,5 @@
+using Ironfield.Engine.Content;
+
 namespace Ironfield.DesktopHost;
 
 /// <summary>File writes the host relies on: appends that reach the disk, replacements that never leave half a file.</summary>
@@ -27,15 +29,14 @@ internal static class HostFiles
     /// <summary>The authored content folder: the first "content" folder above the program or the working folder.</summary>
     public static string? FindContentFolder()
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        try
         {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "content");
-                if (File.Exists(Path.Combine(candidate, "content.json"))) return candidate;
-            }
+            // no command line or environment: the host looks only where the program and the working folder are
+            return ContentRoot.Find([], static _ => null, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
         }
-
-        return null;
+        catch (ContentException)
+        {
+            return null;
+        }
     }
 }

@@ -209,9 +209,9 @@ internal sealed class Lifecycle
         startQueue.Clear();
     }
 
-    public void RunUpdates() => updates.Run(this);
+    public void RunUpdates() => updates.Run();
 
-    public void RunLateUpdates() => lates.Run(this);
+    public void RunLateUpdates() => lates.Run();
 
     public void BroadcastPause(IEnumerable<Scene> scenes, bool paused)
     {
@@ -342,9 +342,8 @@ internal sealed class Lifecycle
             if (live.Remove(c)) removed++;
         }
 
-        public void Run(Lifecycle owner)
+        public void Run()
         {
-            _ = owner;
             running = true;
             try
             {

@@ -95,30 +95,20 @@ public sealed class Playable
     public T? GetBehaviour<T>() where T : class => Behaviour as T;
 
     /// <summary>Jumps to <paramref name="value"/>: the next evaluation reports a seek. Does not clear done.</summary>
-    public void SetTime(double value)
-    {
-        if (!SeekPending) SeekFrom = time;
-        time = value;
-        PreviousTime = value;
-        SeekPending = true;
-        SeekTime = value;
-        if (!PropagateSetTime) return;
-        foreach (var input in inputs)
-        {
-            if (input is not null && !input.Destroyed) input.SetTimeFromParent(value);
-        }
-    }
+    public void SetTime(double value) => SetTime(value, PropagateSetTime);
 
-    private void SetTimeFromParent(double value)
+    // inputs reached by a propagating parent pass the time on whatever their own setting
+    private void SetTime(double value, bool toInputs)
     {
         if (!SeekPending) SeekFrom = time;
         time = value;
         PreviousTime = value;
         SeekPending = true;
         SeekTime = value;
+        if (!toInputs) return;
         foreach (var input in inputs)
         {
-            if (input is not null && !input.Destroyed) input.SetTimeFromParent(value);
+            if (input is not null && !input.Destroyed) input.SetTime(value, toInputs: true);
         }
     }
 

@@ -13,9 +13,9 @@ public abstract partial class Renderer
     {
         get
         {
-            if (sharedMaterial is null && extraMaterials.Length == 0) return [];
+            if (SharedMaterial is null && extraMaterials.Length == 0) return [];
             var all = new Material?[extraMaterials.Length + 1];
-            all[0] = sharedMaterial;
+            all[0] = SharedMaterial;
             extraMaterials.CopyTo(all, 1);
             return all;
         }
@@ -23,7 +23,7 @@ public abstract partial class Renderer
         {
             ArgumentNullException.ThrowIfNull(value);
             var first = value.Length > 0 ? value[0] : null;
-            if (!ReferenceEquals(first, sharedMaterial)) SharedMaterial = first;
+            if (!ReferenceEquals(first, SharedMaterial)) SharedMaterial = first;
             extraMaterials = value.Length > 1 ? value[1..] : [];
         }
     }

@@ -7,47 +7,29 @@ namespace Ironfield.Engine;
 /// </summary>
 public abstract partial class Renderer : Component
 {
-    private Material? sharedMaterial;
+    private MaterialSlot slot;
 
     /// <summary>The material used when none is set: plain white.</summary>
     public static Material DefaultMaterial { get; } = new("Default");
 
     public Material? SharedMaterial
     {
-        get => sharedMaterial;
-        set
-        {
-            sharedMaterial = value;
-            HasMaterialInstance = false;
-        }
+        get => slot.Current;
+        set => slot.SetShared(value);
     }
 
     /// <summary>This renderer's own material: made from the shared one on first read. Setting it makes the given material this renderer's own.</summary>
     public Material Material
     {
-        get
-        {
-            if (!HasMaterialInstance)
-            {
-                var source = sharedMaterial ?? DefaultMaterial;
-                sharedMaterial = new Material(source) { Name = source.Name + " (Instance)" };
-                HasMaterialInstance = true;
-            }
-
-            return sharedMaterial!;
-        }
-        set
-        {
-            sharedMaterial = value;
-            HasMaterialInstance = value is not null;
-        }
+        get => slot.Own(static () => DefaultMaterial);
+        set => slot.SetOwn(value);
     }
 
     /// <summary>True once <see cref="Material"/> gave this renderer a material of its own.</summary>
-    public bool HasMaterialInstance { get; private set; }
+    public bool HasMaterialInstance => slot.IsInstance;
 
     /// <summary>The material drawn with: the shared one, the own copy, or the default.</summary>
-    public Material DrawMaterial => sharedMaterial ?? DefaultMaterial;
+    public Material DrawMaterial => slot.Current ?? DefaultMaterial;
 
     /// <summary>Draw order among sprites and other see-through renderers; higher draws later.</summary>
     public int SortingOrder { get; set; }
@@ -58,7 +40,6 @@ public abstract partial class Renderer : Component
 
     protected override void OnInstantiated(Component source)
     {
-        // a copy must not write into the original's own material
-        if (HasMaterialInstance && sharedMaterial is not null) sharedMaterial = new Material(sharedMaterial);
+        slot.DetachCopy();
     }
 }

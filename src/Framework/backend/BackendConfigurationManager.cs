@@ -100,21 +100,7 @@ public partial class BackendConfigurationManager
     }
 
     /// <summary>Parses the whole document as T with the default resolver chain; a failure gives none and posts a parse-error record.</summary>
-    public object? ParseType<T>(byte[] json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<T>(json);
-        }
-        catch (Exception e)
-        {
-            var errorText = e.ToString();
-
-            // blocking, so the record is out before this job goes on; inline when already on the main thread
-            synchronizationContext.Send(_ => BackendConfigErrorReport.PostParseError(errorText), null);
-            return null;
-        }
-    }
+    public object? ParseType<T>(byte[] json) => BackendConfigErrorReport.DeserializeOrReport<T>(json, BackendConfigErrorReport.GridType, synchronizationContext);
 
     private RegisteredConfigurationType Register<T>()
     {

@@ -16,7 +16,7 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
     private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 4, CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly string folder;
-    private string[]? keys;
+    private KeyTable? keys;
 
     public JsonLocalizationLoader(string folder)
     {
@@ -27,7 +27,7 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
     public async Task<LocalizationAsset?> LoadKeysAsync()
     {
         var loaded = await ReadKeysAsync().ConfigureAwait(false);
-        return loaded is null ? null : new LocalizationAsset(loaded);
+        return loaded is null ? null : new LocalizationAsset(loaded.Keys);
     }
 
     public async Task<LocalizationAsset?> LoadTranslationsAsync(string languageCode)
@@ -36,10 +36,9 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
         var known = await ReadKeysAsync().ConfigureAwait(false);
         if (known is null || !File.Exists(path)) return null;
         var bytes = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
-        var texts = new string[known.Length];
+        var texts = new string[known.Keys.Length];
         Array.Fill(texts, string.Empty);
-        var index = new Dictionary<string, int>(known.Length, StringComparer.Ordinal);
-        for (int i = 0; i < known.Length; i++) index[known[i]] = i;
+        var index = known.Index;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         using (var doc = Parse(path, bytes))
         {
@@ -72,7 +71,7 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
         return languageCode + ".json";
     }
 
-    private async Task<string[]?> ReadKeysAsync()
+    private async Task<KeyTable?> ReadKeysAsync()
     {
         if (keys is not null) return keys;
         string path = Path.Combine(folder, KeysFileName);
@@ -90,7 +89,10 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
             list.Add(key);
         }
 
-        keys = [.. list];
+        string[] loaded = [.. list];
+        var index = new Dictionary<string, int>(loaded.Length, StringComparer.Ordinal);
+        for (int i = 0; i < loaded.Length; i++) index[loaded[i]] = i;
+        keys = new KeyTable(loaded, index);
         return keys;
     }
 
@@ -109,4 +111,7 @@ public sealed class JsonLocalizationLoader : ILocalizationLoader
     }
 
     private static InvalidDataException Broken(string path, string what) => new($"{path}: {what}");
+
+    /// <summary>The keys in file order and each key's position, read together once.</summary>
+    private sealed record KeyTable(string[] Keys, Dictionary<string, int> Index);
 }

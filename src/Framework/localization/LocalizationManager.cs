@@ -13,6 +13,9 @@ public sealed class LocalizationManager
     public const string OverriddenLanguagePref = "LocalizationManager.OverriddenLanguage";
 
     private LocalizationAsset? _keys;
+
+    // key to its first position in _keys, made once when the keys arrive
+    private Dictionary<string, int> _keyIndex = new(StringComparer.Ordinal);
     private LocalizationAsset? _languageTranslations;
     private LocalizationAsset? _defaultTranslations;
     private bool _isLanguageLoaded;
@@ -114,8 +117,14 @@ public sealed class LocalizationManager
         else await Task.WhenAll(keysTask, translationsTask).ConfigureAwait(true);
         if (generation != loadGeneration) return;
 
-        var keys = keysTask is null ? _keys! : keysTask.Result ?? throw new MissingReferenceException("Invalid localization key asset");
-        _keys = keys;
+        var keys = _keys!;
+        if (keysTask is not null)
+        {
+            keys = keysTask.Result ?? throw new MissingReferenceException("Invalid localization key asset");
+            _keys = keys;
+            _keyIndex = IndexKeys(keys);
+        }
+
         var translations = translationsTask.Result ?? throw new MissingReferenceException("Invalid localization translation asset for language=" + language);
         if (translations.Values.Count != keys.Values.Count)
         {
@@ -198,14 +207,16 @@ public sealed class LocalizationManager
         return string.Format(CultureInfo.CurrentCulture, "{0} ({1})", key, string.Join(", ", args));
     }
 
-    private int IndexOfKey(string key)
+    private int IndexOfKey(string key) => _keyIndex.TryGetValue(key, out int index) ? index : -1;
+
+    private static Dictionary<string, int> IndexKeys(LocalizationAsset keys)
     {
-        var keys = _keys!.Values;
-        for (int i = 0; i < keys.Count; i++)
+        var index = new Dictionary<string, int>(keys.Values.Count, StringComparer.Ordinal);
+        for (int i = 0; i < keys.Values.Count; i++)
         {
-            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
+            if (keys.Values[i] is { } key) index.TryAdd(key, i);
         }
 
-        return -1;
+        return index;
     }
 }

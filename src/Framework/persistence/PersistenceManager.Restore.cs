@@ -89,10 +89,7 @@ public partial class PersistenceManager<T>
         }
         else if (!local && !global)
         {
-            Preferences.Set(OldStoreStateKey, true);
-            GlobalPreferences.Set(OldStoreStateKey, true);
-            Preferences.Save();
-            GlobalPreferences.Save();
+            MarkStoreStateSettled();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Ironfield.Json.Formatters;
@@ -25,9 +26,15 @@ public sealed class ListFormatter<T> : IJsonFormatter<List<T>?>
             return;
         }
 
+        WriteArray(writer, CollectionsMarshal.AsSpan(value), resolver);
+    }
+
+    /// <summary>The elements as a JSON array; arrays write through this too.</summary>
+    internal static void WriteArray(Utf8JsonWriter writer, ReadOnlySpan<T> items, IJsonFormatterResolver resolver)
+    {
         var element = resolver.GetFormatterWithVerify<T>();
         writer.WriteStartArray();
-        foreach (var item in value) element.Serialize(writer, item, resolver);
+        foreach (var item in items) element.Serialize(writer, item, resolver);
         writer.WriteEndArray();
     }
 
@@ -54,10 +61,7 @@ public sealed class ArrayFormatter<T> : IJsonFormatter<T[]?>
             return;
         }
 
-        var element = resolver.GetFormatterWithVerify<T>();
-        writer.WriteStartArray();
-        foreach (var item in value) element.Serialize(writer, item, resolver);
-        writer.WriteEndArray();
+        ListFormatter<T>.WriteArray(writer, value, resolver);
     }
 
     public T[]? Deserialize(ref Utf8JsonReader reader, IJsonFormatterResolver resolver) => list.Deserialize(ref reader, resolver)?.ToArray();

@@ -38,6 +38,20 @@ public abstract class MixerBehaviourBase : PlayableBehaviour
         base.OnDestroy(playable);
     }
 
+    /// <summary>Makes <paramref name="receiver"/> hear the graph output that plays <see cref="Track"/>; nothing when no output does.</summary>
+    protected void ListenToTrackOutput(PlayableGraph graph, INotificationReceiver receiver)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        if (Track is null) return;
+        for (int i = 0; i < graph.OutputCount; i++)
+        {
+            var output = graph.GetOutput(i);
+            if (!ReferenceEquals(output.ReferenceObject, Track)) continue;
+            output.AddNotificationReceiver(receiver);
+            return;
+        }
+    }
+
     /// <summary>Puts back what the mixer changed on its bound object; safe to run twice and before any change.</summary>
     public abstract void RevertChanges();
 }

@@ -159,7 +159,6 @@ public sealed partial class PlayableGraphController : ITimelineDirector, INotifi
             StopPlaybackBehaviour.LeaveAsIs => rootPlayable.Time,
             _ => 0d,
         };
-        w.InitialDelay = 0f;
         SetTime(target);
         Graph.Stop();
         // A revert has just put the bound objects back; showing frame 0 again would undo it.

@@ -1,4 +1,3 @@
-using System.Text;
 using Ironfield.Json;
 using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Backend.CDN;
@@ -27,7 +26,7 @@ public abstract class CdnTestBase : BackendTestBase
     /// <summary>Item records of the tests: small maps of numbers, which the standard resolver reads.</summary>
     protected static object? ParseStats(byte[] json) => JsonSerializer.Deserialize<Dictionary<string, int>>(json);
 
-    protected static string Sha(string text) => CryptoUtils.ComputeSha256(Encoding.UTF8.GetBytes(text));
+    protected static string Sha(string text) => CryptoUtils.ComputeSha256(text);
 
     /// <summary>Also makes the main-thread context current: the test runner installs its own around each test.</summary>
     protected ConfigurationCache NewCache(SynchronizationContext? context = null)

@@ -3,18 +3,14 @@ namespace Ironfield.Engine.UI;
 /// <summary>The label's font materials: the one it shares with other labels, the fallbacks after it, and its own copy.</summary>
 public sealed partial class Label
 {
-    private Material? fontSharedMaterial;
+    private MaterialSlot fontSlot;
     private Material[] fontFallbackMaterials = [];
 
     /// <summary>The font material shared with other labels; none draws the default font look.</summary>
     public Material? FontSharedMaterial
     {
-        get => fontSharedMaterial;
-        set
-        {
-            fontSharedMaterial = value;
-            HasFontMaterialInstance = false;
-        }
+        get => fontSlot.Current;
+        set => fontSlot.SetShared(value);
     }
 
     /// <summary>The shared font material first, then the fallback materials (one per extra font face).</summary>
@@ -23,7 +19,7 @@ public sealed partial class Label
         get
         {
             var all = new Material?[fontFallbackMaterials.Length + 1];
-            all[0] = fontSharedMaterial;
+            all[0] = FontSharedMaterial;
             fontFallbackMaterials.CopyTo(all, 1);
             return all;
         }
@@ -31,7 +27,7 @@ public sealed partial class Label
         {
             ArgumentNullException.ThrowIfNull(value);
             var first = value.Length > 0 ? value[0] : null;
-            if (!ReferenceEquals(first, fontSharedMaterial)) FontSharedMaterial = first;
+            if (!ReferenceEquals(first, FontSharedMaterial)) FontSharedMaterial = first;
             fontFallbackMaterials = value.Length > 1 ? [.. value[1..].OfType<Material>()] : [];
         }
     }
@@ -39,25 +35,11 @@ public sealed partial class Label
     /// <summary>This label's own font material, copied from the shared one on first read.</summary>
     public Material FontMaterial
     {
-        get
-        {
-            if (!HasFontMaterialInstance)
-            {
-                var source = fontSharedMaterial ?? new Material("Font");
-                fontSharedMaterial = new Material(source) { Name = source.Name + " (Instance)" };
-                HasFontMaterialInstance = true;
-            }
-
-            return fontSharedMaterial!;
-        }
-        set
-        {
-            fontSharedMaterial = value;
-            HasFontMaterialInstance = value is not null;
-        }
+        get => fontSlot.Own(static () => new Material("Font"));
+        set => fontSlot.SetOwn(value);
     }
 
-    public bool HasFontMaterialInstance { get; private set; }
+    public bool HasFontMaterialInstance => fontSlot.IsInstance;
 
     /// <summary>Bumped each time the label is told its material changed, so the drawer refreshes it.</summary>
     public int MaterialVersion { get; private set; }
@@ -72,11 +54,5 @@ public sealed partial class Label
         var texture = to.MainTexture;
         to.CopyPropertiesFrom(from);
         to.MainTexture = texture;
-    }
-
-    // a copy must not write into the original's own font material
-    private void OwnFontMaterialForCopy()
-    {
-        if (HasFontMaterialInstance && fontSharedMaterial is not null) fontSharedMaterial = new Material(fontSharedMaterial);
     }
 }

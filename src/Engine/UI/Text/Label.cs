@@ -139,7 +139,7 @@ public sealed partial class Label : Graphic, ILayoutElement
         unwrapped = new TextLayout();
         wrappedKey = default;
         unwrappedKey = default;
-        OwnFontMaterialForCopy();
+        fontSlot.DetachCopy();
     }
 
     private readonly record struct LayoutKey(string? Text, float Size, bool Bold, float Spacing, float Width, ITextMeasurer? Measurer, SpriteSheet? Sheet, int SheetVersion);

@@ -91,11 +91,12 @@ internal sealed class WatchdogCore
         return true;
     }
 
-    public void Feed() => Change(() => running && !paused, () => fed = true, 3, "Fed");
+    // static lambdas: the frequent feed builds no closures
+    public void Feed() => Change(static w => w.running && !w.paused, static w => w.fed = true, 3, "Fed");
 
-    public void Pause() => Change(() => running && !paused, () => (paused, fed) = (true, true), 3, "Paused");
+    public void Pause() => Change(static w => w.running && !w.paused, static w => (w.paused, w.fed) = (true, true), 3, "Paused");
 
-    public void Resume() => Change(() => running && paused, () => (fed, paused) = (true, false), 3, "Resumed");
+    public void Resume() => Change(static w => w.running && w.paused, static w => (w.fed, w.paused) = (true, false), 3, "Resumed");
 
     /// <summary>Stops the watchdog and returns once its thread has ended.</summary>
     public void Kill()
@@ -115,12 +116,12 @@ internal sealed class WatchdogCore
         if (thread is not null && thread != Thread.CurrentThread) thread.Join();
     }
 
-    private void Change(Func<bool> when, Action change, int level, string message)
+    private void Change(Func<WatchdogCore, bool> when, Action<WatchdogCore> change, int level, string message)
     {
         lock (gate)
         {
-            if (!when()) return;
-            change();
+            if (!when(this)) return;
+            change(this);
             Monitor.PulseAll(gate);
         }
 

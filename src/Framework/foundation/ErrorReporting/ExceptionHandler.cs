@@ -71,12 +71,8 @@ public static class ExceptionHandler
         actionQueue!.Enqueue(new LogEntry(isFatal, logString, stackTrace).DispatchOnMainThread);
     }
 
-    internal static void UnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs args)
-    {
-        fatalLog = true;
-        try { EngineLog.Exception(args.Exception); }
-        finally { fatalLog = null; }
-    }
+    internal static void UnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs args) =>
+        LogWithVerdict(args.Exception, fatal: true);
 
     /// <summary>Forgets all state and handlers, for tests.</summary>
     internal static void ResetForTests()

@@ -27,8 +27,6 @@ public static partial class QVLog
 
     public const int ThreadLocalStringBuilderInitCapacity = 512;
 
-    private static LogMessageReceivedHandler? onLogMessageReceivedThreaded;
-
     public static readonly string[] LogLevelNames = ["INFO", "WARN", "ERROR"];
 
     public static bool EnabledInfo { get; set; } = true;
@@ -58,33 +56,8 @@ public static partial class QVLog
     /// <summary>Local time of a line; replaced by tests.</summary>
     internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
-    /// <summary>Listeners of the republished engine log. Adding and removing take no lock.</summary>
-    public static event LogMessageReceivedHandler OnLogMessageReceivedThreaded
-    {
-        add
-        {
-            LogMessageReceivedHandler? seen = onLogMessageReceivedThreaded, before;
-            do
-            {
-                before = seen;
-                var combined = (LogMessageReceivedHandler?)Delegate.Combine(before, value);
-                seen = Interlocked.CompareExchange(ref onLogMessageReceivedThreaded, combined, before);
-            }
-            while (seen != before);
-        }
-
-        remove
-        {
-            LogMessageReceivedHandler? seen = onLogMessageReceivedThreaded, before;
-            do
-            {
-                before = seen;
-                var reduced = (LogMessageReceivedHandler?)Delegate.Remove(before, value);
-                seen = Interlocked.CompareExchange(ref onLogMessageReceivedThreaded, reduced, before);
-            }
-            while (seen != before);
-        }
-    }
+    /// <summary>Listeners of the republished engine log. Adding and removing take no lock (the compiler's own compare-and-swap).</summary>
+    public static event LogMessageReceivedHandler? OnLogMessageReceivedThreaded;
 
     /// <summary>Hooks the engine log and records the calling thread as the main thread; once.</summary>
     public static void Init()
@@ -102,7 +75,7 @@ public static partial class QVLog
 
     /// <summary>Called by the engine for every entry of every kind, on the thread that logged.</summary>
     public static void LogMessageReceivedThreaded(string logString, string stackTrace, LogType kind) =>
-        onLogMessageReceivedThreaded?.Invoke(logString, stackTrace, kind);
+        OnLogMessageReceivedThreaded?.Invoke(logString, stackTrace, kind);
 
     /// <summary>
     /// The name of the outermost type declaring the method two frames up the caller's stack; null
@@ -123,7 +96,7 @@ public static partial class QVLog
         EngineLog.MessageReceived -= LogMessageReceivedThreaded;
         Initialized = false;
         MainThreadId = -1;
-        onLogMessageReceivedThreaded = null;
+        OnLogMessageReceivedThreaded = null;
         Report.Publisher.Subscribers.Clear();
         CustomLogDataCallback = null;
         IncludeStackTraceInFileLog = false;

@@ -105,7 +105,6 @@ public partial class World : Component
     {
         ArgumentNullException.ThrowIfNull(unit);
         unit.TeamSide = team;
-        unit.EngineObject.Tag = TeamTags.GetTeamTag(team);
         InitializeUnit(unit, deployTime);
     }
 

@@ -179,11 +179,8 @@ public partial class ControlPointUnit
                     ? point.ConquestType != ConquestType.Destroy
                     : unit.TeamSide == Team.Neutral;
                 if (!joins) continue;
-                var there = unit.Transform.Position;
-                float dx = there.X - here.X, dz = there.Z - here.Z;
-                if (MathF.Sqrt(dx * dx + dz * dz) > reach) continue;
-                if (unit is ControlPointUnit other) other.TeamSide = side;
-                else unit.TeamSide = side;
+                if (GroundDistance(unit.Transform.Position, here) > reach) continue;
+                unit.TeamSide = side;
             }
         }
 

@@ -48,7 +48,7 @@ public partial class ControlZones : Component
         HideAllZones();
         foreach (var zone in zones)
         {
-            if ((layerMask.Value & (1 << (zone.EngineObject.Layer & 31))) != 0) zone.IsEnabled = true;
+            if (layerMask.Contains(zone.EngineObject.Layer)) zone.IsEnabled = true;
         }
     }
 

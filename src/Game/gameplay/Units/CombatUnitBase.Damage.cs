@@ -129,7 +129,8 @@ public abstract partial class CombatUnitBase
     /// </summary>
     private Collider?[] TakeSpreadBuffer() => spreadDepth++ == 0 ? HitSpreadResults : new Collider?[HitSpreadBufferSize];
 
-    private static float GroundDistance(Vector3 a, Vector3 b)
+    /// <summary>Distance in the ground plane: height plays no part in reach or blasts.</summary>
+    private protected static float GroundDistance(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);

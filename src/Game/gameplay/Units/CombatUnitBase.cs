@@ -205,7 +205,6 @@ public abstract partial class CombatUnitBase : Component
         SpreadDamageMask = GameLayers.GetMask(GameLayers.DefaultName, GameLayers.PropName);
         teamInternal = Team;
         TeamSide = Team;
-        EngineObject.Tag = TeamTags.GetTeamTag(teamInternal);
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;

@@ -105,7 +105,7 @@ public partial class HalftrackUnit : MovableBattleUnit
         base.OnUpdate();
         if (State == UnitState.Deploying) return;
         UpdateBubbles();
-        if (State != UnitState.Dead && unitsAtChunk.Count > 0 && State == UnitState.HoldingPosition) UnloadAll();
+        if (State == UnitState.HoldingPosition && unitsAtChunk.Count > 0) UnloadAll();
         var velocity = NavMeshAgent?.Velocity ?? Vector3.Zero;
         if (VehicleBody is not null && velocity != Vector3.Zero)
         {

@@ -47,14 +47,13 @@ public partial class MovableBattleUnit
             return;
         }
 
-        var position = Transform.Position;
         var targetPosition = target.Transform.Position;
-        float dx = position.X - targetPosition.X, dz = position.Z - targetPosition.Z;
-        float d2 = dx * dx + dz * dz;
         if (target is ControlPointUnit point && point.ConquestType == ConquestType.DisputableTime)
         {
+            var position = Transform.Position;
+            float dx = position.X - targetPosition.X, dz = position.Z - targetPosition.Z;
             float hold = 0.5f * (point.Config?.SightRange ?? 0f);
-            if (d2 <= hold * hold)
+            if (dx * dx + dz * dz <= hold * hold)
             {
                 State = UnitState.HoldingPosition;
                 SetDestination(PointAround(position));
@@ -62,15 +61,11 @@ public partial class MovableBattleUnit
                 return;
             }
         }
-        else
+        else if (CanReachTarget(target.Transform))
         {
-            float range = Stats.AttackRange;
-            if (d2 <= range * range)
-            {
-                State = UnitState.Shooting;
-                if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
-                return;
-            }
+            State = UnitState.Shooting;
+            if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
+            return;
         }
 
         pathUpdateTimer += Time.DeltaTime;

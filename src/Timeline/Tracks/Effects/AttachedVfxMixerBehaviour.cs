@@ -37,16 +37,7 @@ public sealed class AttachedVfxMixerBehaviour : MixerBehaviourBase, INotificatio
         base.OnGraphStart(playable);
         if (_isReceivingNotifications) return;
         _isReceivingNotifications = true;
-        var graph = playable.Graph;
-        for (int i = 0; i < graph.OutputCount; i++)
-        {
-            var output = graph.GetOutput(i);
-            if (Track is not null && ReferenceEquals(output.ReferenceObject, Track))
-            {
-                output.AddNotificationReceiver(this);
-                break;
-            }
-        }
+        ListenToTrackOutput(playable.Graph, this);
     }
 
     public override void ProcessStep(Playable playable, FrameData info, object? playerData)

@@ -36,16 +36,7 @@ public sealed class ParticleMixerBehaviour : MixerBehaviourBase, INotificationRe
         isInitialized = false;
         if (isReceivingNotifications) return;
         isReceivingNotifications = true;
-        var graph = playable.Graph;
-        for (int i = 0; i < graph.OutputCount; i++)
-        {
-            var output = graph.GetOutput(i);
-            if (Track is not null && ReferenceEquals(output.ReferenceObject, Track))
-            {
-                output.AddNotificationReceiver(this);
-                break;
-            }
-        }
+        ListenToTrackOutput(playable.Graph, this);
     }
 
     public override void ProcessStep(Playable playable, FrameData info, object? playerData)

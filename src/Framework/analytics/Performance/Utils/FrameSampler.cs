@@ -49,8 +49,7 @@ public sealed class FrameSampler
     public double GetAverageFrameLength()
     {
         if (sampleCount == 0) return 0;
-        double sum = Sum(suboneMsPrecisionBuckets, 0.1, 1) + Sum(oneMsPrecisionBuckets, 1, 1) + Sum(tenMsPrecisionBuckets, 10, 1);
-        return sum / sampleCount / 1000.0;
+        return SumAll(1) / sampleCount / 1000.0;
     }
 
     /// <summary>Frames per second; -1 without samples.</summary>
@@ -74,8 +73,8 @@ public sealed class FrameSampler
     public double GetFrameLengthError()
     {
         if (sampleCount == 0) return -1;
-        double mean = (Sum(suboneMsPrecisionBuckets, 0.1, 1) + Sum(oneMsPrecisionBuckets, 1, 1) + Sum(tenMsPrecisionBuckets, 10, 1)) / sampleCount;
-        double meanSquare = (Sum(suboneMsPrecisionBuckets, 0.1, 2) + Sum(oneMsPrecisionBuckets, 1, 2) + Sum(tenMsPrecisionBuckets, 10, 2)) / sampleCount;
+        double mean = SumAll(1) / sampleCount;
+        double meanSquare = SumAll(2) / sampleCount;
         return Math.Sqrt(Math.Max(0, meanSquare - (mean * mean))) / 1000.0;
     }
 
@@ -89,6 +88,10 @@ public sealed class FrameSampler
             + CountAbove(tenMsPrecisionBuckets, 10, threshold);
         return (double)hitches / sampleCount * 100.0;
     }
+
+    /// <summary>The bucket values in ms, or their squares, summed over all three histograms.</summary>
+    private double SumAll(int power) =>
+        Sum(suboneMsPrecisionBuckets, 0.1, power) + Sum(oneMsPrecisionBuckets, 1, power) + Sum(tenMsPrecisionBuckets, 10, power);
 
     private static double Sum(int[] buckets, double width, int power)
     {
