@@ -80,6 +80,12 @@ public sealed class BgmManager : Component
         if (clip is not null) source.PlayOneShot(clip);
     }
 
+    /// <summary>Plays <paramref name="clip"/> on the running manager; nothing for no clip, no manager or no effects source.</summary>
+    public static void TryPlaySfx(AudioClip? clip)
+    {
+        if (clip is not null && Instance is { IsAlive: true, SfxAudioSource: not null } bgm) bgm.PlaySfx(clip);
+    }
+
     /// <summary>Loops <paramref name="clip"/>, or the default music when none, from its start.</summary>
     public void PlayMusic(AudioClip? clip)
     {

@@ -129,7 +129,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         ArgumentNullException.ThrowIfNull(eventData);
         if (!CanDrag) return;
         pressPosition = eventData.PressPosition;
-        PlaySfx(OnDragClip);
+        BgmManager.TryPlaySfx(OnDragClip);
         DestroyObsoleteInstances();
         var unit = Config.GetCombatUnit();
 
@@ -216,7 +216,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         }
         else
         {
-            PlaySfx(OnFailedDragClip);
+            BgmManager.TryPlaySfx(OnFailedDragClip);
             CardView?.SetActive(true);
             CardEmptyView?.SetActive(false);
         }
@@ -335,11 +335,6 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         int mask = TeamTags.GetTeamZoneLayerMask(Team.TeamA);
         if (zones is { AllDeployZonesAvailable: true }) mask |= TeamTags.GetTeamZoneLayerMask(Team.TeamB) | TeamTags.GetTeamZoneLayerMask(Team.Neutral);
         return mask;
-    }
-
-    private static void PlaySfx(AudioClip? clip)
-    {
-        if (clip is not null && BgmManager.Instance is { IsAlive: true, SfxAudioSource: not null } bgm) bgm.PlaySfx(clip);
     }
 
     private RaycastHit FirstHit(int hits)

@@ -225,18 +225,20 @@ public sealed class SpeechDialogStateUiView : GameState
         }
 
         PlayTypingSound();
-        ShowText(text[..Math.Min(shown, text.Length)]);
-        RebuildDialogLayout();
         delay = 0f;
         charCounter++;
-
-        if (charCounter >= text.Length)
+        if (charCounter < text.Length)
         {
-            ShowText(text);
-            canShowContinue = true;
-            if (shouldShowContinue) SetTapToContinueVisibility(true);
+            ShowText(text[..shown]);
             RebuildDialogLayout();
+            return;
         }
+
+        // the last step shows the whole page at once, laid out once
+        ShowText(text);
+        canShowContinue = true;
+        if (shouldShowContinue) SetTapToContinueVisibility(true);
+        RebuildDialogLayout();
     }
 
     private void FrameSubjectIcon(Image portrait, bool visible)

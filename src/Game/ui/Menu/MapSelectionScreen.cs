@@ -114,8 +114,10 @@ public sealed class MapSelectionScreen : GameState
             button.OnClick += OnMapClicked;
             button.EngineObject.SetActive(false);
             button.EngineObject.SetActive(true);
-            if (MapsScroll?.Content is { } content) LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         }
+
+        // one pass lays out all the buttons
+        if (MapsScroll?.Content is { } content) LayoutRebuilder.ForceRebuildLayoutImmediate(content);
     }
 
     public void PlayInitialAnimation() => JumpTo(PlayerSession.Instance?.PersistedData.LevelIndex ?? 0);

@@ -21,11 +21,5 @@ public static class ScreenSounds
     }
 
     /// <summary>Plays the named clip; nothing for no name, no such clip or no music manager.</summary>
-    public static void Play(string? name)
-    {
-        var clip = Get(name);
-        if (clip is null) return;
-        var manager = BgmManager.Instance;
-        if (manager is { IsAlive: true, SfxAudioSource: not null }) manager.PlaySfx(clip);
-    }
+    public static void Play(string? name) => BgmManager.TryPlaySfx(Get(name));
 }

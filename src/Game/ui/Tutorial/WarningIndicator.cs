@@ -127,8 +127,7 @@ public sealed class WarningIndicator : Component
         {
             // up is the direction from the indicator to the source, in window pixels (y down)
             var towards = new Vector2(x - cx, -(y - cy));
-            float angle = MathF.Atan2(towards.X, -towards.Y) * (180f / MathF.PI);
-            arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+            arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(towards.X, -towards.Y));
         }
     }
 }
