@@ -14,7 +14,7 @@ public partial class BattleState
     {
         if (gameOver) return;
         UpdateGameOverData(winner);
-        PlaySfx(gameOverData.IsVictory ? OnVictory : OnDefeat);
+        BgmManager.TryPlaySfx(gameOverData.IsVictory ? OnVictory : OnDefeat);
         if (gameOverData.IsVictory) Session.ClearCurrentLevel();
         Session.BattleTracker.SendBattleFinish(gameOverData);
         BattleUi?.SetActive(false);
@@ -59,7 +59,7 @@ public partial class BattleState
 
     public void Retry()
     {
-        PlaySfx(OnBackButton);
+        BgmManager.TryPlaySfx(OnBackButton);
         Session.BattleTracker.SendCampaignBattleStartEvent(isRetry: true);
         var scenes = EngineRuntime.Current.Scenes;
         scenes.LoadScene(Session.CurrentMap.MapSceneName, LoadSceneMode.Single);
@@ -74,7 +74,7 @@ public partial class BattleState
             Session.BattleTracker.SendBattleFinish(gameOverData);
         }
 
-        PlaySfx(OnBackButton);
+        BgmManager.TryPlaySfx(OnBackButton);
         EngineRuntime.Current.Scenes.LoadScene(MainMenuSceneName, LoadSceneMode.Single);
     }
 

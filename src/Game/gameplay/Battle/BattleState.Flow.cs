@@ -29,7 +29,7 @@ public partial class BattleState
     public void StartBattle()
     {
         BgmManager.Instance?.StopAll();
-        PlaySfx(OnStart);
+        BgmManager.TryPlaySfx(OnStart);
         if (AudioManager.IsInitialized)
         {
             if (AmbienceAudio is { } ambience)
@@ -143,7 +143,7 @@ public partial class BattleState
         ManaBar?.Init(config.UserManaConfig);
 
         BattleTimerField?.EngineObject.SetActive(false);
-        PlaySfx(OnEnter);
+        BgmManager.TryPlaySfx(OnEnter);
 
         playbackHandler ??= OnGamePlaybackStateChanged;
         cardPlayedHandler ??= OnPlayCard;
@@ -334,9 +334,4 @@ public partial class BattleState
     }
 
     private static bool IsLive(Component component) => component.IsAlive && component.EngineObject.IsAlive;
-
-    private static void PlaySfx(AudioClip? clip)
-    {
-        if (clip is not null && BgmManager.Instance is { IsAlive: true } bgm && bgm.SfxAudioSource is not null) bgm.PlaySfx(clip);
-    }
 }

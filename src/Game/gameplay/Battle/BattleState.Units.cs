@@ -1,6 +1,7 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Analytics;
+using Ironfield.Game.Core;
 using Ironfield.Game.Extensions;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Map;
@@ -101,7 +102,7 @@ public partial class BattleState
         if (!BattleTimelines.IsPlaying(ShakeCameraTimeline)) BattleTimelines.PlayFromStart(ShakeCameraTimeline);
     }
 
-    public void PlayAlarmSfx() => PlaySfx(AlarmSfx);
+    public void PlayAlarmSfx() => BgmManager.TryPlaySfx(AlarmSfx);
 
     /// <summary>Whether a minion spawner of <paramref name="team"/> may fire.</summary>
     public bool CanSpawnMinions(Team team)
