@@ -43,4 +43,21 @@ public sealed class PreferenceFilesTests : IDisposable
         Assert.Equal("{\"half\":", File.ReadAllText(Assert.Single(aside)));
         Assert.False(File.Exists(files.PathOf("s")));
     }
+
+    [Fact]
+    public void A_second_unreadable_file_at_the_same_time_stamp_keeps_the_first_one_aside()
+    {
+        var now = new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero);
+        var first = new PreferenceFiles(data, () => now);
+        Directory.CreateDirectory(first.Folder);
+        File.WriteAllText(first.PathOf("s"), "one");
+        Assert.Null(first.Load("s"));
+
+        var second = new PreferenceFiles(data, () => now);
+        File.WriteAllText(second.PathOf("s"), "two");
+        Assert.Null(second.Load("s"));
+
+        var aside = Directory.GetFiles(second.Folder, "s.json.corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(["one", "two"], aside);
+    }
 }

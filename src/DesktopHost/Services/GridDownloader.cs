@@ -35,7 +35,7 @@ public sealed class GridDownloader(string dataPath, string? contentPath, HostMes
         try
         {
             grid = File.ReadAllText(source, Encoding.UTF8);
-            HostFiles.WriteAtomically(StoredPath, Encoding.UTF8.GetBytes(grid));
+            SafeFile.WriteAtomically(StoredPath, Encoding.UTF8.GetBytes(grid));
         }
         catch (IOException ex)
         {

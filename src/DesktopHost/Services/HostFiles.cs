@@ -2,7 +2,7 @@ using Ironfield.Engine.Content;
 
 namespace Ironfield.DesktopHost;
 
-/// <summary>File writes the host relies on: appends that reach the disk, replacements that never leave half a file.</summary>
+/// <summary>File writes the host relies on: appends that reach the disk, replacements go through the engine's SafeFile.</summary>
 internal static class HostFiles
 {
     public static void Append(string path, ReadOnlySpan<byte> bytes)
@@ -11,19 +11,6 @@ internal static class HostFiles
         using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
-    }
-
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>The authored content folder: the first "content" folder above the program or the working folder.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Ironfield.Engine;
 
 namespace Ironfield.DesktopHost;
 
@@ -28,7 +29,7 @@ public sealed class LogEmailDrafts(string dataPath, Func<DateTimeOffset> clock)
             string stamp = clock().UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             string path = Path.Combine(Folder, "logs-" + stamp + ".txt");
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, "logs-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt");
-            HostFiles.WriteAtomically(path, Encoding.UTF8.GetBytes(text.ToString()));
+            SafeFile.WriteAtomically(path, Encoding.UTF8.GetBytes(text.ToString()));
             return path;
         }
     }

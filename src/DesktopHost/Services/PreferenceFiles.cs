@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Ironfield.Engine;
@@ -77,7 +76,7 @@ public sealed class PreferenceFiles
         {
             var store = Open(storeName);
             change(store);
-            HostFiles.WriteAtomically(PathOf(storeName), JsonSerializer.SerializeToUtf8Bytes(store, FileJson));
+            SafeFile.WriteAtomically(PathOf(storeName), JsonSerializer.SerializeToUtf8Bytes(store, FileJson));
         }
     }
 
@@ -96,8 +95,7 @@ public sealed class PreferenceFiles
             }
             catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
             {
-                string aside = path + ".corrupt-" + clock().UtcDateTime.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-                File.Move(path, aside);
+                string aside = SafeFile.MoveAside(path, ".corrupt-", clock().UtcDateTime);
                 EngineLog.Warning($"Desktop host: preference file '{path}' could not be read ({ex.Message}); moved it to '{aside}' and started the store empty.");
             }
         }

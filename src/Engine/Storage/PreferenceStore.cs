@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Ironfield.Engine;
@@ -15,7 +14,7 @@ public sealed class PreferenceStore
     public const string FileName = "prefs.json";
 
     /// <summary>Suffix of the temporary file a save writes before renaming it.</summary>
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = SafeFile.TempSuffix;
 
     /// <summary>Prefix of the suffix a corrupt file gets when moved aside (followed by a UTC time stamp).</summary>
     public const string CorruptSuffix = ".corrupt-";
@@ -100,21 +99,12 @@ public sealed class PreferenceStore
             throw new IOException($"Preferences were not saved to '{FilePath}': {keepFileReason}");
         }
 
-        string temp = FilePath + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PreferenceFile.Write(stream, entries);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
+            SafeFile.WriteAtomically(FilePath, stream => PreferenceFile.Write(stream, entries));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             throw new IOException($"Preferences could not be saved to '{FilePath}': {ex.Message}", ex);
         }
 
@@ -157,12 +147,9 @@ public sealed class PreferenceStore
 
     private void MoveAside(string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + CorruptSuffix + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = FilePath + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath, aside);
+            string aside = SafeFile.MoveAside(FilePath, CorruptSuffix, DateTime.UtcNow);
             EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({reason}); moved it to '{aside}' and started with empty preferences.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -171,11 +158,5 @@ public sealed class PreferenceStore
             keepFileReason = $"the unreadable file could not be moved aside ({ex.Message})";
             EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({reason}) nor moved aside ({ex.Message}); starting with empty preferences and leaving the file untouched.");
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { _ = ex; }
     }
 }
