@@ -50,25 +50,7 @@ internal static class Program
         {
             Directory.CreateDirectory(runtime.DataPath);
             using var log = LogFile.Open(runtime.DataPath);
-            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath, ContentPath = content }).Install();
-            // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
-            // game's content rules), all before any content loads or any scene opens
-            GameBoot.Run();
-            ContentDatabase.Load(content, runtime);
-            UiSystem.Install(runtime);
-            // timelines on the audio clock follow whichever sound device is current
-            GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
-            if (options.Demo)
-            {
-                DemoScene.Register(runtime);
-                runtime.Scenes.LoadScene(DemoScene.Name);
-            }
-            else
-            {
-                runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-                if (options.Battle is { } map) DirectBattle.Arm(runtime, map);
-            }
-
+            GameStart.Boot(runtime, options, content);
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);
         }
         catch (ContentException ex)
@@ -90,8 +72,7 @@ internal static class Program
 
     private static int RunHeadless(EngineRuntime runtime, DesktopOptions options)
     {
-        var backend = new NullRenderBackend();
-        RenderSystem.Install(runtime, backend);
+        GameStart.InstallHeadless(runtime);
         int frames = 0;
         var clock = Stopwatch.StartNew();
         while (!runtime.IsQuitRequested && (options.Frames is null || frames < options.Frames))

@@ -70,6 +70,9 @@ public sealed class EngineRuntime
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>When set, each frame books the time of its phases here (benchmarks, profiling).</summary>
+    public FramePhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Raised when the app pauses (true) or resumes (false), after the components' pause hooks.</summary>
     public event Action<bool>? ApplicationPaused;
 
@@ -92,16 +95,27 @@ public sealed class EngineRuntime
     public void Tick(float realDelta)
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
+        var times = PhaseTimes;
+        long t = times is null ? 0L : System.Diagnostics.Stopwatch.GetTimestamp();
         Clock.Advance(realDelta);
         Lifecycle.RunStarts();
+        if (times is not null) t = times.Mark(FramePhase.Starts, t);
         RunSteps(FrameSlot.Physics);
+        if (times is not null) t = times.Mark(FramePhase.Physics, t);
         RunSteps(FrameSlot.Input);
+        if (times is not null) t = times.Mark(FramePhase.Input, t);
         Lifecycle.RunStarts();
+        if (times is not null) t = times.Mark(FramePhase.Starts, t);
         Lifecycle.RunUpdates();
+        if (times is not null) t = times.Mark(FramePhase.Updates, t);
         MainThread.Pump();
+        if (times is not null) t = times.Mark(FramePhase.Posted, t);
         RunSteps(FrameSlot.Tweens);
+        if (times is not null) t = times.Mark(FramePhase.Tweens, t);
         RunSteps(FrameSlot.Graphs);
+        if (times is not null) t = times.Mark(FramePhase.Graphs, t);
         Lifecycle.RunLateUpdates();
+        if (times is not null) t = times.Mark(FramePhase.LateUpdates, t);
         Lifecycle.RunDestroys();
         if (Scenes.HasPending)
         {
@@ -109,7 +123,11 @@ public sealed class EngineRuntime
             Lifecycle.RunDestroys();
         }
 
+        if (times is not null) t = times.Mark(FramePhase.Destroys, t);
         RunSteps(FrameSlot.Draw);
+        if (times is null) return;
+        times.Mark(FramePhase.Draw, t);
+        times.CountFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed delta, as the headless runner and tests do.</summary>
