@@ -1,10 +1,11 @@
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
-using Ironfield.Engine.Content;
+using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Desktop;
 
@@ -21,7 +22,7 @@ internal static class GameStart
         // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
         // game's content rules), all before any content loads or any scene opens
         GameBoot.Run();
-        ContentDatabase.Load(content, runtime);
+        GameLayers.ApplySettings(ContentDatabase.Load(content, runtime));
         UiSystem.Install(runtime);
         // timelines on the audio clock follow whichever sound device is current
         GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using Ironfield.Engine;
-using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
-using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
 using Ironfield.Engine.RaylibBackend.Audio;
 using Ironfield.Engine.UI;
-using Ironfield.Game.Core;
 
 namespace Ironfield.Desktop;
 

@@ -1,41 +1,39 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Ironfield.Engine;
 
 /// <summary>
 /// The colliders of one runtime and its physics step. Colliders join when they are enabled on an
-/// active object and leave when disabled, deactivated or destroyed. Each step (the frame's physics
-/// slot) takes every shape from its transform, rebuilds the spatial hash, finds the overlapping
-/// pairs that hold a trigger on layers the matrix lets meet, and compares them with the last step's:
-/// a new pair reports enter, then stay; a pair still there reports stay; a pair gone while both
-/// colliders are still on reports exit. A pair whose collider went off or away is dropped without a
-/// report, so no hook ever sees a destroyed, disabled or inactive collider.
+/// active object and leave when disabled, deactivated or destroyed; each has a slot that it keeps
+/// while it is on. Each step (the frame's physics slot) takes every shape from its transform and
+/// moves only the colliders whose shape, layer or trigger flag changed in the spatial hash; only
+/// those are tested again, against what shares their cells, and the trigger pairs that hold are
+/// kept from step to step. A new pair reports enter, then stay; a pair still there reports stay
+/// (to the components that listen for it, on colliders that report stays); a pair gone while both
+/// colliders are still on reports exit. A pair whose collider went off or away is dropped without
+/// a report, so no hook ever sees a destroyed, disabled or inactive collider.
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
-    private const int EnterPhase = 0;
-    private const int StayPhase = 1;
-    private const int ExitPhase = 2;
-
     private static readonly ConditionalWeakTable<EngineRuntime, PhysicsWorld> Worlds = [];
 
     private readonly List<Collider?> colliders = [];
+    private readonly Stack<int> freeSlots = new();
     private readonly SpatialHash hash = new();
     private ColliderShape[] shapes = new ColliderShape[64];
+    private int[] serials = new int[64];
     private int[] layers = new int[64];
     private bool[] triggers = new bool[64];
-    private bool[] oversized = new bool[64];
-    private Vector3[] mins = new Vector3[64];
-    private Vector3[] maxs = new Vector3[64];
+    // where the slot sits in the hash: not at all, in its cells or in the oversize list
+    private bool[] hashed = new bool[64];
+    private bool[] inCells = new bool[64];
     private SpatialHash.Cell[] cellLo = new SpatialHash.Cell[64];
     private SpatialHash.Cell[] cellHi = new SpatialHash.Cell[64];
-    private List<TriggerPair> currentPairs = [];
-    private List<TriggerPair> previousPairs = [];
-    private HashSet<long> currentKeys = [];
-    private HashSet<long> previousKeys = [];
+    // shape, layer or trigger flag changed since the last pair pass: its pairs are tested again
+    private bool[] changed = new bool[64];
+    private int count;
     private int nextSerial;
-    private int holes;
+    private int matrixVersion = -1;
     private bool dirty = true;
     private bool stepping;
 
@@ -43,66 +41,84 @@ internal sealed partial class PhysicsWorld
 
     public static PhysicsWorld For(EngineRuntime runtime) => Worlds.GetValue(runtime, static r => new PhysicsWorld(r));
 
-    public int ColliderCount => colliders.Count - holes;
+    public int ColliderCount => count;
+
+    /// <summary>The trigger pairs that held at the last step.</summary>
+    public int PairCount => pairs.Count;
 
     public void MarkDirty() => dirty = true;
 
     public void Register(Collider collider)
     {
         if (IsRegistered(collider)) return;
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots.Pop();
+            colliders[slot] = collider;
+        }
+        else
+        {
+            slot = colliders.Count;
+            colliders.Add(collider);
+            EnsureCapacity(colliders.Count);
+        }
+
         collider.World = this;
-        collider.WorldIndex = colliders.Count;
+        collider.WorldIndex = slot;
         collider.Serial = ++nextSerial;
-        colliders.Add(collider);
+        serials[slot] = collider.Serial;
+        hashed[slot] = false;
+        changed[slot] = true;
+        pairs.ClearSlot(slot);
+        count++;
         dirty = true;
     }
 
     public void Unregister(Collider collider)
     {
         if (!IsRegistered(collider)) return;
-        colliders[collider.WorldIndex] = null;
+        int slot = collider.WorldIndex;
+        colliders[slot] = null;
         collider.WorldIndex = -1;
         collider.World = null;
-        holes++;
-        dirty = true;
+        if (hashed[slot]) hash.Remove(slot, inCells[slot], cellLo[slot], cellHi[slot]);
+        hashed[slot] = false;
+        count--;
+        // while hooks run, pair lists are being walked: the slot is let go after the step
+        if (stepping) releasing.Add(slot);
+        else Release(slot);
     }
 
     // a copy made from a live object carries the original's slot; only the slot's owner counts
     private bool IsRegistered(Collider c) =>
         c.World == this && c.WorldIndex >= 0 && c.WorldIndex < colliders.Count && ReferenceEquals(colliders[c.WorldIndex], c);
 
-    /// <summary>On, with the same registration, and not about to be destroyed.</summary>
-    private static bool IsLive(Collider c, int serial) =>
-        c.WorldIndex >= 0 && c.Serial == serial && !c.DestroyRequested && !c.EngineObject.IsDestroyRequested && c.EngineObject.ActiveInHierarchy;
-
-    /// <summary>Packs the list, takes every shape from its transform and rebuilds the hash.</summary>
+    /// <summary>Takes every shape from its transform and moves the colliders that changed in the hash.</summary>
     public void Refresh()
     {
-        if (holes > 0) Compact();
-        int n = colliders.Count;
-        if (shapes.Length < n)
+        if (hash.CellSize != Physics.SpatialCellSize)
         {
-            int size = Math.Max(n, shapes.Length * 2);
-            shapes = new ColliderShape[size];
-            layers = new int[size];
-            triggers = new bool[size];
-            oversized = new bool[size];
-            mins = new Vector3[size];
-            maxs = new Vector3[size];
-            cellLo = new SpatialHash.Cell[size];
-            cellHi = new SpatialHash.Cell[size];
+            hash.Clear(Physics.SpatialCellSize);
+            Array.Clear(hashed);
         }
 
-        hash.Clear(Physics.SpatialCellSize);
-        for (int i = 0; i < n; i++)
+        int version = LayerCollisionMatrix.Version;
+        bool matrixChanged = version != matrixVersion;
+        matrixVersion = version;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i]!;
-            shapes[i] = c.ComputeShape();
-            layers[i] = c.EngineObject.Layer;
-            triggers[i] = c.IsTrigger;
-            mins[i] = shapes[i].Min;
-            maxs[i] = shapes[i].Max;
-            oversized[i] = !hash.Insert(i, mins[i], maxs[i], out cellLo[i], out cellHi[i]);
+            var c = colliders[i];
+            if (c is null) continue;
+            var shape = c.ComputeShape();
+            int layer = c.EngineObject.Layer;
+            bool trigger = c.IsTrigger;
+            bool moved = !hashed[i] || !shape.SameAs(in shapes[i]);
+            if (moved || matrixChanged || layer != layers[i] || trigger != triggers[i]) changed[i] = true;
+            shapes[i] = shape;
+            layers[i] = layer;
+            triggers[i] = trigger;
+            if (moved) Rehash(i);
         }
 
         dirty = false;
@@ -114,19 +130,17 @@ internal sealed partial class PhysicsWorld
         if (dirty || Physics.AutoSyncTransforms) Refresh();
     }
 
-    private void Compact()
+    private void Rehash(int i)
     {
-        int w = 0;
-        for (int r = 0; r < colliders.Count; r++)
-        {
-            var c = colliders[r];
-            if (c is null) continue;
-            c.WorldIndex = w;
-            colliders[w++] = c;
-        }
-
-        colliders.RemoveRange(w, colliders.Count - w);
-        holes = 0;
+        bool placed = hash.TryCells(shapes[i].Min, shapes[i].Max, out var lo, out var hi);
+        bool fits = SpatialHash.FitsCells(placed, lo, hi);
+        if (hashed[i] && fits == inCells[i] && (!fits || (lo == cellLo[i] && hi == cellHi[i]))) return;
+        if (hashed[i]) hash.Remove(i, inCells[i], cellLo[i], cellHi[i]);
+        hash.Insert(i, fits, lo, hi);
+        hashed[i] = true;
+        inCells[i] = fits;
+        cellLo[i] = lo;
+        cellHi[i] = hi;
     }
 
     public void Step()
@@ -136,130 +150,40 @@ internal sealed partial class PhysicsWorld
         try
         {
             Refresh();
-            (previousPairs, currentPairs) = (currentPairs, previousPairs);
-            (previousKeys, currentKeys) = (currentKeys, previousKeys);
-            currentPairs.Clear();
-            currentKeys.Clear();
             FindPairs();
             Dispatch();
         }
         finally
         {
             stepping = false;
+            foreach (int slot in releasing) Release(slot);
+            releasing.Clear();
+            entered.Clear();
+            exited.Clear();
         }
     }
 
-    private void FindPairs()
+    /// <summary>Drops the slot's pairs without a report and frees it.</summary>
+    private void Release(int slot)
     {
-        int n = colliders.Count;
-        var oversize = hash.Oversize;
-        var mins = this.mins;
-        var maxs = this.maxs;
-        for (int i = 0; i < n; i++)
-        {
-            if (!triggers[i] || oversized[i]) continue;
-            var minI = mins[i];
-            var maxI = maxs[i];
-            var lo = cellLo[i];
-            var hi = cellHi[i];
-            for (int x = lo.X; x <= hi.X; x++)
-            {
-                for (int y = lo.Y; y <= hi.Y; y++)
-                {
-                    for (int z = lo.Z; z <= hi.Z; z++)
-                    {
-                        for (int e = hash.First(SpatialHash.Key(x, y, z)); e >= 0; e = hash.Next(e))
-                        {
-                            int j = hash.ItemOf(e);
-                            // two triggers find each other twice: keep the find from the lower index
-                            if (j == i || (j < i && triggers[j])) continue;
-                            var minJ = mins[j];
-                            var maxJ = maxs[j];
-                            if (minI.X > maxJ.X || maxI.X < minJ.X || minI.Z > maxJ.Z || maxI.Z < minJ.Z || minI.Y > maxJ.Y || maxI.Y < minJ.Y) continue;
-                            // a pair sharing several cells counts only in the cell of its overlap's low corner
-                            var corner = hash.CellOf(Vector3.Max(minI, minJ));
-                            if (corner.X != x || corner.Y != y || corner.Z != z) continue;
-                            TryPair(i, j);
-                        }
-                    }
-                }
-            }
-        }
-
-        // the few map-wide colliders meet everything directly
-        for (int k = 0; k < oversize.Count; k++)
-        {
-            int o = oversize[k];
-            for (int j = 0; j < n; j++)
-            {
-                if (j == o || (!triggers[o] && !triggers[j])) continue;
-                if (oversized[j] && j < o) continue;
-                if (!AabbsOverlap(o, j)) continue;
-                TryPair(o, j);
-            }
-        }
+        for (int p = pairs.First(slot); p >= 0; p = pairs.First(slot)) pairs.Remove(p);
+        freeSlots.Push(slot);
     }
 
-    private bool AabbsOverlap(int i, int j)
+    private void EnsureCapacity(int n)
     {
-        var minI = mins[i];
-        var maxI = maxs[i];
-        var minJ = mins[j];
-        var maxJ = maxs[j];
-        return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
-    }
-
-    private void TryPair(int i, int j)
-    {
-        if (!LayerCollisionMatrix.Collides(layers[i], layers[j])) return;
-        var a = colliders[i]!;
-        var b = colliders[j]!;
-        if (ReferenceEquals(a.EngineObject, b.EngineObject)) return;
-        if (!ShapeTests.Overlaps(in shapes[i], in shapes[j])) return;
-        var pair = new TriggerPair(a, a.Serial, b, b.Serial);
-        if (currentKeys.Add(pair.Key)) currentPairs.Add(pair);
-    }
-
-    private void Dispatch()
-    {
-        for (int p = 0; p < currentPairs.Count; p++)
-        {
-            var pair = currentPairs[p];
-            if (!previousKeys.Contains(pair.Key)) Raise(EnterPhase, in pair);
-            Raise(StayPhase, in pair);
-        }
-
-        for (int p = 0; p < previousPairs.Count; p++)
-        {
-            var pair = previousPairs[p];
-            if (!currentKeys.Contains(pair.Key)) Raise(ExitPhase, in pair);
-        }
-    }
-
-    private static void Raise(int phase, in TriggerPair pair)
-    {
-        if (!IsLive(pair.A, pair.SerialA) || !IsLive(pair.B, pair.SerialB)) return;
-        RaiseOn(pair.A.EngineObject, phase, pair.B);
-        if (!IsLive(pair.A, pair.SerialA) || !IsLive(pair.B, pair.SerialB)) return;
-        RaiseOn(pair.B.EngineObject, phase, pair.A);
-    }
-
-    /// <summary>Every enabled component of the object that listens to triggers hears about <paramref name="other"/>.</summary>
-    private static void RaiseOn(EngineObject target, int phase, Collider other)
-    {
-        var list = target.ComponentList;
-        for (int k = 0; k < list.Count; k++)
-        {
-            var c = list[k];
-            if ((c.Hooks & HookMask.Triggers) == 0 || c.Destroyed || c.DestroyRequested || !c.EnabledHooked) continue;
-            try
-            {
-                c.RunTrigger(phase, other);
-            }
-            catch (Exception ex)
-            {
-                EngineLog.Exception(ex);
-            }
-        }
+        pairs.EnsureSlots(n);
+        if (shapes.Length >= n) return;
+        int size = Math.Max(n, shapes.Length * 2);
+        Array.Resize(ref shapes, size);
+        Array.Resize(ref serials, size);
+        Array.Resize(ref layers, size);
+        Array.Resize(ref triggers, size);
+        Array.Resize(ref hashed, size);
+        Array.Resize(ref inCells, size);
+        Array.Resize(ref cellLo, size);
+        Array.Resize(ref cellHi, size);
+        Array.Resize(ref changed, size);
+        Array.Resize(ref seen, size);
     }
 }

@@ -39,7 +39,7 @@ public abstract class BattleTestBase : CoreTestBase
         }).Install();
         GameplayContentRules.Register();
         CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
+        GameLayers.ApplySettings(ContentDatabase.Load(content, Runtime));
         UiSystem.Install(Runtime);
         UiSystem.ScreenSize = new Vector2(1280f, 720f);
         SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);

@@ -208,6 +208,7 @@ public abstract partial class CombatUnitBase : Component
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
+        SetSightOpen(false);
         ShootAudio ??= SoundEvent(ShootAudioEvent);
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);

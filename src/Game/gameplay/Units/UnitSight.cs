@@ -11,6 +11,8 @@ namespace Ironfield.Game.Gameplay.Units;
 [ContentType("unit-sight")]
 public sealed class UnitSight : Component
 {
+    private bool reportsStays = true;
+
     /// <summary>The sight's trigger volumes: spheres, capsules or boxes.</summary>
     public Collider[] SightColliders { get; set; } = [];
 
@@ -22,6 +24,24 @@ public sealed class UnitSight : Component
     public SightTriggerDelegate? OnEnterSight { get; set; }
 
     public SightTriggerDelegate? OnExitSight { get; set; }
+
+    /// <summary>
+    /// Whether what stays inside is reported now. The unit acts on its sight only now and then;
+    /// between those frames the physics step need not walk the sight's pairs. Enter and exit are
+    /// reported either way.
+    /// </summary>
+    public bool ReportsStays
+    {
+        get => reportsStays;
+        set
+        {
+            reportsStays = value;
+            foreach (var collider in SightColliders)
+            {
+                if (collider is not null) collider.ReportsStays = value;
+            }
+        }
+    }
 
     /// <summary>Sizes every sight volume to reach <paramref name="range"/>.</summary>
     public void SetRange(float range)
