@@ -18,6 +18,7 @@ public sealed class NavMeshData
     internal float[] Distances = [];
     internal int CarvedCells;
     private NavPathfinder? pathfinder;
+    private NavRegions? regions;
 
     public NavMeshBuildSettings Settings { get; internal set; }
 
@@ -58,6 +59,8 @@ public sealed class NavMeshData
     }
 
     internal NavPathfinder Pathfinder => pathfinder ??= new NavPathfinder();
+
+    internal NavRegions Regions => regions ??= new NavRegions();
 
     internal void Resize(float voxelSize, float originX, float originZ, int width, int depth)
     {

@@ -2,28 +2,40 @@ namespace Ironfield.Engine.Navigation;
 
 /// <summary>
 /// A* over one mesh's cells, eight neighbours, no cutting of blocked corners, cost = length × the
-/// entered cell's area cost. Scratch arrays live as long as the mesh and are reused by every search.
+/// entered cell's area cost, toward one goal cell or the nearest of several. Ties between equally
+/// good cells go to the one nearer the goal, so an open field is crossed without spreading over it.
+/// Scratch arrays live as long as the mesh and are reused by every search.
 /// </summary>
 internal sealed class NavPathfinder
 {
     private static readonly int[] Di = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] Dj = [0, 0, 1, -1, 1, -1, 1, -1];
 
+    // of two cells as good, the one with less left to go and the one nearer the straight line from
+    // the start come first: the search runs along that line instead of spreading over an open field,
+    // and its cells pull straight; the bias costs paths well under 0.1 % of their length
+    private const float AheadBias = 5e-4f;
+    private const float LineBias = 1e-3f;
+
     private float[] g = [];
     private float[] f = [];
     private int[] parent = [];
     private int[] seen = [];
     private int[] closed = [];
+    private int[] goalMark = [];
     private int[] heap = [];
     private int[] heapPos = [];
     private int heapCount;
     private int generation;
+    // the straight line from the start to the point the goals stand for, as a unit normal
+    private float lineX, lineZ, lineNx, lineNz;
 
     /// <summary>
-    /// Searches from <paramref name="start"/> to <paramref name="goal"/> (or, with goal -1, toward the
-    /// point (tx, tz)); gives the goal when reached, else the reached cell nearest to the target.
+    /// Searches from <paramref name="start"/> to the nearest of <paramref name="goals"/>; the point
+    /// (tx, tz) is what the goals stand for (the goal's centre, or the target they are nearest to).
+    /// Gives the goal reached, else (every reachable cell walked) the reached cell nearest to the point.
     /// </summary>
-    public int Search(NavMeshData d, int start, int goal, float tx, float tz, int mask, float[] costs, float climb, out bool reached)
+    public int Search(NavMeshData d, int start, ReadOnlySpan<int> goals, float tx, float tz, int mask, float[] costs, float climb, out bool reached)
     {
         Prepare(d.CellCount);
         int w = d.Width;
@@ -35,25 +47,31 @@ internal sealed class NavPathfinder
         }
 
         if (float.IsPositiveInfinity(minCost)) minCost = 1f;
-        if (goal >= 0)
+        // goals away from the point: the estimate takes off the farthest one's distance, so it never overshoots
+        float slack = 0f;
+        foreach (int goal in goals)
         {
-            tx = d.CellMinX(goal) + v * 0.5f;
-            tz = d.CellMinZ(goal) + v * 0.5f;
+            goalMark[goal] = generation;
+            slack = MathF.Max(slack, Octile(d, goal, tx, tz));
         }
 
+        lineX = d.CellMinX(start) + v * 0.5f;
+        lineZ = d.CellMinZ(start) + v * 0.5f;
+        float ax = tx - lineX, az = tz - lineZ, length = MathF.Sqrt(ax * ax + az * az);
+        (lineNx, lineNz) = length > 1e-6f ? (-az / length, ax / length) : (0f, 0f);
         int best = start;
         float bestDistance = DistanceTo(d, start, tx, tz);
         float bestG = 0f;
-        Open(start, 0f, Heuristic(d, start, tx, tz, minCost), -1);
+        Open(start, 0f, Heuristic(d, start, tx, tz, slack, minCost), -1);
         reached = false;
         while (heapCount > 0)
         {
             int current = Pop();
             closed[current] = generation;
-            if (current == goal)
+            if (goalMark[current] == generation)
             {
                 reached = true;
-                return goal;
+                return current;
             }
 
             float distance = DistanceTo(d, current, tx, tz);
@@ -78,7 +96,7 @@ internal sealed class NavPathfinder
                 float step = (diagonal ? v * 1.41421356f : v) * costs[d.Areas[next]];
                 float tentative = g[current] + step;
                 if (seen[next] == generation && tentative >= g[next]) continue;
-                Open(next, tentative, tentative + Heuristic(d, next, tx, tz, minCost), current);
+                Open(next, tentative, tentative + Heuristic(d, next, tx, tz, slack, minCost), current);
             }
         }
 
@@ -105,13 +123,21 @@ internal sealed class NavPathfinder
     }
 
     // octile distance: exact on an open grid of cost 1, never above the true cost
-    private static float Heuristic(NavMeshData d, int cell, float tx, float tz, float minCost)
+    private static float Octile(NavMeshData d, int cell, float tx, float tz)
     {
         float v = d.VoxelSize;
         float dx = MathF.Abs(d.CellMinX(cell) + v * 0.5f - tx);
         float dz = MathF.Abs(d.CellMinZ(cell) + v * 0.5f - tz);
         float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
-        return (hi + 0.41421356f * lo) * minCost * 0.999f;
+        return hi + 0.41421356f * lo;
+    }
+
+    private float Heuristic(NavMeshData d, int cell, float tx, float tz, float slack, float minCost)
+    {
+        float v = d.VoxelSize;
+        float octile = Octile(d, cell, tx, tz);
+        float off = MathF.Abs((d.CellMinX(cell) + v * 0.5f - lineX) * lineNx + (d.CellMinZ(cell) + v * 0.5f - lineZ) * lineNz);
+        return (MathF.Max(0f, octile - slack) * (1f + AheadBias) + off * LineBias) * minCost;
     }
 
     private void Prepare(int n)
@@ -123,6 +149,7 @@ internal sealed class NavPathfinder
             parent = new int[n];
             seen = new int[n];
             closed = new int[n];
+            goalMark = new int[n];
             heap = new int[n];
             heapPos = new int[n];
             generation = 0;
@@ -133,6 +160,7 @@ internal sealed class NavPathfinder
         {
             Array.Clear(seen);
             Array.Clear(closed);
+            Array.Clear(goalMark);
             generation = 1;
         }
     }
