@@ -15,31 +15,30 @@ internal sealed partial class PhysicsWorld
     private int pass;
 
     /// <summary>
-    /// Tests every changed collider again: its pairs, then what shares its cells (or everything, for
-    /// an oversize one). Two changed colliders are tested once, by the one of the lower slot.
+    /// Every collider that left its grown box (or changed layer or trigger flag) drops the pairs whose
+    /// grown boxes no longer overlap, and takes the new ones from the cells its grown box covers (or
+    /// from everything, for an oversize one). A dropped pair that touched exits.
     /// </summary>
-    private void FindPairs()
+    private void FindNeighbours()
     {
         int n = colliders.Count;
         var oversize = hash.Oversize;
         for (int i = 0; i < n; i++)
         {
-            if (!changed[i] || colliders[i] is null) continue;
+            if (!rescan[i]) continue;
+            rescan[i] = false;
+            if (colliders[i] is null) continue;
+            // a collider that looks again is tested again
+            changed[i] = true;
             int stamp = NextPass();
             seen[i] = stamp;
-            for (int p = pairs.First(i); p >= 0;)
+            // backwards: a dropped pair's place takes the last one, already looked at
+            for (int k = pairs.CountOf(i) - 1; k >= 0; k--)
             {
-                int next = pairs.Next(p, i);
+                int p = pairs.PairAt(i, k);
                 int j = pairs.Other(p, i);
                 seen[j] = stamp;
-                // a changed collider of a lower slot has tested the pair already
-                if (!(j < i && changed[j]) && !ShouldPair(i, j))
-                {
-                    exited.Add(new TriggerPair(colliders[i]!, serials[i], colliders[j]!, serials[j]));
-                    pairs.Remove(p);
-                }
-
-                p = next;
+                if (!CanPair(i, j) || !Near(i, j)) Drop(p, i, j);
             }
 
             if (!inCells[i])
@@ -63,19 +62,45 @@ internal sealed partial class PhysicsWorld
 
             for (int k = 0; k < oversize.Count; k++) Consider(i, oversize[k], stamp);
         }
-
-        Array.Clear(changed, 0, n);
     }
 
-    /// <summary>A candidate of changed collider <paramref name="i"/> that is not its pair yet.</summary>
+    /// <summary>A candidate neighbour of collider <paramref name="i"/> that is not its pair yet.</summary>
     private void Consider(int i, int j, int stamp)
     {
         if (seen[j] == stamp) return;
         seen[j] = stamp;
-        // a changed collider of a lower slot has tested this one already
-        if (j < i && changed[j]) return;
-        if (colliders[j] is null || !ShouldPair(i, j)) return;
-        entered.Add(pairs.Add(i, j));
+        if (colliders[j] is null || !CanPair(i, j) || !Near(i, j)) return;
+        pairs.Add(i, j);
+    }
+
+    /// <summary>Every pair of a changed collider: does it touch now? Two changed colliders are tested once, by the lower slot.</summary>
+    private void TestPairs()
+    {
+        int n = colliders.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (!changed[i] || colliders[i] is null) continue;
+            int count = pairs.CountOf(i);
+            for (int k = 0; k < count; k++)
+            {
+                int p = pairs.PairAt(i, k);
+                int j = pairs.Other(p, i);
+                if (j < i && changed[j]) continue;
+                bool touch = shapes[i].AabbOverlaps(in shapes[j]) && ShapeTests.CoresOverlap(in shapes[i], in shapes[j]);
+                if (touch == pairs.Touching(p)) continue;
+                if (touch) entered.Add(p);
+                else exited.Add(new TriggerPair(colliders[i]!, serials[i], colliders[j]!, serials[j]));
+                pairs.SetTouching(p, touch);
+            }
+        }
+
+        Array.Clear(changed, 0, n);
+    }
+
+    private void Drop(int p, int i, int j)
+    {
+        if (pairs.Touching(p)) exited.Add(new TriggerPair(colliders[i]!, serials[i], colliders[j]!, serials[j]));
+        pairs.Remove(p);
     }
 
     private int NextPass()
@@ -89,13 +114,19 @@ internal sealed partial class PhysicsWorld
         return pass;
     }
 
-    private bool ShouldPair(int i, int j)
+    /// <summary>Whether the two could ever make a trigger pair: a trigger among them, layers that meet, two objects.</summary>
+    private bool CanPair(int i, int j) =>
+        (triggers[i] || triggers[j]) && LayerCollisionMatrix.Collides(layers[i], layers[j])
+        && !ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject);
+
+    /// <summary>The grown boxes overlap.</summary>
+    private bool Near(int i, int j)
     {
-        if (!triggers[i] && !triggers[j]) return false;
-        if (!LayerCollisionMatrix.Collides(layers[i], layers[j])) return false;
-        if (!shapes[i].AabbOverlaps(in shapes[j])) return false;
-        if (ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject)) return false;
-        return ShapeTests.Overlaps(in shapes[i], in shapes[j]);
+        var minI = fatMin[i];
+        var maxI = fatMax[i];
+        var minJ = fatMin[j];
+        var maxJ = fatMax[j];
+        return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
     }
 
     /// <summary>Enters of the new pairs, stays of every pair to the colliders that report them, then exits.</summary>
@@ -115,8 +146,10 @@ internal sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c is null || !c.ReportsStays || !IsLive(c, serials[i]) || !Hears(c.EngineObject, HookMask.TriggerStay)) continue;
-            for (int p = pairs.First(i); p >= 0; p = pairs.Next(p, i))
+            for (int k = 0; k < pairs.CountOf(i); k++)
             {
+                int p = pairs.PairAt(i, k);
+                if (!pairs.Touching(p)) continue;
                 int j = pairs.Other(p, i);
                 var other = colliders[j];
                 if (other is null || !IsLive(other, serials[j])) continue;

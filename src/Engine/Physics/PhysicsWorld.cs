@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Ironfield.Engine;
@@ -5,13 +6,14 @@ namespace Ironfield.Engine;
 /// <summary>
 /// The colliders of one runtime and its physics step. Colliders join when they are enabled on an
 /// active object and leave when disabled, deactivated or destroyed; each has a slot that it keeps
-/// while it is on. Each step (the frame's physics slot) takes every shape from its transform and
-/// moves only the colliders whose shape, layer or trigger flag changed in the spatial hash; only
-/// those are tested again, against what shares their cells, and the trigger pairs that hold are
-/// kept from step to step. A new pair reports enter, then stay; a pair still there reports stay
-/// (to the components that listen for it, on colliders that report stays); a pair gone while both
-/// colliders are still on reports exit. A pair whose collider went off or away is dropped without
-/// a report, so no hook ever sees a destroyed, disabled or inactive collider.
+/// while it is on. Each collider sits in the spatial hash with its box grown by a margin, and keeps
+/// the pairs whose grown boxes overlap and that could report (a trigger among them, layers that
+/// meet, two objects); it looks for new ones only when its box leaves its grown box. Each step (the
+/// frame's physics slot) takes every shape from its transform and tests again only the pairs of
+/// the colliders that changed. A new trigger pair reports enter, then stay; a pair still there
+/// reports stay (to the components that listen for it, on colliders that report stays); a pair gone
+/// while both colliders are still on reports exit. A pair whose collider went off or away is
+/// dropped without a report, so no hook ever sees a destroyed, disabled or inactive collider.
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
@@ -29,8 +31,13 @@ internal sealed partial class PhysicsWorld
     private bool[] inCells = new bool[64];
     private SpatialHash.Cell[] cellLo = new SpatialHash.Cell[64];
     private SpatialHash.Cell[] cellHi = new SpatialHash.Cell[64];
+    // the box grown by the margin, as the hash has it
+    private Vector3[] fatMin = new Vector3[64];
+    private Vector3[] fatMax = new Vector3[64];
     // shape, layer or trigger flag changed since the last pair pass: its pairs are tested again
     private bool[] changed = new bool[64];
+    // left its grown box, or its layer, trigger flag or the matrix changed: it looks for neighbours again
+    private bool[] rescan = new bool[64];
     private int count;
     private int nextSerial;
     private int matrixVersion = -1;
@@ -43,8 +50,14 @@ internal sealed partial class PhysicsWorld
 
     public int ColliderCount => count;
 
+    /// <summary>How far a box may move before its collider looks for new neighbours.</summary>
+    internal const float Margin = 1f;
+
     /// <summary>The trigger pairs that held at the last step.</summary>
-    public int PairCount => pairs.Count;
+    public int PairCount => pairs.TouchingCount;
+
+    /// <summary>The pairs kept for testing: near enough to touch soon, and able to report.</summary>
+    public int NearPairCount => pairs.Count;
 
     public void MarkDirty() => dirty = true;
 
@@ -70,7 +83,7 @@ internal sealed partial class PhysicsWorld
         serials[slot] = collider.Serial;
         hashed[slot] = false;
         changed[slot] = true;
-        pairs.ClearSlot(slot);
+        rescan[slot] = true;
         count++;
         dirty = true;
     }
@@ -94,7 +107,7 @@ internal sealed partial class PhysicsWorld
     private bool IsRegistered(Collider c) =>
         c.World == this && c.WorldIndex >= 0 && c.WorldIndex < colliders.Count && ReferenceEquals(colliders[c.WorldIndex], c);
 
-    /// <summary>Takes every shape from its transform and moves the colliders that changed in the hash.</summary>
+    /// <summary>Takes every shape from its transform; a box that left its grown box is grown again and moved in the hash.</summary>
     public void Refresh()
     {
         if (hash.CellSize != Physics.SpatialCellSize)
@@ -113,12 +126,13 @@ internal sealed partial class PhysicsWorld
             var shape = c.ComputeShape();
             int layer = c.EngineObject.Layer;
             bool trigger = c.IsTrigger;
-            bool moved = !hashed[i] || !shape.SameAs(in shapes[i]);
-            if (moved || matrixChanged || layer != layers[i] || trigger != triggers[i]) changed[i] = true;
+            bool sameRules = layer == layers[i] && trigger == triggers[i] && !matrixChanged;
+            if (!sameRules || !shape.SameAs(in shapes[i])) changed[i] = true;
+            if (!sameRules) rescan[i] = true;
             shapes[i] = shape;
             layers[i] = layer;
             triggers[i] = trigger;
-            if (moved) Rehash(i);
+            if (!hashed[i] || !Inside(shape.Min, shape.Max, fatMin[i], fatMax[i])) Rehash(i);
         }
 
         dirty = false;
@@ -132,16 +146,23 @@ internal sealed partial class PhysicsWorld
 
     private void Rehash(int i)
     {
-        bool placed = hash.TryCells(shapes[i].Min, shapes[i].Max, out var lo, out var hi);
+        var min = shapes[i].Min - new Vector3(Margin);
+        var max = shapes[i].Max + new Vector3(Margin);
+        bool placed = hash.TryCells(min, max, out var lo, out var hi);
         bool fits = SpatialHash.FitsCells(placed, lo, hi);
-        if (hashed[i] && fits == inCells[i] && (!fits || (lo == cellLo[i] && hi == cellHi[i]))) return;
         if (hashed[i]) hash.Remove(i, inCells[i], cellLo[i], cellHi[i]);
         hash.Insert(i, fits, lo, hi);
         hashed[i] = true;
         inCells[i] = fits;
         cellLo[i] = lo;
         cellHi[i] = hi;
+        fatMin[i] = min;
+        fatMax[i] = max;
+        rescan[i] = true;
     }
+
+    private static bool Inside(Vector3 min, Vector3 max, Vector3 outerMin, Vector3 outerMax) =>
+        min.X >= outerMin.X && min.Y >= outerMin.Y && min.Z >= outerMin.Z && max.X <= outerMax.X && max.Y <= outerMax.Y && max.Z <= outerMax.Z;
 
     public void Step()
     {
@@ -150,7 +171,8 @@ internal sealed partial class PhysicsWorld
         try
         {
             Refresh();
-            FindPairs();
+            FindNeighbours();
+            TestPairs();
             Dispatch();
         }
         finally
@@ -166,7 +188,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Drops the slot's pairs without a report and frees it.</summary>
     private void Release(int slot)
     {
-        for (int p = pairs.First(slot); p >= 0; p = pairs.First(slot)) pairs.Remove(p);
+        for (int k = pairs.CountOf(slot) - 1; k >= 0; k--) pairs.Remove(pairs.PairAt(slot, k));
         freeSlots.Push(slot);
     }
 
@@ -184,6 +206,9 @@ internal sealed partial class PhysicsWorld
         Array.Resize(ref cellLo, size);
         Array.Resize(ref cellHi, size);
         Array.Resize(ref changed, size);
+        Array.Resize(ref rescan, size);
+        Array.Resize(ref fatMin, size);
+        Array.Resize(ref fatMax, size);
         Array.Resize(ref seen, size);
     }
 }

@@ -1,47 +1,57 @@
 namespace Ironfield.Engine;
 
 /// <summary>
-/// The trigger pairs that hold now, kept from step to step between the physics world's collider
-/// slots. Each slot has its own list of pairs, threaded through the pair records, so a collider's
-/// pairs are walked, and one pair is dropped, without a search. Records are reused, so a steady
-/// world allocates nothing.
+/// The pairs of colliders near enough to touch soon (their boxes grown by a margin overlap) that
+/// could make a trigger pair, kept from step to step between the physics world's collider slots,
+/// each marked whether the two touch now. Each slot lists its pairs in one array, so walking a
+/// collider's pairs reads memory in order; a pair knows where it sits in both lists, so dropping
+/// one needs no search. Records and lists are reused, so a steady world allocates nothing.
 /// </summary>
 internal sealed class TriggerPairSet
 {
-    private int[] slotA = new int[256];
-    private int[] slotB = new int[256];
-    // each pair sits in two lists: the one of its slot A and the one of its slot B
-    private int[] nextOfA = new int[256];
-    private int[] prevOfA = new int[256];
-    private int[] nextOfB = new int[256];
-    private int[] prevOfB = new int[256];
-    private int[] heads = new int[64];
+    private Pair[] records = new Pair[256];
+    private int[][] lists = [];
+    private int[] counts = [];
     private int used;
     private int free = -1;
 
     public int Count { get; private set; }
 
+    /// <summary>The pairs that touch: the trigger pairs.</summary>
+    public int TouchingCount { get; private set; }
+
     /// <summary>Makes room for the slots up to <paramref name="slots"/> (exclusive); new slots have no pairs.</summary>
     public void EnsureSlots(int slots)
     {
-        if (heads.Length >= slots) return;
-        int old = heads.Length;
-        Array.Resize(ref heads, Math.Max(slots, old * 2));
-        Array.Fill(heads, -1, old, heads.Length - old);
+        if (lists.Length >= slots) return;
+        int old = lists.Length;
+        int size = Math.Max(slots, old * 2);
+        Array.Resize(ref lists, size);
+        Array.Resize(ref counts, size);
+        for (int i = old; i < size; i++) lists[i] = new int[8];
     }
 
-    public void ClearSlot(int slot) => heads[slot] = -1;
+    /// <summary>How many pairs the slot has; they are <see cref="PairAt"/> 0 to this minus one.</summary>
+    public int CountOf(int slot) => counts[slot];
 
-    /// <summary>The first pair of the slot, or -1; walk on with <see cref="Next"/>.</summary>
-    public int First(int slot) => heads[slot];
+    public int PairAt(int slot, int index) => lists[slot][index];
 
-    public int Next(int pair, int slot) => slotA[pair] == slot ? nextOfA[pair] : nextOfB[pair];
+    public int Other(int pair, int slot) => records[pair].A == slot ? records[pair].B : records[pair].A;
 
-    public int Other(int pair, int slot) => slotA[pair] == slot ? slotB[pair] : slotA[pair];
+    public int A(int pair) => records[pair].A;
 
-    public int A(int pair) => slotA[pair];
+    public int B(int pair) => records[pair].B;
 
-    public int B(int pair) => slotB[pair];
+    /// <summary>Whether the two colliders overlap now: a trigger pair.</summary>
+    public bool Touching(int pair) => records[pair].Touching;
+
+    public void SetTouching(int pair, bool value)
+    {
+        ref var record = ref records[pair];
+        if (record.Touching == value) return;
+        record.Touching = value;
+        TouchingCount += value ? 1 : -1;
+    }
 
     public int Add(int a, int b)
     {
@@ -49,65 +59,59 @@ internal sealed class TriggerPairSet
         if (free >= 0)
         {
             p = free;
-            free = nextOfA[p];
+            free = records[p].IndexInA;
         }
         else
         {
-            if (used == slotA.Length) Grow();
+            if (used == records.Length) Array.Resize(ref records, used * 2);
             p = used++;
         }
 
-        slotA[p] = a;
-        slotB[p] = b;
-        prevOfA[p] = -1;
-        nextOfA[p] = heads[a];
-        if (heads[a] >= 0) SetPrev(heads[a], a, p);
-        heads[a] = p;
-        prevOfB[p] = -1;
-        nextOfB[p] = heads[b];
-        if (heads[b] >= 0) SetPrev(heads[b], b, p);
-        heads[b] = p;
+        records[p] = new Pair { A = a, B = b, IndexInA = Append(a, p), IndexInB = Append(b, p) };
         Count++;
         return p;
     }
 
     public void Remove(int p)
     {
-        Unlink(p, slotA[p], prevOfA[p], nextOfA[p]);
-        Unlink(p, slotB[p], prevOfB[p], nextOfB[p]);
-        slotA[p] = slotB[p] = -1;
-        nextOfA[p] = free;
+        SetTouching(p, false);
+        var record = records[p];
+        Take(record.A, record.IndexInA);
+        Take(record.B, record.IndexInB);
+        records[p] = new Pair { A = -1, B = -1, IndexInA = free };
         free = p;
         Count--;
     }
 
-    private void Unlink(int p, int slot, int prev, int next)
+    private int Append(int slot, int pair)
     {
-        if (prev >= 0) SetNext(prev, slot, next);
-        else if (heads[slot] == p) heads[slot] = next;
-        if (next >= 0) SetPrev(next, slot, prev);
+        ref var list = ref lists[slot];
+        int n = counts[slot];
+        if (n == list.Length) Array.Resize(ref list, n * 2);
+        list[n] = pair;
+        counts[slot] = n + 1;
+        return n;
     }
 
-    private void SetNext(int pair, int slot, int value)
+    /// <summary>Takes the entry at <paramref name="index"/> out of the slot's list; the last entry moves into its place.</summary>
+    private void Take(int slot, int index)
     {
-        if (slotA[pair] == slot) nextOfA[pair] = value;
-        else nextOfB[pair] = value;
+        var list = lists[slot];
+        int last = --counts[slot];
+        if (index == last) return;
+        int moved = list[last];
+        list[index] = moved;
+        ref var record = ref records[moved];
+        if (record.A == slot) record.IndexInA = index;
+        else record.IndexInB = index;
     }
 
-    private void SetPrev(int pair, int slot, int value)
+    private struct Pair
     {
-        if (slotA[pair] == slot) prevOfA[pair] = value;
-        else prevOfB[pair] = value;
-    }
-
-    private void Grow()
-    {
-        int size = slotA.Length * 2;
-        Array.Resize(ref slotA, size);
-        Array.Resize(ref slotB, size);
-        Array.Resize(ref nextOfA, size);
-        Array.Resize(ref prevOfA, size);
-        Array.Resize(ref nextOfB, size);
-        Array.Resize(ref prevOfB, size);
+        public int A;
+        public int B;
+        public int IndexInA;
+        public int IndexInB;
+        public bool Touching;
     }
 }
