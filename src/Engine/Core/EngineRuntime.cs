@@ -80,6 +80,9 @@ public sealed class EngineRuntime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The frame's draw step is running.</summary>
+    internal bool IsDrawing { get; private set; }
+
     internal int UpdateHookCount => Lifecycle.UpdateCount;
 
     /// <summary>Adds work to a step of every frame (physics, input, tweens, graphs, draw).</summary>
@@ -96,7 +99,7 @@ public sealed class EngineRuntime
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         var times = PhaseTimes;
-        long t = times is null ? 0L : System.Diagnostics.Stopwatch.GetTimestamp();
+        long t = times?.Begin() ?? 0L;
         Clock.Advance(realDelta);
         Lifecycle.RunStarts();
         if (times is not null) t = times.Mark(FramePhase.Starts, t);
@@ -124,7 +127,16 @@ public sealed class EngineRuntime
         }
 
         if (times is not null) t = times.Mark(FramePhase.Destroys, t);
-        RunSteps(FrameSlot.Draw);
+        IsDrawing = true;
+        try
+        {
+            RunSteps(FrameSlot.Draw);
+        }
+        finally
+        {
+            IsDrawing = false;
+        }
+
         if (times is null) return;
         times.Mark(FramePhase.Draw, t);
         times.CountFrame();

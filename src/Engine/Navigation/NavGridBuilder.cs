@@ -68,6 +68,7 @@ internal static class NavGridBuilder
 
         data.SourceBounds = OpenBounds(data);
         data.Version++;
+        data.BuildVersion++;
     }
 
     private static void RasterTilemap(NavMeshData data, TilemapSource source, int defaultArea)

@@ -8,6 +8,9 @@ internal static class NavMeshQuery
     /// <summary>Cells as near to an unreachable target as each other, of which the search takes the nearest to walk to.</summary>
     private const int NearestGoals = 8;
 
+    /// <summary>Paths longer than this (in a straight line) are worth a distance field to their goal; a short one finds its way fast enough.</summary>
+    private const float FieldReach = 15f;
+
     public static bool SamplePosition(NavMeshWorld world, Vector3 point, out NavMeshHit hit, float maxDistance, NavMeshQueryFilter filter)
     {
         world.EnsureCarves();
@@ -76,17 +79,23 @@ internal static class NavMeshQuery
         int region = regions.RegionOf(start);
         Span<int> goals = stackalloc int[NearestGoals];
         int goalCount;
+        float[]? field = null;
         if (goal >= 0 && regions.RegionOf(goal) == region)
         {
             goals[0] = goal;
             goalCount = 1;
+            // kept for the target's own cell, which stays put while standing units move the goal about it
+            int anchor = data.CellAt(target.X, target.Z);
+            float dx = target.X - source.X, dz = target.Z - source.Z;
+            bool far = dx * dx + dz * dz > FieldReach * FieldReach;
+            field = data.GoalFields.For(data, anchor < 0 ? goal : anchor, goal, mask, world.AreaCosts, world.AreaCostsVersion, climb, world.Frame, far);
         }
         else
         {
             goalCount = regions.NearestCells(data, region, tx, tz, goals);
         }
 
-        int end = finder.Search(data, start, goals[..goalCount], tx, tz, mask, world.AreaCosts, climb, out bool found);
+        int end = finder.Search(data, start, goals[..goalCount], field, tx, tz, mask, world.AreaCosts, climb, out bool found);
         bool reached = found && end == goal;
         var endPoint = reached ? goalPoint : data.ClosestPointInCell(end, target);
         var cells = world.PathCells;

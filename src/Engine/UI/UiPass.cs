@@ -14,8 +14,12 @@ internal sealed class UiPass
 
     public List<PaintedGraphic> Graphics { get; } = [];
 
+    /// <summary>Walks made so far.</summary>
+    public int Builds { get; private set; }
+
     public void Build(Vector2 screen)
     {
+        Builds++;
         Graphics.Clear();
         canvases.Clear();
         if (!EngineRuntime.HasCurrent || !(screen.X > 0f) || !(screen.Y > 0f)) return;
