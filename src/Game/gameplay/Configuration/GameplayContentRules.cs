@@ -29,6 +29,8 @@ public static class GameplayContentRules
         ContentValidator.AddRule<DestroyUnitsGameModeConfig>(CheckDestroyUnits);
         ContentValidator.AddRule<MenuConfig>(CheckMenu);
         ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
+        ConfigurationRangeRules.Register();
+        RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
         ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
     }
