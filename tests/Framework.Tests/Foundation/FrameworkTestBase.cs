@@ -81,7 +81,7 @@ public abstract class FrameworkTestBase : IDisposable
         ExceptionHandler.ResetForTests();
         QVLogSubscriber.ResetForTests();
         EnterpriseInitializer.ResetForTests();
-        FileLogger.ResetForTests(new MemoryLogPathStore());
+        FileLogger.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;
     }
 }
