@@ -100,6 +100,21 @@ public sealed class PreferencesTests : NativeTestBase
     }
 
     [Fact]
+    public void The_player_class_is_released_at_once_and_dispose_releases_class_then_activity()
+    {
+        ScriptedStore(null);
+        var p = new Preferences("s");
+        string[] Released() => [.. Host.Calls.All().Where(c => c.Kind == HostCallKind.Release).Select(c => c.ClassName)];
+        Assert.Equal([JavaBridge.PlayerClassName], Released());
+
+        p.Set("k", "v");
+        p.Dispose();
+        p.Dispose();
+        Assert.Equal([JavaBridge.PlayerClassName, Preferences.NativeClassName, "activity"], Released());
+        Assert.Equal("v", p.GetString("k", ""));
+    }
+
+    [Fact]
     public void A_store_without_a_host_class_or_with_a_broken_dump_starts_empty()
     {
         ScriptedStore("{not json");
