@@ -1,5 +1,6 @@
 using Ironfield.Engine;
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.NativePlatform;
 
 namespace Quorvex.Enterprise.Tests;
 
