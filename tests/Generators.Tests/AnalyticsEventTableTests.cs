@@ -23,6 +23,7 @@ public sealed class AnalyticsEventTableTests
     [InlineData("| A- | g | e | no | no | | | | |", 1, "'A-' is not a type name")]
     [InlineData("- enum B.Kind: One \"one\"", 1, "nested in 'B', which has no row")]
     [InlineData("- enum Kind: One one", 1, "is not a new 'Member \"wire\"'")]
+    [InlineData("- enum Kind: One \"one\"\n- enum Kind: Two \"two\"", 2, "Kind is listed twice")]
     public void A_row_that_cannot_be_built_names_its_line_and_fault(string lines, int line, string fault)
     {
         var problem = Assert.Single(EventCatalogue.Parse("## Demo.Events\n" + lines).Problems);

@@ -64,7 +64,8 @@ namespace Ironfield.Generators
 
                     var e = catalogue.ReadEnum(i, ns, line.Substring(EnumPrefix.Length));
                     if (e == null) continue;
-                    if (e.Owner == null) catalogue.Enums.Add(e);
+                    if (catalogue.Enums.Concat(nested.Select(n => n.Enum)).Any(o => o.Namespace == ns && o.Owner == e.Owner && o.Name == e.Name)) catalogue.Fail(i, e.Name + " is listed twice");
+                    else if (e.Owner == null) catalogue.Enums.Add(e);
                     else nested.Add((i, e));
                 }
             }
