@@ -127,7 +127,8 @@ public sealed class PreferencesTests : NativeTestBase
     [Fact]
     public void Values_survive_a_restart_of_the_desktop_host()
     {
-        string data = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+        // inside the test's data folder, so the fixture removes it
+        string data = Path.Combine(Runtime.DataPath, "host");
         new DesktopHost(new DesktopHostOptions { DataPath = data }).Install();
         var first = new Preferences("game.prefs");
         first.Set("AppSession.SessionId", 3);

@@ -81,7 +81,7 @@ public sealed class FileLoggerTests : FrameworkTestBase
         Directory.CreateDirectory(DataPath);
         string old = Path.Combine(DataPath, "QVAppLog_2023-12-31-00-00-00_1.log");
         string notALog = Path.Combine(DataPath, "playerData.json");
-        string outside = Path.Combine(Path.GetTempPath(), "ironfield-tests", "QVAppLog_outside_" + Guid.NewGuid().ToString("N") + ".log");
+        string outside = Path.Combine(Path.GetTempPath(), "QVAppLog_outside_" + Guid.NewGuid().ToString("N") + ".log");
         foreach (var f in new[] { old, notALog, outside }) File.WriteAllText(f, "keep?");
         Store.SetString(FileLogger.LogFilePathsPrefKey, string.Join(",", old, notALog, outside));
         try
