@@ -6,13 +6,12 @@ namespace Ironfield.Engine.Tests;
 /// <summary>Content the loader must refuse by name rather than crash on or follow: bad text, missing names, links, raw files.</summary>
 public sealed class ContentFaultTests : ContentTestBase
 {
-    private string Outside { get; } = Path.Combine(Path.GetTempPath(), "ironfield-content-outside", Guid.NewGuid().ToString("N"));
+    private string Outside { get; } = TestFolders.NewPath("ironfield-content-outside");
 
     public override void Dispose()
     {
         base.Dispose();
-        try { Directory.Delete(Outside, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(Outside);
     }
 
     [Theory]
