@@ -8,14 +8,6 @@ namespace Ironfield.DesktopHost.Tests;
 /// <summary>The host's files under bad bytes and a refusing disk: every call goes on, nothing is lost or overwritten.</summary>
 public sealed class HostFileFaultTests : DesktopHostTestBase
 {
-    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
-
-    public override void Dispose()
-    {
-        ExceptionHandlingPlugin.FatalHold = defaultHold;
-        base.Dispose();
-    }
-
     public static TheoryData<string, byte[]> UnreadableStores => new()
     {
         { "invalid UTF-8", [.. "{\"k\":\""u8, 0xFF, .. "\"}"u8] },

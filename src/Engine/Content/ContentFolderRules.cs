@@ -7,8 +7,8 @@ namespace Ironfield.Engine.Content;
 /// <summary>
 /// Rules over the files of one content folder that the loader does not read itself (sound events,
 /// timelines, sound clips): each sees the folder's full path and returns its errors. A rule runs
-/// again only when a file of its folder changed (by name, size or time), since a test run loads the
-/// same content many times.
+/// again only when a file of its folder, or of the folders it also reads, changed (by name, size or
+/// time), since a test run loads the same content many times.
 /// </summary>
 internal static class ContentFolderRules
 {
@@ -16,11 +16,12 @@ internal static class ContentFolderRules
     private static readonly ConcurrentDictionary<(Rule Rule, string Folder), (string Stamp, ContentError[] Errors)> Results = new();
     private static Rule[] rules = [];
 
-    public static IDisposable Add(string folder, Func<string, IEnumerable<ContentError>> check)
+    public static IDisposable Add(string folder, Func<string, IEnumerable<ContentError>> check, IReadOnlyList<string> alsoReads)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(check);
-        var rule = new Rule(folder.Trim('/').Replace('\\', '/'), check);
+        ArgumentNullException.ThrowIfNull(alsoReads);
+        var rule = new Rule(Normal(folder), [.. alsoReads.Select(Normal)], check);
         lock (Gate) rules = [.. rules, rule];
         return new Registration(rule);
     }
@@ -33,10 +34,10 @@ internal static class ContentFolderRules
         foreach (var rule in current)
         {
             string prefix = rule.Folder + "/";
-            var mine = files.Where(f => f.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-            if (mine.Count == 0) continue;
+            if (!files.Any(f => f.StartsWith(prefix, StringComparison.Ordinal))) continue;
             string folder = Path.Combine(root, rule.Folder);
-            string stamp = Stamp(root, mine);
+            var read = files.Where(f => f.StartsWith(prefix, StringComparison.Ordinal) || rule.AlsoReads.Any(r => f.StartsWith(r + "/", StringComparison.Ordinal))).ToList();
+            string stamp = Stamp(root, read);
             if (!Results.TryGetValue((rule, folder), out var last) || last.Stamp != stamp)
             {
                 last = (stamp, Check(rule, folder));
@@ -79,7 +80,10 @@ internal static class ContentFolderRules
         foreach (var key in Results.Keys.Where(k => k.Rule == rule).ToList()) Results.TryRemove(key, out _);
     }
 
-    private sealed record Rule(string Folder, Func<string, IEnumerable<ContentError>> Check);
+    private static string Normal(string folder) => folder.Trim('/').Replace('\\', '/');
+
+    /// <summary>A rule, its folder, and the other folders whose files its result depends on.</summary>
+    private sealed record Rule(string Folder, string[] AlsoReads, Func<string, IEnumerable<ContentError>> Check);
 
     private sealed class Registration(Rule rule) : IDisposable
     {

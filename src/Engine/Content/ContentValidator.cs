@@ -35,9 +35,11 @@ public static class ContentValidator
     /// Adds a rule over the files of <paramref name="folder"/> (relative to the content folder, such
     /// as "raw/audio"), which the loader does not read itself. It gets the folder's full path and
     /// returns the errors, each naming its file relative to the content folder; it runs at every
-    /// load whose folder holds files, and again only when one of them changed.
+    /// load whose folder holds files, and again only when one of them, or of the folders named in
+    /// <paramref name="alsoReads"/>, changed.
     /// </summary>
-    public static IDisposable AddFolderRule(string folder, Func<string, IEnumerable<ContentError>> rule) => ContentFolderRules.Add(folder, rule);
+    public static IDisposable AddFolderRule(string folder, Func<string, IEnumerable<ContentError>> rule, params string[] alsoReads) =>
+        ContentFolderRules.Add(folder, rule, alsoReads);
 
     /// <summary>Runs every rule over everything in <paramref name="content"/> again, scenes and folders included.</summary>
     public static IReadOnlyList<ContentError> Check(ContentDatabase content)

@@ -89,5 +89,6 @@ public static class ConfigurationRangeRules
         if (!(value >= 0f)) yield return $"{field}: must be 0 or more (is {Number(value)})";
     }
 
-    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A number as the complaints write it: invariant, up to three decimals.</summary>
+    internal static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

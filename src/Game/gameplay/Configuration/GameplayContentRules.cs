@@ -124,5 +124,5 @@ public static class GameplayContentRules
         }
     }
 
-    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string Number(float value) => ConfigurationRangeRules.Number(value);
 }

@@ -21,7 +21,8 @@ public static class RawContentRules
 
     internal static void Register()
     {
-        ContentValidator.AddFolderRule(BattleState.SoundEventFolder, CheckSoundEvents);
+        // the events name their clips, so a change of the sounds folder checks them again
+        ContentValidator.AddFolderRule(BattleState.SoundEventFolder, CheckSoundEvents, SoundClips.FolderName);
         ContentValidator.AddFolderRule(TimelineFile.Folder, CheckTimelines);
         ContentValidator.AddFolderRule(SoundClips.FolderName, CheckSoundClips);
         ContentValidator.AddFolderRule("raw/grid", CheckGrid);
