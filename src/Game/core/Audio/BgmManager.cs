@@ -1,9 +1,9 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
 using Quorvex.Audio;
 using Quorvex.QVLogs;
-using Gameplay.Configs;
 
 namespace Ironfield.Game.Core;
 

@@ -1,9 +1,9 @@
+using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.UI.Battle;
 using Quorvex.Audio;
-using Gameplay.Configs;
 
 namespace Ironfield.Game.Gameplay;
 

@@ -1,7 +1,7 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Quorvex.Timeline;
-using Gameplay.Configs;
 
 namespace Ironfield.Game.Gameplay;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
@@ -8,7 +9,6 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.UI.Cards;
 using Ironfield.Game.UI.Menu;
-using Gameplay.Configs;
 
 namespace Ironfield.Game.UI.Dialogs;
 
