@@ -140,9 +140,8 @@ public sealed class EngineRuntime
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         }
 
-        // after quit listeners and destroy hooks, which may still set preferences
-        try { Preferences.Save(); }
-        catch (IOException ex) { EngineLog.Error(ex.Message); }
+        // after quit listeners and destroy hooks, which may still set preferences; a failure is reported by the store
+        Preferences.Save();
 
         MainThread.Abandon();
         if (current == this) current = null;

@@ -3,6 +3,7 @@ using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
 using Quorvex.Audio;
 using Quorvex.QVLogs;
+using Gameplay.Configs;
 
 namespace Ironfield.Game.Core;
 
@@ -35,8 +36,10 @@ public sealed class BgmManager : Component
     public AudioClip? OnEnterSfx { get; set; }
 
     /// <summary>Names of the two clips in the content's sounds folder, used when the clips are not set.</summary>
+    [SoundClipName]
     public string SplashMusicClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnEnterSfxClip { get; set; } = "";
 
     public AudioMixerGroup? SfxMixer { get; set; }

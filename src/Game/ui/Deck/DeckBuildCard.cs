@@ -44,8 +44,10 @@ public sealed class DeckBuildCard : Component, IPointerClickHandler, IPointerUpH
 
     public Button? InfoButton { get; set; }
 
+    [SoundClipName]
     public string ButtonDownSfx { get; set; } = "";
 
+    [SoundClipName]
     public string ButtonUpSfx { get; set; } = "";
 
     public UnitCardConfig? CardConfig { get; set; }

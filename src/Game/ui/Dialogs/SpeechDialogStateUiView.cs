@@ -8,6 +8,7 @@ using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.UI.Cards;
 using Ironfield.Game.UI.Menu;
+using Gameplay.Configs;
 
 namespace Ironfield.Game.UI.Dialogs;
 
@@ -71,6 +72,7 @@ public sealed class SpeechDialogStateUiView : GameState
     public AudioSource? TypewriterSfx2 { get; set; }
 
     /// <summary>Clip played when the continue prompt shows.</summary>
+    [SoundClipName]
     public string ContinueSfx { get; set; } = "";
 
     /// <summary>Characters typed per second.</summary>
