@@ -211,4 +211,61 @@ public sealed class MenuScenesTests : CoreTestBase
         Assert.True(Runtime.Scenes.IsLoaded("Map_TrainingGrounds"));
         Assert.Equal(2, RecordsOf("battle/battle-start").Count());
     }
+
+    private void Press(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Runtime.Tick(Frame);
+        Input.SetKey(key, false);
+        Runtime.Tick(Frame);
+    }
+
+    [Fact]
+    public void Escape_takes_each_menu_screen_back_through_its_own_control()
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":2}""");
+        var selection = OpenLevelMap();
+        var menu = Assert.IsType<MainMenuScreen>(GameState.StatesList[0]);
+
+        // the card details, then deck building, then the level map
+        Click(Level(selection, 1).MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        var tile = deck.AllCards[0];
+        Click(tile.SelectButton!);
+        RunUntil(() => tile.InfoButton!.IsActiveAndEnabled, 30);
+        Click(tile.InfoButton!);
+        Assert.IsType<UnitDetails>(GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(deck, GameState.CurrentState);
+        Assert.True(deck.DeckBuildingContent!.ActiveSelf);
+        Press(KeyCode.Escape);
+        Assert.False(deck.IsAlive);
+        Assert.Same(selection, GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+
+        // the main menu has no way back; the settings' is pressed only while it can be
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+        Click(menu.SettingsButton!);
+        var settings = Assert.IsType<Ironfield.Game.UI.SettingsScreen>(GameState.CurrentState);
+        settings.BackButton!.Interactable = false;
+        Press(KeyCode.Escape);
+        Assert.Same(settings, GameState.CurrentState);
+        settings.BackButton.Interactable = true;
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+
+        // the opponent search is cancelled and no battle loads
+        Click(menu.MultiplayerButton!);
+        var pvpDeck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        Press(KeyCode.S);
+        Click(pvpDeck.ConfirmDeck!);
+        Assert.IsType<MatchmakingScreen>(GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+        for (int i = 0; i < 30; i++) Runtime.Tick(0.5f);
+        Assert.True(Runtime.Scenes.IsLoaded("MainMenu"));
+        Assert.False(Runtime.Scenes.IsLoaded("Battle"));
+    }
 }
