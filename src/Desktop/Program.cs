@@ -46,6 +46,8 @@ internal static class Program
             DataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
             Seed = options.Seed,
         });
+        // a signal takes the window's close path; registered until the shutdown below is done
+        using var signals = QuitSignals.Install(runtime);
         try
         {
             Directory.CreateDirectory(runtime.DataPath);
