@@ -34,7 +34,7 @@ internal static class Program
         try
         {
             string[] contentArgs = options.ContentDir is null ? [] : [ContentRoot.CommandLineOption, options.ContentDir];
-            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, ContentSearch.StartFolders());
         }
         catch (ContentException ex)
         {
@@ -56,6 +56,7 @@ internal static class Program
             // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
             // game's content rules), all before any content loads or any scene opens
             GameBoot.Run();
+            EngineLog.Log("Content folder: " + content);
             ContentDatabase.Load(content, runtime);
             UiSystem.Install(runtime);
             // timelines on the audio clock follow whichever sound device is current

@@ -97,7 +97,7 @@ internal sealed class DesktopProcess : IDisposable
         process.Dispose();
     }
 
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
