@@ -20,7 +20,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(RaylibWindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.Msaa4xHint;
         bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
         if (vsync) flags |= RL.ConfigFlags.VSyncHint;
