@@ -4,7 +4,7 @@ namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
 /// The game window: resizable, high-DPI aware, 4x MSAA, vsync unless the game asks for a frame
-/// rate. Each frame it feeds keys, mouse and wheel to <see cref="Input"/>, keeps
+/// rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
 /// <see cref="Screen"/> current, reports minimise and focus loss as app pause, and turns the close
 /// button into <see cref="Application.Quit"/>.
 /// </summary>
@@ -91,7 +91,15 @@ public sealed class RaylibWindow : IDisposable
 
     private static void FeedInput()
     {
+        // the library queues each key press as it comes: a key pressed and released since the last
+        // frame is down in none of its states but is in the queue, so it is reported pressed first
+        for (int k = RL.Raylib.GetKeyPressed(); k != 0; k = RL.Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((RL.KeyboardKey)k, out var pressed)) Input.SetKey(pressed, true);
+        }
+
         foreach (var (key, raylib) in KeyMap.Keys) Input.SetKey(key, RL.Raylib.IsKeyDown(raylib));
+        // mouse buttons have no such queue in the library: a click within one frame is not seen
         Input.SetMousePosition(RL.Raylib.GetMousePosition());
         Input.SetMouseButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
         Input.SetMouseButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
