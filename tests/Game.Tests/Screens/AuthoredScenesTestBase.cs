@@ -15,22 +15,25 @@ public abstract class AuthoredScenesTestBase : CoreTestBase
     protected const float Frame = 1f / 30f;
     private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
 
-    protected AuthoredScenesTestBase()
+    protected AuthoredScenesTestBase() => LoadAuthoredContent(Runtime);
+
+    /// <summary>The desktop host on the runtime's data folder, the game's content rules and the authored content, a 1280 × 720 window.</summary>
+    internal static void LoadAuthoredContent(EngineRuntime runtime)
     {
-        Directory.CreateDirectory(Runtime.DataPath);
+        Directory.CreateDirectory(runtime.DataPath);
         string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
         new DesktopHost.DesktopHost(new DesktopHostOptions
         {
-            DataPath = Runtime.DataPath,
+            DataPath = runtime.DataPath,
             ContentPath = content,
             Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
         }).Install();
         global::Gameplay.Configs.GameplayContentRules.Register();
         CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
+        ContentDatabase.Load(content, runtime);
+        UiSystem.Install(runtime);
         UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
+        SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
     }
 
     public override void Dispose()
