@@ -72,9 +72,11 @@ internal static class LayoutAudit
     // where the text's lines land in the label's rectangle, as its alignment puts them
     private static Rect TextBounds(Label label, Rect rect)
     {
-        float width = label.WordWrap ? MathF.Min(label.PreferredWidth * rect.Width / MathF.Max(label.RectTransform.Rect.Width, 0.001f), rect.Width) : label.PreferredWidth * rect.Width / MathF.Max(label.RectTransform.Rect.Width, 0.001f);
-        float scale = rect.Height / MathF.Max(label.RectTransform.Rect.Height, 0.001f);
-        float height = label.PreferredHeight * scale;
+        // the label's own units to window pixels: the canvas's scale and any panel fitted to the window
+        float pixels = rect.Width / MathF.Max(label.RectTransform.Rect.Width, 0.001f);
+        float width = label.PreferredWidth * pixels;
+        if (label.WordWrap) width = MathF.Min(width, rect.Width);
+        float height = label.PreferredHeight * pixels;
         float x = rect.X + (rect.Width - width) * label.Alignment.Fraction(0);
         float y = rect.Y + (rect.Height - height) * label.Alignment.Fraction(1);
         return new Rect(x, y, width, height);
