@@ -37,7 +37,7 @@ internal static class Program
         try
         {
             string[] contentArgs = options.ContentDir is null ? [] : [ContentRoot.CommandLineOption, options.ContentDir];
-            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, ContentSearch.StartFolders());
         }
         catch (ContentException ex)
         {
@@ -51,6 +51,8 @@ internal static class Program
         });
         using var folderLock = HoldDataFolder(runtime.DataPath, out var refused);
         if (folderLock is null) return refused;
+        // a signal takes the window's close path; registered until the shutdown below is done
+        using var signals = QuitSignals.Install(runtime);
         try
         {
             using var log = LogFile.Open(runtime.DataPath);
@@ -58,6 +60,7 @@ internal static class Program
             // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
             // game's content rules), all before any content loads or any scene opens
             GameBoot.Run();
+            EngineLog.Log("Content folder: " + content);
             var db = ContentDatabase.Load(content, runtime);
             if (!options.Demo) GameBoot.CheckContent(db);
             UiSystem.Install(runtime);

@@ -106,6 +106,8 @@ public sealed partial class DeckBuildingScreen : GameState
 
     public int CardsDeckSize => cardsDeckSize;
 
+    public override Button? BackControl => BackButton;
+
     public override string GetStateName() => "DeckBuildingState";
 
     /// <summary>The unit id a card's saved deck entry holds: its unit configuration's id (the card's own id while it has no unit).</summary>

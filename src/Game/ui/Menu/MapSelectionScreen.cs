@@ -72,6 +72,8 @@ public sealed class MapSelectionScreen : GameState
     /// <summary>The deck building screen opened from a level, while it is open.</summary>
     public DeckBuildingScreen? OpenDeckBuilding => deckBuildingScreen is { IsAlive: true } d ? d : null;
 
+    public override Button? BackControl => CloseButton;
+
     public override string GetStateName() => "MapSelectionState";
 
     public void BindCanvasCamera(Camera? camera) => canvasCamera = camera;
