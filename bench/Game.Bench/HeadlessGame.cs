@@ -20,7 +20,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         var options = DesktopOptions.Parse(["--headless", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], out var error)
             ?? throw new InvalidOperationException(error);
-        string content = ContentRoot.Find([], Environment.GetEnvironmentVariable, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+        string content = ContentRoot.Find([], Environment.GetEnvironmentVariable, ContentSearch.StartFolders());
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = dataPath, Seed = seed });
         Directory.CreateDirectory(Runtime.DataPath);
         GameStart.Boot(Runtime, options, content);

@@ -22,7 +22,10 @@ internal static class GameStart
         // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
         // game's content rules), all before any content loads or any scene opens
         GameBoot.Run();
-        GameLayers.ApplySettings(ContentDatabase.Load(content, runtime));
+        EngineLog.Log("Content folder: " + content);
+        var db = ContentDatabase.Load(content, runtime);
+        if (!options.Demo) GameBoot.CheckContent(db);
+        GameLayers.ApplySettings(db);
         UiSystem.Install(runtime);
         // timelines on the audio clock follow whichever sound device is current
         GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
