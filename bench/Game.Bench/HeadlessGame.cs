@@ -32,7 +32,7 @@ internal sealed class HeadlessGame : IDisposable
 
     /// <summary>
     /// Opens the map's battle as the direct start does, with <paramref name="adjust"/> applied to the
-    /// map before the battle wakes, and runs it past the briefing and the intro flight.
+    /// map before the battle wakes, and runs it past the briefing and through the intro flight.
     /// </summary>
     public BattleState OpenBattle(string mapId, Func<MapData, MapData>? adjust = null)
     {
@@ -42,7 +42,6 @@ internal sealed class HeadlessGame : IDisposable
         RunUntil(() => BattleState.Instance is { IsAlive: true }, 10f, "the battle scene");
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
-        EngineObject.FindFirstOfType<Ironfield.Game.Gameplay.Cameras.CameraCutscene>()?.SkipIntro();
         RunUntil(() => battle.IsBattleRunning, 60f, "the start of the battle");
         return battle;
     }

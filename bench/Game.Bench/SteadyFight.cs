@@ -8,8 +8,8 @@ using Ironfield.Game.Gameplay.Units;
 namespace Ironfield.Game.Bench;
 
 /// <summary>
-/// A fight that stays the same size: the map's rules without the opponent, the spawners and the
-/// winning score, and units of both sides, of several kinds, dropped in two lines across the
+/// A fight that stays the same size: the map's rules without the opponent, the spawners, the
+/// scripted reinforcements and the winning score, and units of both sides, of several kinds, dropped in two lines across the
 /// middle of the map with more health than the fight can take, so nobody dies and nobody is added.
 /// </summary>
 internal static class SteadyFight
@@ -56,6 +56,8 @@ internal static class SteadyFight
     /// </summary>
     public static void Deploy(BattleState battle, int units)
     {
+        // the map's scripted reinforcements would add units
+        foreach (var trigger in EngineObject.FindAllOfType<Ironfield.Game.Gameplay.AI.AiTrigger>()) EngineObject.Destroy(trigger.EngineObject);
         var world = battle.World ?? throw new InvalidOperationException("The battle has no world.");
         var bounds = world.BattleMap!.GetMapBounds();
         float minX = bounds.Min.X + 4f, width = bounds.Size.X - 8f;

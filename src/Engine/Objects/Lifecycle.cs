@@ -10,7 +10,8 @@ internal sealed class Lifecycle
     private readonly HookList lates = new(HookMask.LateUpdate);
     private readonly List<Component> startQueue = [];
     private readonly List<object> destroyQueue = [];
-    private readonly List<Component> scratch = [];
+    private readonly Stack<List<Component>> wakeLists = new();
+    private long[] wakeKeys = new long[64];
     private int batchDepth;
     private readonly List<EngineObject> batchRoots = [];
 
@@ -70,7 +71,7 @@ internal sealed class Lifecycle
         if (anyOn)
         {
             if (batchDepth > 0) batchRoots.Add(obj);
-            else WakeTrees([obj]);
+            else WakeTrees(new ReadOnlySpan<EngineObject>(in obj));
         }
     }
 
@@ -103,16 +104,34 @@ internal sealed class Lifecycle
         Wake(c);
     }
 
-    private void WakeTrees(EngineObject[] roots)
+    private void WakeTrees(ReadOnlySpan<EngineObject> roots)
     {
-        scratch.Clear();
-        foreach (var r in roots) CollectWaiting(r, scratch);
-        if (scratch.Count == 0) return;
-        var list = scratch.ToArray();
-        scratch.Clear();
-        // stable sort by execution order: wake and enable follow the per-type order across the batch
-        var ordered = list.Select((c, i) => (c, i)).OrderBy(x => x.c.ExecutionOrder).ThenBy(x => x.i).Select(x => x.c);
-        foreach (var c in ordered) Wake(c);
+        // hooks may wake more trees while these wake: each round takes a list of its own, reused after
+        var list = wakeLists.Count > 0 ? wakeLists.Pop() : [];
+        try
+        {
+            foreach (var r in roots) CollectWaiting(r, list);
+            if (list.Count == 0) return;
+            SortByExecutionOrder(list);
+            foreach (var c in list) Wake(c);
+        }
+        finally
+        {
+            list.Clear();
+            wakeLists.Push(list);
+        }
+    }
+
+    /// <summary>Stable by execution order: wake and enable follow the per-type order across the batch, ties in tree order.</summary>
+    private void SortByExecutionOrder(List<Component> list)
+    {
+        int n = list.Count;
+        bool mixed = false;
+        for (int i = 1; i < n && !mixed; i++) mixed = list[i].ExecutionOrder != list[0].ExecutionOrder;
+        if (!mixed) return;
+        if (wakeKeys.Length < n) wakeKeys = new long[Math.Max(n, wakeKeys.Length * 2)];
+        for (int i = 0; i < n; i++) wakeKeys[i] = ((long)list[i].ExecutionOrder << 32) | (uint)i;
+        wakeKeys.AsSpan(0, n).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
     }
 
     private static void CollectWaiting(EngineObject obj, List<Component> into)

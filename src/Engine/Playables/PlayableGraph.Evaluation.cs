@@ -188,8 +188,10 @@ public sealed partial class PlayableGraph
 
     private void RefreshAll()
     {
-        foreach (var p in playables.ToArray())
+        using var all = ListSnapshot<Playable>.Of(playables);
+        for (int i = 0; i < all.Count; i++)
         {
+            var p = all[i];
             if (!p.Destroyed && p.ParentList.Count == 0) RefreshEffective(p);
         }
     }

@@ -151,9 +151,13 @@ public sealed partial class PlayableGraph
         ThrowIfInvalid();
         if (IsPlaying) return;
         IsPlaying = true;
-        foreach (var p in playables.ToArray())
+        using (var all = ListSnapshot<Playable>.Of(playables))
         {
-            if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStart(p);
+            for (int i = 0; i < all.Count; i++)
+            {
+                var p = all[i];
+                if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStart(p);
+            }
         }
 
         RefreshAll();
@@ -168,10 +172,12 @@ public sealed partial class PlayableGraph
         if (!IsValid || !IsPlaying) return;
         IsPlaying = false;
         foreach (var p in playables) p.EffectivePlaying = false;
-        foreach (var p in playables.ToArray())
+        using var all = ListSnapshot<Playable>.Of(playables);
+        for (int i = 0; i < all.Count; i++)
         {
             // A stop hook that played the graph again ends the stop.
             if (IsPlaying || !IsValid) break;
+            var p = all[i];
             if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
         }
     }

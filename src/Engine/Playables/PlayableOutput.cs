@@ -74,8 +74,8 @@ public sealed class PlayableOutput
     internal void Deliver(Playable origin, INotification notification, object? context)
     {
         if (receivers.Count == 0) return;
-        var snapshot = receivers.ToArray();
-        foreach (var receiver in snapshot) receiver.OnNotify(origin, notification, context);
+        using var snapshot = ListSnapshot<INotificationReceiver>.Of(receivers);
+        for (int i = 0; i < snapshot.Count; i++) snapshot[i].OnNotify(origin, notification, context);
     }
 
     public override string ToString() => "Output " + Name;

@@ -165,7 +165,17 @@ public abstract partial class CombatUnitBase
     {
         var target = CurrentTarget;
         if (!IsLive(target) || ProjectileShoot is null) return;
-        ProjectileShoot.Shoot(Transform.Position, target!.Transform.Position, impact => OnProjectileHit(target, impact));
+        shotTargets[shotsFired++ & 1] = target;
+        ProjectileShoot.Shoot(Transform.Position, target!.Transform.Position, onProjectileLanded ??= OnProjectileLanded);
+    }
+
+    /// <summary>A shot's hit: each shot lands once, in the order they were fired.</summary>
+    private void OnProjectileLanded(Vector3 impact)
+    {
+        int shot = hitsLanded++ & 1;
+        var target = shotTargets[shot]!;
+        shotTargets[shot] = null;
+        OnProjectileHit(target, impact);
     }
 
     /// <summary>Plays the shot sound at the unit.</summary>

@@ -36,6 +36,11 @@ public abstract partial class CombatUnitBase : Component
     private AudioObject? unitLoopSfx;
     private float targetRefreshRate;
     private int spreadDepth;
+    // the targets of the shots in flight: a projectile holds back at most one hit, so two at most
+    private readonly CombatUnitBase?[] shotTargets = new CombatUnitBase?[2];
+    private int shotsFired;
+    private int hitsLanded;
+    private Action<Vector3>? onProjectileLanded;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
