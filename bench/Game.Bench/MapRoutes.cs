@@ -38,6 +38,20 @@ internal static class MapRoutes
         return (Nearest(map, new Vector3(bounds.Min.X, 0f, bounds.Min.Z)), Nearest(map, new Vector3(bounds.Max.X, 0f, bounds.Max.Z)));
     }
 
+    /// <summary><paramref name="count"/> walkable points spread round <paramref name="centre"/>, a few metres out.</summary>
+    public static Vector3[] Around(BattleMap map, Vector3 centre, int count)
+    {
+        var points = new Vector3[count];
+        for (int k = 0; k < count; k++)
+        {
+            float angle = k * 2.39996f;
+            float reach = 0.5f + 6f * MathF.Sqrt((k + 0.5f) / count);
+            points[k] = Nearest(map, centre + reach * new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)));
+        }
+
+        return points;
+    }
+
     private static ControlPointUnit? Sturdiest(IReadOnlyList<ControlPointUnit> points, Team team)
     {
         ControlPointUnit? best = null;

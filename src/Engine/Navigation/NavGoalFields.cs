@@ -18,8 +18,8 @@ internal sealed class NavGoalFields
     private const int SideSteps = 29;
     private const int DiagonalSteps = 41;
     private const float Unreachable = float.PositiveInfinity;
-    private static readonly int[] Di = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] Dj = [0, 0, 1, -1, 1, -1, 1, -1];
+    private static readonly int[] Di = NavSteps.Di;
+    private static readonly int[] Dj = NavSteps.Dj;
 
     private readonly Field[] fields = new Field[Slots];
     // targets asked for since the last build, with how often; a small table, the least asked make room

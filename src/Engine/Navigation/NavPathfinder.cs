@@ -8,8 +8,8 @@ namespace Ironfield.Engine.Navigation;
 /// </summary>
 internal sealed class NavPathfinder
 {
-    private static readonly int[] Di = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] Dj = [0, 0, 1, -1, 1, -1, 1, -1];
+    private static readonly int[] Di = NavSteps.Di;
+    private static readonly int[] Dj = NavSteps.Dj;
 
     // of two cells as good, the one with less left to go and the one nearer the straight line from
     // the start come first: the search runs along that line instead of spreading over an open field,

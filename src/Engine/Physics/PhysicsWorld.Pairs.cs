@@ -11,7 +11,6 @@ internal sealed partial class PhysicsWorld
     private readonly List<int> entered = [];
     private readonly List<TriggerPair> exited = [];
     private readonly List<int> releasing = [];
-    private int[] seen = new int[64];
     private int pass;
 
     /// <summary>
@@ -25,30 +24,30 @@ internal sealed partial class PhysicsWorld
         var oversize = hash.Oversize;
         for (int i = 0; i < n; i++)
         {
-            if (!rescan[i]) continue;
-            rescan[i] = false;
+            if (!slots[i].Rescan) continue;
+            slots[i].Rescan = false;
             if (colliders[i] is null) continue;
             // a collider that looks again is tested again
-            changed[i] = true;
+            slots[i].Changed = true;
             int stamp = NextPass();
-            seen[i] = stamp;
+            slots[i].Seen = stamp;
             // backwards: a dropped pair's place takes the last one, already looked at
             for (int k = pairs.CountOf(i) - 1; k >= 0; k--)
             {
                 int p = pairs.PairAt(i, k);
                 int j = pairs.Other(p, i);
-                seen[j] = stamp;
+                slots[j].Seen = stamp;
                 if (!CanPair(i, j) || !Near(i, j)) Drop(p, i, j);
             }
 
-            if (!inCells[i])
+            if (!slots[i].InCells)
             {
                 for (int j = 0; j < n; j++) Consider(i, j, stamp);
                 continue;
             }
 
-            var lo = cellLo[i];
-            var hi = cellHi[i];
+            var lo = slots[i].CellLo;
+            var hi = slots[i].CellHi;
             for (int x = lo.X; x <= hi.X; x++)
             {
                 for (int y = lo.Y; y <= hi.Y; y++)
@@ -67,8 +66,8 @@ internal sealed partial class PhysicsWorld
     /// <summary>A candidate neighbour of collider <paramref name="i"/> that is not its pair yet.</summary>
     private void Consider(int i, int j, int stamp)
     {
-        if (seen[j] == stamp) return;
-        seen[j] = stamp;
+        if (slots[j].Seen == stamp) return;
+        slots[j].Seen = stamp;
         if (colliders[j] is null || !CanPair(i, j) || !Near(i, j)) return;
         pairs.Add(i, j);
     }
@@ -79,27 +78,27 @@ internal sealed partial class PhysicsWorld
         int n = colliders.Count;
         for (int i = 0; i < n; i++)
         {
-            if (!changed[i] || colliders[i] is null) continue;
+            if (!slots[i].Changed || colliders[i] is null) continue;
             int count = pairs.CountOf(i);
             for (int k = 0; k < count; k++)
             {
                 int p = pairs.PairAt(i, k);
                 int j = pairs.Other(p, i);
-                if (j < i && changed[j]) continue;
-                bool touch = shapes[i].AabbOverlaps(in shapes[j]) && ShapeTests.CoresOverlap(in shapes[i], in shapes[j]);
+                if (j < i && slots[j].Changed) continue;
+                bool touch = slots[i].Shape.AabbOverlaps(in slots[j].Shape) && ShapeTests.CoresOverlap(in slots[i].Shape, in slots[j].Shape);
                 if (touch == pairs.Touching(p)) continue;
                 if (touch) entered.Add(p);
-                else exited.Add(new TriggerPair(colliders[i]!, serials[i], colliders[j]!, serials[j]));
+                else exited.Add(new TriggerPair(colliders[i]!, slots[i].Serial, colliders[j]!, slots[j].Serial));
                 pairs.SetTouching(p, touch);
             }
         }
 
-        Array.Clear(changed, 0, n);
+        for (int i = 0; i < n; i++) slots[i].Changed = false;
     }
 
     private void Drop(int p, int i, int j)
     {
-        if (pairs.Touching(p)) exited.Add(new TriggerPair(colliders[i]!, serials[i], colliders[j]!, serials[j]));
+        if (pairs.Touching(p)) exited.Add(new TriggerPair(colliders[i]!, slots[i].Serial, colliders[j]!, slots[j].Serial));
         pairs.Remove(p);
     }
 
@@ -107,7 +106,7 @@ internal sealed partial class PhysicsWorld
     {
         if (++pass == int.MaxValue)
         {
-            Array.Clear(seen);
+            for (int i = 0; i < slots.Length; i++) slots[i].Seen = 0;
             pass = 1;
         }
 
@@ -116,16 +115,16 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Whether the two could ever make a trigger pair: a trigger among them, layers that meet, two objects.</summary>
     private bool CanPair(int i, int j) =>
-        (triggers[i] || triggers[j]) && LayerCollisionMatrix.Collides(layers[i], layers[j])
+        (slots[i].Trigger || slots[j].Trigger) && LayerCollisionMatrix.Collides(slots[i].Layer, slots[j].Layer)
         && !ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject);
 
     /// <summary>The grown boxes overlap.</summary>
     private bool Near(int i, int j)
     {
-        var minI = fatMin[i];
-        var maxI = fatMax[i];
-        var minJ = fatMin[j];
-        var maxJ = fatMax[j];
+        var minI = slots[i].FatMin;
+        var maxI = slots[i].FatMax;
+        var minJ = slots[j].FatMin;
+        var maxJ = slots[j].FatMax;
         return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
     }
 
@@ -137,7 +136,7 @@ internal sealed partial class PhysicsWorld
             int p = entered[k];
             int a = pairs.A(p), b = pairs.B(p);
             if (colliders[a] is not { } ca || colliders[b] is not { } cb) continue;
-            var pair = new TriggerPair(ca, serials[a], cb, serials[b]);
+            var pair = new TriggerPair(ca, slots[a].Serial, cb, slots[b].Serial);
             Raise(EnterPhase, in pair);
         }
 
@@ -145,16 +144,16 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            if (c is null || !c.ReportsStays || !IsLive(c, serials[i]) || !Hears(c.EngineObject, HookMask.TriggerStay)) continue;
+            if (c is null || !c.ReportsStays || !IsLive(c, slots[i].Serial) || !Hears(c.EngineObject, HookMask.TriggerStay)) continue;
             for (int k = 0; k < pairs.CountOf(i); k++)
             {
                 int p = pairs.PairAt(i, k);
                 if (!pairs.Touching(p)) continue;
                 int j = pairs.Other(p, i);
                 var other = colliders[j];
-                if (other is null || !IsLive(other, serials[j])) continue;
+                if (other is null || !IsLive(other, slots[j].Serial)) continue;
                 RaiseOn(c.EngineObject, StayPhase, other);
-                if (!IsLive(c, serials[i])) break;
+                if (!IsLive(c, slots[i].Serial)) break;
             }
         }
 

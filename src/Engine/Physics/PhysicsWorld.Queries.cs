@@ -21,9 +21,9 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             if (!Accepts(i, mask, withTriggers)) continue;
-            if (!RayTests.Cast(in shapes[i], origin, direction, maxDistance, out float d, out var normal)) continue;
+            if (!RayTests.Cast(in slots[i].Shape, origin, direction, maxDistance, out float d, out var normal)) continue;
             // on a tie the collider turned on first wins, whatever slot it has
-            if (found && (d > hit.Distance || (d == hit.Distance && serials[i] > hit.Collider!.Serial))) continue;
+            if (found && (d > hit.Distance || (d == hit.Distance && slots[i].Serial > hit.Collider!.Serial))) continue;
             hit = new RaycastHit(colliders[i]!, origin + direction * d, normal, d);
             found = true;
         }
@@ -41,7 +41,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             if (!Accepts(i, mask, withTriggers)) continue;
-            if (!RayTests.Cast(in shapes[i], origin, direction, maxDistance, out float d, out var normal)) continue;
+            if (!RayTests.Cast(in slots[i].Shape, origin, direction, maxDistance, out float d, out var normal)) continue;
             if (count == results.Length && d >= results[count - 1].Distance) continue;
             int at = count < results.Length ? count++ : count - 1;
             while (at > 0 && results[at - 1].Distance > d)
@@ -68,7 +68,7 @@ internal sealed partial class PhysicsWorld
         for (int k = 0; k < n && count < results.Length; k++)
         {
             int i = candidates[k];
-            if (!Accepts(i, mask, withTriggers) || !ShapeTests.OverlapsSphere(in shapes[i], center, radius)) continue;
+            if (!Accepts(i, mask, withTriggers) || !ShapeTests.OverlapsSphere(in slots[i].Shape, center, radius)) continue;
             results[count++] = colliders[i];
         }
 
@@ -84,7 +84,7 @@ internal sealed partial class PhysicsWorld
         for (int k = 0; k < n; k++)
         {
             int i = candidates[k];
-            if (Accepts(i, mask, withTriggers) && ShapeTests.OverlapsSphere(in shapes[i], center, radius)) return true;
+            if (Accepts(i, mask, withTriggers) && ShapeTests.OverlapsSphere(in slots[i].Shape, center, radius)) return true;
         }
 
         return false;
@@ -156,7 +156,7 @@ internal sealed partial class PhysicsWorld
         }
 
         candidates[n] = item;
-        candidateSerials[n] = serials[item];
+        candidateSerials[n] = slots[item].Serial;
         return n + 1;
     }
 

@@ -22,22 +22,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider?> colliders = [];
     private readonly Stack<int> freeSlots = new();
     private readonly SpatialHash hash = new();
-    private ColliderShape[] shapes = new ColliderShape[64];
-    private int[] serials = new int[64];
-    private int[] layers = new int[64];
-    private bool[] triggers = new bool[64];
-    // where the slot sits in the hash: not at all, in its cells or in the oversize list
-    private bool[] hashed = new bool[64];
-    private bool[] inCells = new bool[64];
-    private SpatialHash.Cell[] cellLo = new SpatialHash.Cell[64];
-    private SpatialHash.Cell[] cellHi = new SpatialHash.Cell[64];
-    // the box grown by the margin, as the hash has it
-    private Vector3[] fatMin = new Vector3[64];
-    private Vector3[] fatMax = new Vector3[64];
-    // shape, layer or trigger flag changed since the last pair pass: its pairs are tested again
-    private bool[] changed = new bool[64];
-    // left its grown box, or its layer, trigger flag or the matrix changed: it looks for neighbours again
-    private bool[] rescan = new bool[64];
+    private ColliderSlot[] slots = new ColliderSlot[64];
     private int count;
     private int nextSerial;
     private int matrixVersion = -1;
@@ -80,10 +65,7 @@ internal sealed partial class PhysicsWorld
         collider.World = this;
         collider.WorldIndex = slot;
         collider.Serial = ++nextSerial;
-        serials[slot] = collider.Serial;
-        hashed[slot] = false;
-        changed[slot] = true;
-        rescan[slot] = true;
+        slots[slot] = new ColliderSlot { Serial = collider.Serial, Changed = true, Rescan = true };
         count++;
         dirty = true;
     }
@@ -95,8 +77,8 @@ internal sealed partial class PhysicsWorld
         colliders[slot] = null;
         collider.WorldIndex = -1;
         collider.World = null;
-        if (hashed[slot]) hash.Remove(slot, inCells[slot], cellLo[slot], cellHi[slot]);
-        hashed[slot] = false;
+        if (slots[slot].Hashed) hash.Remove(slot, slots[slot].InCells, slots[slot].CellLo, slots[slot].CellHi);
+        slots[slot].Hashed = false;
         count--;
         // while hooks run, pair lists are being walked: the slot is let go after the step
         if (stepping) releasing.Add(slot);
@@ -113,7 +95,7 @@ internal sealed partial class PhysicsWorld
         if (hash.CellSize != Physics.SpatialCellSize)
         {
             hash.Clear(Physics.SpatialCellSize);
-            Array.Clear(hashed);
+            for (int i = 0; i < slots.Length; i++) slots[i].Hashed = false;
         }
 
         int version = LayerCollisionMatrix.Version;
@@ -123,16 +105,17 @@ internal sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c is null) continue;
+            ref var slot = ref slots[i];
             var shape = c.ComputeShape();
             int layer = c.EngineObject.Layer;
             bool trigger = c.IsTrigger;
-            bool sameRules = layer == layers[i] && trigger == triggers[i] && !matrixChanged;
-            if (!sameRules || !shape.SameAs(in shapes[i])) changed[i] = true;
-            if (!sameRules) rescan[i] = true;
-            shapes[i] = shape;
-            layers[i] = layer;
-            triggers[i] = trigger;
-            if (!hashed[i] || !Inside(shape.Min, shape.Max, fatMin[i], fatMax[i])) Rehash(i);
+            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && !matrixChanged;
+            if (!sameRules || !shape.SameAs(in slot.Shape)) slot.Changed = true;
+            if (!sameRules) slot.Rescan = true;
+            slot.Shape = shape;
+            slot.Layer = layer;
+            slot.Trigger = trigger;
+            if (!slot.Hashed || !Inside(shape.Min, shape.Max, slot.FatMin, slot.FatMax)) Rehash(i);
         }
 
         dirty = false;
@@ -146,19 +129,20 @@ internal sealed partial class PhysicsWorld
 
     private void Rehash(int i)
     {
-        var min = shapes[i].Min - new Vector3(Margin);
-        var max = shapes[i].Max + new Vector3(Margin);
+        ref var slot = ref slots[i];
+        var min = slot.Shape.Min - new Vector3(Margin);
+        var max = slot.Shape.Max + new Vector3(Margin);
         bool placed = hash.TryCells(min, max, out var lo, out var hi);
         bool fits = SpatialHash.FitsCells(placed, lo, hi);
-        if (hashed[i]) hash.Remove(i, inCells[i], cellLo[i], cellHi[i]);
+        if (slot.Hashed) hash.Remove(i, slot.InCells, slot.CellLo, slot.CellHi);
         hash.Insert(i, fits, lo, hi);
-        hashed[i] = true;
-        inCells[i] = fits;
-        cellLo[i] = lo;
-        cellHi[i] = hi;
-        fatMin[i] = min;
-        fatMax[i] = max;
-        rescan[i] = true;
+        slot.Hashed = true;
+        slot.InCells = fits;
+        slot.CellLo = lo;
+        slot.CellHi = hi;
+        slot.FatMin = min;
+        slot.FatMax = max;
+        slot.Rescan = true;
     }
 
     private static bool Inside(Vector3 min, Vector3 max, Vector3 outerMin, Vector3 outerMax) =>
@@ -195,20 +179,6 @@ internal sealed partial class PhysicsWorld
     private void EnsureCapacity(int n)
     {
         pairs.EnsureSlots(n);
-        if (shapes.Length >= n) return;
-        int size = Math.Max(n, shapes.Length * 2);
-        Array.Resize(ref shapes, size);
-        Array.Resize(ref serials, size);
-        Array.Resize(ref layers, size);
-        Array.Resize(ref triggers, size);
-        Array.Resize(ref hashed, size);
-        Array.Resize(ref inCells, size);
-        Array.Resize(ref cellLo, size);
-        Array.Resize(ref cellHi, size);
-        Array.Resize(ref changed, size);
-        Array.Resize(ref rescan, size);
-        Array.Resize(ref fatMin, size);
-        Array.Resize(ref fatMax, size);
-        Array.Resize(ref seen, size);
+        if (slots.Length < n) Array.Resize(ref slots, Math.Max(n, slots.Length * 2));
     }
 }

@@ -15,10 +15,9 @@ internal sealed class SpatialHash
     private const int CoordLimit = (1 << 20) - 1;
     private const long EmptyKey = long.MinValue;
 
+    private readonly SlotLists cellItems = new();
     private long[] slotKeys = NewKeys(256);
     private int[] slotCells = new int[256];
-    private int[][] cellItems = [];
-    private int[] cellCounts = [];
     private int cellCount;
     private float inverseCell = 1f / 8f;
 
@@ -33,7 +32,7 @@ internal sealed class SpatialHash
         CellSize = cellSize;
         inverseCell = 1f / cellSize;
         Array.Fill(slotKeys, EmptyKey);
-        Array.Clear(cellCounts, 0, cellCount);
+        cellItems.Clear(cellCount);
         cellCount = 0;
         Oversize.Clear();
     }
@@ -54,7 +53,7 @@ internal sealed class SpatialHash
         {
             for (int y = lo.Y; y <= hi.Y; y++)
             {
-                for (int z = lo.Z; z <= hi.Z; z++) AddTo(CellFor(Key(x, y, z)), item);
+                for (int z = lo.Z; z <= hi.Z; z++) cellItems.Add(CellFor(Key(x, y, z)), item);
             }
         }
     }
@@ -81,7 +80,7 @@ internal sealed class SpatialHash
                 for (int z = lo.Z; z <= hi.Z; z++)
                 {
                     int cell = Find(Key(x, y, z));
-                    if (cell >= 0) RemoveFrom(cell, item);
+                    if (cell >= 0) cellItems.Remove(cell, item);
                 }
             }
         }
@@ -91,7 +90,7 @@ internal sealed class SpatialHash
     public ReadOnlySpan<int> ItemsIn(int x, int y, int z)
     {
         int cell = Find(Key(x, y, z));
-        return cell < 0 ? [] : cellItems[cell].AsSpan(0, cellCounts[cell]);
+        return cell < 0 ? [] : cellItems.Of(cell);
     }
 
     /// <summary>The cell range a box covers; false when the box is not finite or lies beyond the grid.</summary>
@@ -136,16 +135,8 @@ internal sealed class SpatialHash
             if (slotKeys[s] == key) return slotCells[s];
         }
 
-        if (cellCount == cellCounts.Length)
-        {
-            int size = Math.Max(64, cellCount * 2);
-            Array.Resize(ref cellItems, size);
-            Array.Resize(ref cellCounts, size);
-        }
-
         int cell = cellCount++;
-        cellItems[cell] ??= new int[8];
-        cellCounts[cell] = 0;
+        cellItems.EnsureSlots(cellCount);
         slotKeys[s] = key;
         slotCells[s] = cell;
         // kept at most half full, so probes stay short
@@ -167,29 +158,6 @@ internal sealed class SpatialHash
             while (slotKeys[s] != EmptyKey) s = (s + 1) & mask;
             slotKeys[s] = keys[i];
             slotCells[s] = cells[i];
-        }
-    }
-
-    private void AddTo(int cell, int item)
-    {
-        ref var items = ref cellItems[cell];
-        int n = cellCounts[cell];
-        if (n == items.Length) Array.Resize(ref items, n * 2);
-        items[n] = item;
-        cellCounts[cell] = n + 1;
-    }
-
-    private void RemoveFrom(int cell, int item)
-    {
-        var items = cellItems[cell];
-        int n = cellCounts[cell];
-        for (int k = 0; k < n; k++)
-        {
-            if (items[k] != item) continue;
-            // the order within a cell is not kept: queries sort what they gather
-            items[k] = items[n - 1];
-            cellCounts[cell] = n - 1;
-            return;
         }
     }
 

@@ -9,9 +9,8 @@ namespace Ironfield.Engine;
 /// </summary>
 internal sealed class TriggerPairSet
 {
+    private readonly SlotLists lists = new();
     private Pair[] records = new Pair[256];
-    private int[][] lists = [];
-    private int[] counts = [];
     private int used;
     private int free = -1;
 
@@ -21,20 +20,12 @@ internal sealed class TriggerPairSet
     public int TouchingCount { get; private set; }
 
     /// <summary>Makes room for the slots up to <paramref name="slots"/> (exclusive); new slots have no pairs.</summary>
-    public void EnsureSlots(int slots)
-    {
-        if (lists.Length >= slots) return;
-        int old = lists.Length;
-        int size = Math.Max(slots, old * 2);
-        Array.Resize(ref lists, size);
-        Array.Resize(ref counts, size);
-        for (int i = old; i < size; i++) lists[i] = new int[8];
-    }
+    public void EnsureSlots(int slots) => lists.EnsureSlots(slots);
 
     /// <summary>How many pairs the slot has; they are <see cref="PairAt"/> 0 to this minus one.</summary>
-    public int CountOf(int slot) => counts[slot];
+    public int CountOf(int slot) => lists.CountOf(slot);
 
-    public int PairAt(int slot, int index) => lists[slot][index];
+    public int PairAt(int slot, int index) => lists.At(slot, index);
 
     public int Other(int pair, int slot) => records[pair].A == slot ? records[pair].B : records[pair].A;
 
@@ -67,7 +58,7 @@ internal sealed class TriggerPairSet
             p = used++;
         }
 
-        records[p] = new Pair { A = a, B = b, IndexInA = Append(a, p), IndexInB = Append(b, p) };
+        records[p] = new Pair { A = a, B = b, IndexInA = lists.Add(a, p), IndexInB = lists.Add(b, p) };
         Count++;
         return p;
     }
@@ -83,24 +74,11 @@ internal sealed class TriggerPairSet
         Count--;
     }
 
-    private int Append(int slot, int pair)
-    {
-        ref var list = ref lists[slot];
-        int n = counts[slot];
-        if (n == list.Length) Array.Resize(ref list, n * 2);
-        list[n] = pair;
-        counts[slot] = n + 1;
-        return n;
-    }
-
-    /// <summary>Takes the entry at <paramref name="index"/> out of the slot's list; the last entry moves into its place.</summary>
+    /// <summary>Takes the entry at <paramref name="index"/> out of the slot's list; the pair moved into its place learns its new index.</summary>
     private void Take(int slot, int index)
     {
-        var list = lists[slot];
-        int last = --counts[slot];
-        if (index == last) return;
-        int moved = list[last];
-        list[index] = moved;
+        int moved = lists.RemoveAt(slot, index);
+        if (moved < 0) return;
         ref var record = ref records[moved];
         if (record.A == slot) record.IndexInA = index;
         else record.IndexInB = index;
