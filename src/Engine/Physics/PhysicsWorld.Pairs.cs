@@ -144,7 +144,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            if (c is null || !c.ReportsStays || !IsLive(c, slots[i].Serial) || !Hears(c.EngineObject, HookMask.TriggerStay)) continue;
+            if (c is null || !c.ReportsStays || c.EngineObject.StayListeners == 0 || !IsLive(c, slots[i].Serial)) continue;
             for (int k = 0; k < pairs.CountOf(i); k++)
             {
                 int p = pairs.PairAt(i, k);
@@ -182,19 +182,6 @@ internal sealed partial class PhysicsWorld
         StayPhase => HookMask.TriggerStay,
         _ => HookMask.TriggerExit,
     };
-
-    /// <summary>Whether an enabled component of the object listens for that report.</summary>
-    private static bool Hears(EngineObject target, HookMask hook)
-    {
-        var list = target.ComponentList;
-        for (int k = 0; k < list.Count; k++)
-        {
-            var c = list[k];
-            if ((c.Hooks & hook) != 0 && !c.Destroyed && !c.DestroyRequested && c.EnabledHooked) return true;
-        }
-
-        return false;
-    }
 
     /// <summary>Every enabled component of the object that listens for the report hears about <paramref name="other"/>.</summary>
     private static void RaiseOn(EngineObject target, int phase, Collider other)
