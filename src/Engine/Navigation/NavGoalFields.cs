@@ -6,15 +6,18 @@ namespace Ironfield.Engine.Navigation;
 /// as the mesh stands now, standing obstacles included. With it the search walks straight down the
 /// shortest way instead of feeling round every obstacle. A target earns a field once it takes a
 /// good share of the recent long asks (counts halve every so many asks, so a target asked now and
-/// then never earns one). Making or renewing a field walks the whole grid, so at most one is made a
-/// frame; a field made before the mesh or its carving last changed is renewed before use, or left
-/// out (the search goes by its plain estimate) when this frame's one is spent.
+/// then never earns one). Making or renewing a field walks the whole grid, so only a couple are made
+/// a frame; a field made before the mesh or its carving last changed is renewed before use, or left
+/// out (the search goes by its plain estimate) when this frame's are spent.
 /// </summary>
 internal sealed class NavGoalFields
 {
     private const int Slots = 8;
     private const int AsksBeforeField = 8;
     private const int AsksPerHalving = 128;
+
+    /// <summary>Fields made or renewed in one frame at most: each walks the whole grid.</summary>
+    private const int FloodsPerFrame = 2;
     private const int SideSteps = 29;
     private const int DiagonalSteps = 41;
     private const float Unreachable = float.PositiveInfinity;
@@ -37,7 +40,8 @@ internal sealed class NavGoalFields
     private int buildVersion = -1, fieldMask, costsVersion = -1;
     private float fieldClimb = float.NaN;
     private int movesVersion = -1;
-    private int lastFrame = -1;
+    private int floodFrame = -1;
+    private int floodsThisFrame;
     private int asks;
 
     /// <summary>How many targets have a field kept.</summary>
@@ -80,12 +84,12 @@ internal sealed class NavGoalFields
             if (f.Target != target) continue;
             if (far) f.Asks++;
             if (f.Version == d.Version && f.Goal == goal) return f.Distance;
-            return frame != lastFrame && Flood(d, goal, costs, frame, f) ? f.Distance : null;
+            return MayFlood(frame) && Flood(d, goal, costs, frame, f) ? f.Distance : null;
         }
 
         if (!far) return null;
         int wanted = Ask(target);
-        if (wanted < AsksBeforeField || frame == lastFrame) return null;
+        if (wanted < AsksBeforeField || !MayFlood(frame)) return null;
         var slot = fields[0];
         foreach (var f in fields)
         {
@@ -97,6 +101,8 @@ internal sealed class NavGoalFields
         slot.Asks = wanted;
         return Flood(d, goal, costs, frame, slot) ? slot.Distance : null;
     }
+
+    private bool MayFlood(int frame) => floodFrame != frame || floodsThisFrame < FloodsPerFrame;
 
     private void Forget()
     {
@@ -140,7 +146,13 @@ internal sealed class NavGoalFields
     /// </summary>
     private bool Flood(NavMeshData d, int goal, float[] costs, int frame, Field field)
     {
-        lastFrame = frame;
+        if (floodFrame != frame)
+        {
+            floodFrame = frame;
+            floodsThisFrame = 0;
+        }
+
+        floodsThisFrame++;
         if (movesVersion != d.Version) BuildMoves(d, costs);
         field.Goal = goal;
         field.Version = d.Version;
