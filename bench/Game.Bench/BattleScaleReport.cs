@@ -9,7 +9,7 @@ namespace Ironfield.Game.Bench;
 /// The battle at scale: for each size, a fresh game booted headless, the Farmlands battle opened,
 /// a steady fight of that many units, a warm-up, then frames measured one by one: the median and
 /// mean whole frame, the bytes the main thread allocated per frame, the live units, and the mean
-/// time of each phase of the frame. Not a BenchmarkDotNet job: one frame of a big battle is long
+/// time and bytes of each phase of the frame. Not a BenchmarkDotNet job: one frame of a big battle is long
 /// and its set-up longer still.
 /// </summary>
 internal static class BattleScaleReport
@@ -39,11 +39,19 @@ internal static class BattleScaleReport
         Console.WriteLine($"{map}, {warmup} warm-up frames, {frames} measured frames (1/60 s each)");
         Console.WriteLine(header);
         Console.WriteLine("|" + string.Concat(Enumerable.Repeat("---|", 5 + phases.Length)));
-        foreach (int size in sizes) Console.WriteLine(Measure(map, size, warmup, frames, phases));
+        var allocations = new List<string>();
+        foreach (int size in sizes) Console.WriteLine(Measure(map, size, warmup, frames, phases, allocations));
+        Console.WriteLine();
+        Console.WriteLine("bytes the main thread allocated per frame, by phase:");
+        var byPhase = new StringBuilder("| units |");
+        foreach (var phase in phases) byPhase.Append(' ').Append(phase).Append(" |");
+        Console.WriteLine(byPhase);
+        Console.WriteLine("|" + string.Concat(Enumerable.Repeat("---|", 1 + phases.Length)));
+        foreach (var row in allocations) Console.WriteLine(row);
         return 0;
     }
 
-    private static string Measure(string map, int units, int warmup, int frames, FramePhase[] phases)
+    private static string Measure(string map, int units, int warmup, int frames, FramePhase[] phases, List<string> allocations)
     {
         using var game = new HeadlessGame();
         var battle = game.OpenBattle(map, SteadyFight.Quiet);
@@ -67,8 +75,11 @@ internal static class BattleScaleReport
         if (battle.IsGameOver || !battle.IsBattleRunning) throw new InvalidOperationException("The steady fight ended.");
         Array.Sort(each);
         var row = new StringBuilder(string.Create(Invariant,
-            $"| {units} | {SteadyFight.LiveUnits(battle)} | {each[frames / 2]:0.000} | {each.Average():0.000} | {bytes / (double)frames:0} |"));
+            $"| {units} | {SteadyFight.LiveUnits(battle)} | {each[frames / 2]:0.000} | {each.Average():0.000} | {bytes / (double)frames:0.0} |"));
         foreach (var phase in phases) row.Append(string.Create(Invariant, $" {times.MillisecondsPerFrame(phase):0.000} |"));
+        var bytesRow = new StringBuilder(string.Create(Invariant, $"| {units} |"));
+        foreach (var phase in phases) bytesRow.Append(string.Create(Invariant, $" {times.AllocatedBytes(phase) / (double)frames:0.0} |"));
+        allocations.Add(bytesRow.ToString());
         return row.ToString();
     }
 }
