@@ -11,6 +11,7 @@ namespace Ironfield.Engine.RaylibBackend;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache textures = new();
+    private readonly DrawCounter counter = new();
     private readonly FontCache fonts;
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
@@ -20,12 +21,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     internal RaylibRenderBackend(string? fontFolder)
     {
         fonts = new FontCache(fontFolder);
-        world = new WorldDrawer(textures);
-        ui = new UiDrawer(fonts, textures);
+        world = new WorldDrawer(textures, counter);
+        ui = new UiDrawer(fonts, textures, counter);
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
 
     public ITextMeasurer TextMeasurer { get; }
+
+    public RenderStats LastFrameStats => counter.LastFrame;
 
     /// <summary>Colour behind everything where no camera draws.</summary>
     public Color WindowBackground { get; set; } = Color.Black;
@@ -58,6 +61,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ui.Draw(uiList);
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         RL.Raylib.EndDrawing();
+        counter.EndFrame();
         textures.EndFrame();
     }
 

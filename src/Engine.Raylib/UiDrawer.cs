@@ -13,13 +13,15 @@ internal sealed class UiDrawer
 {
     private readonly FontCache fonts;
     private readonly TextureCache textures;
+    private readonly DrawCounter counter;
     private Rect activeClip;
     private bool clipping;
 
-    public UiDrawer(FontCache fonts, TextureCache textures)
+    public UiDrawer(FontCache fonts, TextureCache textures, DrawCounter counter)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.counter = counter;
     }
 
     public void Draw(UiDrawList list)
@@ -36,9 +38,15 @@ internal sealed class UiDrawer
 
         if (clipping)
         {
-            RL.Raylib.EndScissorMode();
+            EndScissor();
             clipping = false;
         }
+    }
+
+    private void EndScissor()
+    {
+        RL.Raylib.EndScissorMode();
+        counter.Flushed();
     }
 
     private bool ApplyClip(Rect clip)
@@ -47,7 +55,7 @@ internal sealed class UiDrawer
         {
             if (clipping)
             {
-                RL.Raylib.EndScissorMode();
+                EndScissor();
                 clipping = false;
             }
 
@@ -56,9 +64,10 @@ internal sealed class UiDrawer
 
         if (clip.Width <= 0f || clip.Height <= 0f) return false;
         if (clipping && clip == activeClip) return true;
-        if (clipping) RL.Raylib.EndScissorMode();
+        if (clipping) EndScissor();
         int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
         RL.Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y);
+        counter.Flushed();
         activeClip = clip;
         clipping = true;
         return true;
@@ -71,10 +80,12 @@ internal sealed class UiDrawer
         if (cmd.Sprite?.Texture is { } texture)
         {
             var gpu = textures.Get(texture);
+            counter.Batched(gpu.Id, 2);
             RL.Raylib.DrawTexturePro(gpu, RaylibConvert.ToRaylib(cmd.Sprite.Region), area, Vector2.Zero, 0f, color);
             return;
         }
 
+        counter.Batched(RL.Rlgl.GetTextureIdDefault(), 2);
         RL.Raylib.DrawRectangleRec(area, color);
     }
 
@@ -84,6 +95,7 @@ internal sealed class UiDrawer
         var font = fonts.Get(cmd.FontSize, cmd.Bold);
         // whole pixels keep the glyphs sharp
         var position = new Vector2(MathF.Round(cmd.Area.X), MathF.Round(cmd.Area.Y));
+        counter.Batched(font.Texture.Id, cmd.Text.Length * 2);
         RL.Raylib.DrawTextEx(font, cmd.Text, position, cmd.FontSize, 0f, RaylibConvert.ToRaylib(cmd.Color));
     }
 }

@@ -15,14 +15,16 @@ internal sealed class WorldDrawer : IDisposable
     private const int TrianglesPerBatch = 2000;
 
     private readonly TextureCache textures;
+    private readonly DrawCounter counter;
     private readonly List<Renderer> transparent = [];
     private readonly List<float> transparentDistance = [];
     private Particle[] particleBuffer = new Particle[256];
     private RL.Texture2D particleTexture;
 
-    public WorldDrawer(TextureCache textures)
+    public WorldDrawer(TextureCache textures, DrawCounter counter)
     {
         this.textures = textures;
+        this.counter = counter;
         var image = RL.Raylib.GenImageGradientRadial(64, 64, 0f, new RL.Color(255, 255, 255, 255), new RL.Color(255, 255, 255, 0));
         particleTexture = RL.Raylib.LoadTextureFromImage(image);
         RL.Raylib.UnloadImage(image);
@@ -39,7 +41,7 @@ internal sealed class WorldDrawer : IDisposable
         int vy = targetHeight - (int)MathF.Round(px.Y * pixelScale) - vh;
         if (vw <= 0 || vh <= 0) return;
 
-        RL.Rlgl.DrawRenderBatchActive();
+        Flush();
         Clear(camera, vx, vy, vw, vh);
         RL.Rlgl.Viewport(vx, vy, vw, vh);
 
@@ -58,11 +60,11 @@ internal sealed class WorldDrawer : IDisposable
 
         var (sunDirection, sunColor) = FlatShading.CurrentSun();
         DrawOpaque(camera, sunDirection, sunColor);
-        RL.Rlgl.DrawRenderBatchActive();
+        Flush();
         RL.Rlgl.DisableDepthMask();
         DrawTransparent(sunDirection, sunColor);
         DrawParticles(camera);
-        RL.Rlgl.DrawRenderBatchActive();
+        Flush();
         RL.Rlgl.EnableDepthMask();
         DrawDebugLines();
 
@@ -72,6 +74,12 @@ internal sealed class WorldDrawer : IDisposable
     }
 
     public void Dispose() => RL.Raylib.UnloadTexture(particleTexture);
+
+    private void Flush()
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+    }
 
     private static void Clear(Camera camera, int x, int y, int w, int h)
     {
@@ -149,7 +157,7 @@ internal sealed class WorldDrawer : IDisposable
     private static bool Before(Renderer a, float da, Renderer b, float db) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : da > db;
 
-    private static void DrawMesh(MeshRenderer renderer, Vector3 sunDirection, Color sunColor)
+    private void DrawMesh(MeshRenderer renderer, Vector3 sunDirection, Color sunColor)
     {
         var mesh = renderer.Mesh;
         if (mesh is null || mesh.TriangleCount == 0) return;
@@ -166,6 +174,7 @@ internal sealed class WorldDrawer : IDisposable
         {
             int end = Math.Min(total, start + TrianglesPerBatch);
             RL.Rlgl.CheckRenderBatchLimit((end - start) * 3);
+            counter.Batched(4, end - start);
             RL.Rlgl.Begin(RL.DrawMode.Triangles);
             for (int t = start; t < end; t++)
             {
@@ -245,9 +254,10 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
-    private static void Quad(uint texture, RL.Color color, Vector3 a, float ua, float va, Vector3 b, float ub, float vb, Vector3 c, float uc, float vc, Vector3 d, float ud, float vd)
+    private void Quad(uint texture, RL.Color color, Vector3 a, float ua, float va, Vector3 b, float ub, float vb, Vector3 c, float uc, float vc, Vector3 d, float ud, float vd)
     {
         RL.Rlgl.CheckRenderBatchLimit(4);
+        counter.Batched(((long)texture << 8) | 7, 2);
         RL.Rlgl.SetTexture(texture);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
         RL.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -259,11 +269,12 @@ internal sealed class WorldDrawer : IDisposable
         RL.Rlgl.SetTexture(0);
     }
 
-    private static void DrawDebugLines()
+    private void DrawDebugLines()
     {
         var lines = DebugDraw.Lines;
         if (lines.Count == 0) return;
         RL.Rlgl.CheckRenderBatchLimit(lines.Count * 2);
+        counter.Batched(1, 0);
         RL.Rlgl.Begin(RL.DrawMode.Lines);
         for (int i = 0; i < lines.Count; i++)
         {
