@@ -11,6 +11,7 @@ namespace Ironfield.Engine.RaylibBackend;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache textures = new();
+    private readonly MeshCache meshes = new();
     private readonly DrawCounter counter = new();
     private readonly FontCache fonts;
     private readonly WorldDrawer world;
@@ -21,7 +22,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     internal RaylibRenderBackend(string? fontFolder)
     {
         fonts = new FontCache(fontFolder);
-        world = new WorldDrawer(textures, counter);
+        world = new WorldDrawer(textures, meshes, counter);
         ui = new UiDrawer(fonts, textures, counter);
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
@@ -50,7 +51,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         RL.Raylib.BeginDrawing();
-        RL.Raylib.ClearBackground(RaylibConvert.ToRaylib(WindowBackground));
+        // a full-window base camera clears the window itself; a second clear of a multisampled
+        // framebuffer is a large share of a software rasteriser's frame
+        if (!BaseCameraCoversWindow(cameras)) RL.Raylib.ClearBackground(RaylibConvert.ToRaylib(WindowBackground));
         int fbWidth = RL.Raylib.GetRenderWidth(), fbHeight = RL.Raylib.GetRenderHeight();
         float scale = Screen.Width > 0 ? fbWidth / (float)Screen.Width : 1f;
         for (int i = 0; i < cameras.Count; i++)
@@ -63,6 +66,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.Raylib.EndDrawing();
         counter.EndFrame();
         textures.EndFrame();
+        meshes.EndFrame();
+    }
+
+    private static bool BaseCameraCoversWindow(IReadOnlyList<Camera> cameras)
+    {
+        if (cameras.Count == 0 || cameras[0].TargetTexture is not null || cameras[0].RenderType != CameraRenderType.Base) return false;
+        var r = cameras[0].PixelRect;
+        return r.X <= 0f && r.Y <= 0f && r.XMax >= Screen.Width && r.YMax >= Screen.Height;
     }
 
     public void RenderCamera(Camera camera)
@@ -126,6 +137,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var rt in targets.Values) RL.Raylib.UnloadRenderTexture(rt);
         targets.Clear();
         world.Dispose();
+        meshes.Dispose();
         fonts.Dispose();
         textures.Dispose();
     }
