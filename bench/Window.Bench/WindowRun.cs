@@ -15,8 +15,8 @@ namespace Ironfield.Window.Bench;
 /// </summary>
 internal sealed class WindowRun(BenchOptions options)
 {
-    private const float Step = 1f / 60f;
     private const int MaxFramesToReach = 3000;
+    private FixedStepLoop? loop;
 
     public int Run()
     {
@@ -65,11 +65,11 @@ internal sealed class WindowRun(BenchOptions options)
         }
     }
 
-    private static void Frame(EngineRuntime runtime, RaylibWindow window)
+    private void Frame(EngineRuntime runtime, RaylibWindow window)
     {
         runtime.TargetFrameRate = 0;
         window.BeginFrame();
-        runtime.Tick(Step);
+        (loop ??= new FixedStepLoop(runtime)).RunFrame(FixedStepLoop.StepSeconds);
     }
 
     /// <summary>Runs frames until the screen asked for shows; false (with a message) when it never does.</summary>
