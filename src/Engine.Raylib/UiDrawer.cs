@@ -16,6 +16,9 @@ internal sealed class UiDrawer
     private readonly DrawCounter counter;
     private Rect activeClip;
     private bool clipping;
+    // the last font atlas text was drawn from, and the texture plain rectangles take their white from
+    private RL.Texture2D lastAtlas;
+    private RL.Texture2D shapes;
 
     public UiDrawer(FontCache fonts, TextureCache textures, DrawCounter counter)
     {
@@ -41,6 +44,11 @@ internal sealed class UiDrawer
             EndScissor();
             clipping = false;
         }
+
+        // fonts may be dropped before the next frame: rectangles go back to the default texture
+        if (shapes.Id != 0) RL.Raylib.SetShapesTexture(default, default);
+        shapes = default;
+        lastAtlas = default;
     }
 
     private void EndScissor()
@@ -85,7 +93,15 @@ internal sealed class UiDrawer
             return;
         }
 
-        counter.Batched(RL.Rlgl.GetTextureIdDefault(), 2);
+        // a plain rectangle takes its white from the atlas the text before it used (every atlas has a
+        // white corner), so panels and their labels share a draw call instead of switching textures
+        if (lastAtlas.Id != 0 && shapes.Id != lastAtlas.Id)
+        {
+            shapes = lastAtlas;
+            RL.Raylib.SetShapesTexture(shapes, new RL.Rectangle(shapes.Width - 2, shapes.Height - 2, 1, 1));
+        }
+
+        counter.Batched(shapes.Id != 0 ? shapes.Id : RL.Rlgl.GetTextureIdDefault(), 2);
         RL.Raylib.DrawRectangleRec(area, color);
     }
 
@@ -93,6 +109,7 @@ internal sealed class UiDrawer
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Bold);
+        if (font.Texture.Id != RL.Raylib.GetFontDefault().Texture.Id) lastAtlas = font.Texture;
         // whole pixels keep the glyphs sharp
         var position = new Vector2(MathF.Round(cmd.Area.X), MathF.Round(cmd.Area.Y));
         counter.Batched(font.Texture.Id, cmd.Text.Length * 2);
