@@ -12,6 +12,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
+    private readonly StaticBatcher scenery = new();
     private readonly DrawCounter counter = new();
     private readonly FontCache fonts;
     private readonly WorldDrawer world;
@@ -22,7 +23,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     internal RaylibRenderBackend(string? fontFolder)
     {
         fonts = new FontCache(fontFolder);
-        world = new WorldDrawer(textures, meshes, counter);
+        world = new WorldDrawer(textures, meshes, scenery, counter);
         ui = new UiDrawer(fonts, textures, counter);
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
@@ -45,6 +46,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(cameras);
         ArgumentNullException.ThrowIfNull(uiList);
         fonts.Scale = Screen.DpiScale;
+        scenery.Prepare(RenderSystem.Renderers);
         for (int i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture is not null) RenderCamera(cameras[i]);

@@ -14,15 +14,18 @@ namespace Ironfield.Engine.RaylibBackend;
 internal sealed class WorldDrawer : IDisposable
 {
     private readonly MeshCache meshes;
+    private readonly StaticBatcher scenery;
     private readonly DrawCounter counter;
     private readonly FlatShader shader = new();
     private readonly BillboardDrawer billboards;
     private readonly DrawList opaque = new();
     private readonly DrawList transparent = new();
+    private bool[] sceneryVisible = new bool[16];
 
-    public WorldDrawer(TextureCache textures, MeshCache meshes, DrawCounter counter)
+    public WorldDrawer(TextureCache textures, MeshCache meshes, StaticBatcher scenery, DrawCounter counter)
     {
         this.meshes = meshes;
+        this.scenery = scenery;
         this.counter = counter;
         billboards = new BillboardDrawer(textures, counter);
     }
@@ -42,9 +45,11 @@ internal sealed class WorldDrawer : IDisposable
 
         var projection = camera.ProjectionMatrix;
         var view = camera.WorldToCameraMatrix;
-        Collect(camera, new ViewFrustum(view * projection));
+        var frustum = new ViewFrustum(view * projection);
+        Collect(camera, frustum);
+        int sceneryInView = CollectScenery(camera, frustum);
         // an overlay camera with nothing in view would only clear depth nobody reads
-        if (camera.RenderType != CameraRenderType.Base && opaque.Count == 0 && transparent.Count == 0
+        if (camera.RenderType != CameraRenderType.Base && opaque.Count == 0 && transparent.Count == 0 && sceneryInView == 0
             && DebugDraw.Lines.Count == 0 && !BillboardDrawer.AnyParticles(camera)) return;
 
         RL.Rlgl.DrawRenderBatchActive();
@@ -66,6 +71,7 @@ internal sealed class WorldDrawer : IDisposable
         shader.SetLight(sunDirection, sunColor);
         // opaque faces overwrite what is behind them: blending would only cost
         RL.Rlgl.DisableColorBlend();
+        DrawScenery();
         for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque.Items[i]);
         RL.Rlgl.EnableColorBlend();
         RL.Rlgl.DisableDepthMask();
@@ -125,7 +131,7 @@ internal sealed class WorldDrawer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!camera.DrawsLayer(r.EngineObject.Layer)) continue;
+            if (!camera.DrawsLayer(r.EngineObject.Layer) || scenery.IsBatched(r)) continue;
             var toWorld = r.Transform.LocalToWorld;
             Mesh? mesh = null;
             if (r is MeshRenderer mr)
@@ -146,6 +152,34 @@ internal sealed class WorldDrawer : IDisposable
         }
 
         LastCulled = culled;
+    }
+
+    /// <summary>Marks the scenery batches <paramref name="camera"/> draws and can see; returns how many.</summary>
+    private int CollectScenery(Camera camera, in ViewFrustum frustum)
+    {
+        var batches = scenery.Batches;
+        if (sceneryVisible.Length < batches.Count) sceneryVisible = new bool[batches.Count * 2];
+        int seen = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var (center, radius) = batches[i].Bounds;
+            sceneryVisible[i] = camera.DrawsLayer(batches[i].Layer) && frustum.MayContain(center, radius);
+            if (sceneryVisible[i]) seen++;
+        }
+
+        return seen;
+    }
+
+    private void DrawScenery()
+    {
+        var batches = scenery.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!sceneryVisible[i]) continue;
+            var mesh = batches[i].Mesh;
+            shader.Draw(meshes.Get(mesh), Matrix4x4.Identity, Color.White);
+            counter.Direct(mesh.TriangleCount);
+        }
     }
 
     private void DrawTransparent()
