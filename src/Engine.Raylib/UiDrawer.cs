@@ -14,6 +14,7 @@ internal sealed class UiDrawer
     private readonly FontCache fonts;
     private readonly TextureCache textures;
     private readonly DrawCounter counter;
+    private readonly TextLayoutCache layouts = new();
     private Rect activeClip;
     private bool clipping;
     // the last font atlas text was drawn from, and the texture plain rectangles take their white from
@@ -49,6 +50,7 @@ internal sealed class UiDrawer
         if (shapes.Id != 0) RL.Raylib.SetShapesTexture(default, default);
         shapes = default;
         lastAtlas = default;
+        layouts.EndFrame();
     }
 
     private void EndScissor()
@@ -112,7 +114,8 @@ internal sealed class UiDrawer
         if (font.Texture.Id != RL.Raylib.GetFontDefault().Texture.Id) lastAtlas = font.Texture;
         // whole pixels keep the glyphs sharp
         var position = new Vector2(MathF.Round(cmd.Area.X), MathF.Round(cmd.Area.Y));
-        counter.Batched(font.Texture.Id, cmd.Text.Length * 2);
-        RL.Raylib.DrawTextEx(font, cmd.Text, position, cmd.FontSize, 0f, RaylibConvert.ToRaylib(cmd.Color));
+        var layout = layouts.Get(font, cmd.Text, cmd.FontSize, cmd.Bold);
+        counter.Batched(font.Texture.Id, layout.GlyphCount * 2);
+        TextLayoutCache.Draw(layout, font.Texture, position.X, position.Y, RaylibConvert.ToRaylib(cmd.Color));
     }
 }
