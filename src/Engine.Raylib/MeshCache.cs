@@ -14,8 +14,7 @@ internal sealed class MeshCache : IDisposable
     private const int UnusedFramesBeforeUnload = 600;
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = [];
-    private int frame;
+    private readonly UnusedSweep<Mesh> sweep = new(UnusedFramesBeforeUnload);
 
     public int Count => entries.Count;
 
@@ -23,32 +22,17 @@ internal sealed class MeshCache : IDisposable
     {
         if (entries.TryGetValue(mesh, out var e))
         {
-            if (e.LastFrame != frame) entries[mesh] = e with { LastFrame = frame };
+            if (e.LastFrame != sweep.Frame) entries[mesh] = e with { LastFrame = sweep.Frame };
             return e.Gpu;
         }
 
         var gpu = Upload(mesh);
-        entries[mesh] = new Entry(gpu, frame);
+        entries[mesh] = new Entry(gpu, sweep.Frame);
         return gpu;
     }
 
     /// <summary>Called once per frame: unloads meshes not drawn for a while.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        stale.Clear();
-        foreach (var pair in entries)
-        {
-            if (frame - pair.Value.LastFrame > UnusedFramesBeforeUnload) stale.Add(pair.Key);
-        }
-
-        foreach (var m in stale)
-        {
-            RL.Raylib.UnloadMesh(entries[m].Gpu);
-            entries.Remove(m);
-        }
-    }
+    public void EndFrame() => sweep.EndFrame(entries, static e => e.LastFrame, static e => RL.Raylib.UnloadMesh(e.Gpu));
 
     public void Dispose()
     {

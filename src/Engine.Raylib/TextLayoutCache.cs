@@ -15,8 +15,7 @@ internal sealed class TextLayoutCache
     private const int UnusedFramesBeforeDrop = 120;
 
     private readonly Dictionary<Key, Layout> layouts = [];
-    private readonly List<Key> stale = [];
-    private int frame;
+    private readonly UnusedSweep<Key> sweep = new(UnusedFramesBeforeDrop, every: 60);
 
     public int Count => layouts.Count;
 
@@ -26,29 +25,18 @@ internal sealed class TextLayoutCache
         var key = new Key(text, fontSize, bold, font.Texture.Id);
         if (layouts.TryGetValue(key, out var layout))
         {
-            layout.LastFrame = frame;
+            layout.LastFrame = sweep.Frame;
             return layout;
         }
 
         layout = Lay(font, text, fontSize);
-        layout.LastFrame = frame;
+        layout.LastFrame = sweep.Frame;
         layouts[key] = layout;
         return layout;
     }
 
     /// <summary>Called once per frame: drops layouts of texts no longer drawn.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 60 != 0) return;
-        stale.Clear();
-        foreach (var pair in layouts)
-        {
-            if (frame - pair.Value.LastFrame > UnusedFramesBeforeDrop) stale.Add(pair.Key);
-        }
-
-        foreach (var k in stale) layouts.Remove(k);
-    }
+    public void EndFrame() => sweep.EndFrame(layouts, static l => l.LastFrame, static _ => { });
 
     /// <summary>Puts a layout's quads into rlgl's batch at <paramref name="x"/>, <paramref name="y"/>.</summary>
     public static void Draw(Layout layout, RL.Texture2D atlas, float x, float y, RL.Color color)
