@@ -39,6 +39,7 @@ internal sealed class WindowRun(BenchOptions options)
 
             var samples = new FrameSamples(options.Frames);
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             var clock = new Stopwatch();
             for (int i = 0; i < options.Frames; i++)
             {
@@ -48,7 +49,8 @@ internal sealed class WindowRun(BenchOptions options)
             }
 
             double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / options.Frames;
-            Report(samples, cpuPerFrame);
+            double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)options.Frames;
+            Report(samples, cpuPerFrame, bytesPerFrame);
             if (options.Screenshot is not null)
             {
                 window.Backend.RequestScreenshot(options.Screenshot);
@@ -111,12 +113,12 @@ internal sealed class WindowRun(BenchOptions options)
         return false;
     }
 
-    private void Report(FrameSamples samples, double cpuPerFrame)
+    private void Report(FrameSamples samples, double cpuPerFrame, double bytesPerFrame)
     {
         string what = options.Screen is "battle" or "briefing" ? $"{options.Screen} {options.Map}" : options.Screen;
         Console.WriteLine($"{what}: {samples.Count} frames at {Screen.Width}x{Screen.Height}");
         Console.WriteLine($"  frame time median {samples.MedianMilliseconds:F2} ms, p95 {samples.P95Milliseconds:F2} ms ({1000.0 / samples.MedianMilliseconds:F0} frames a second at the median)");
-        Console.WriteLine($"  process CPU {cpuPerFrame:F1} ms a frame over all threads");
+        Console.WriteLine($"  process CPU {cpuPerFrame:F1} ms a frame over all threads; {bytesPerFrame:F0} bytes allocated a frame on the main thread");
         Console.WriteLine($"  draw calls median {samples.MedianDrawCalls:F0}, max {samples.MaxDrawCalls:F0}; triangles median {samples.MedianTriangles:F0}");
     }
 }
