@@ -16,8 +16,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly UnusedSweep<Mesh> sweep = new(UnusedFramesBeforeUnload);
 
-    public int Count => entries.Count;
-
     public RL.Mesh Get(Mesh mesh)
     {
         if (entries.TryGetValue(mesh, out var e))

@@ -17,8 +17,6 @@ internal sealed class TextLayoutCache
     private readonly Dictionary<Key, Layout> layouts = [];
     private readonly UnusedSweep<Key> sweep = new(UnusedFramesBeforeDrop, every: 60);
 
-    public int Count => layouts.Count;
-
     /// <summary>The quads of <paramref name="text"/> in <paramref name="font"/> at <paramref name="fontSize"/>, relative to the text's top left.</summary>
     public Layout Get(RL.Font font, string text, float fontSize, bool bold)
     {

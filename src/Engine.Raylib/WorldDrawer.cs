@@ -30,9 +30,6 @@ internal sealed class WorldDrawer : IDisposable
         billboards = new BillboardDrawer(textures, counter);
     }
 
-    /// <summary>Renderers the last camera drawn threw out as outside its view.</summary>
-    public int LastCulled { get; private set; }
-
     /// <summary>Draws <paramref name="camera"/> into the bound target, whose full size is <paramref name="targetWidth"/> x <paramref name="targetHeight"/> framebuffer pixels.</summary>
     public unsafe void Draw(Camera camera, int targetWidth, int targetHeight, float pixelScale)
     {
@@ -124,7 +121,6 @@ internal sealed class WorldDrawer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        int culled = 0;
         var renderers = RenderSystem.Renderers;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -139,19 +135,13 @@ internal sealed class WorldDrawer : IDisposable
                 mesh = mr.Mesh;
                 if (mesh is null || mesh.TriangleCount == 0) continue;
                 var (center, radius) = ViewFrustum.Bounds(mesh, toWorld);
-                if (!frustum.MayContain(center, radius))
-                {
-                    culled++;
-                    continue;
-                }
+                if (!frustum.MayContain(center, radius)) continue;
             }
 
             bool seeThrough = r is SpriteRenderer || r.DrawMaterial.Color.A < 0.999f;
             if (seeThrough) transparent.Add(r, mesh, toWorld, Vector3.Dot(new Vector3(toWorld.M41, toWorld.M42, toWorld.M43) - eye, forward));
             else if (mesh is not null) opaque.Add(r, mesh, toWorld, 0f);
         }
-
-        LastCulled = culled;
     }
 
     /// <summary>Marks the scenery batches <paramref name="camera"/> draws and can see; returns how many.</summary>
