@@ -6,8 +6,12 @@ The scenes are data; this script only saves typing the same control point five t
 """
 import json
 import os
+import sys
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
+# the headquarters shoot and fall like the headquarters unit: the same shot, death and timelines
+sys.path.insert(0, os.path.join(ROOT, "templates", "units", "build"))
+from unit_parts import muzzle, shot, death, blast  # noqa: E402
 MAPS = os.path.join(ROOT, "scenes", "maps")
 
 TILES = {
@@ -108,7 +112,11 @@ def headquarters(name, team, position, rotation=0, spawner=True):
         shape("Roof", "Cube", [4.4, 0.5, 4.4], roof, position=[0, 4.05, 0]),
         shape("Tower", "Cylinder", [1.2, 5, 0], "#948E82", position=[1.6, 2.5, 1.6]),
         shape("Pole", "Cylinder", [0.15, 7.5, 0], "#4A4034", position=[0, 3.75, 0]),
+        shape("Gun", "Cylinder", [0.3, 1.6, 0], "#2B2E31", position=[0, 3.4, 2.4], rotation=[90, 0, 0]),
+        muzzle((0, 3.4, 3.25), 0.5),
     ] + flag_groups)
+    hq_shot, fire = shot(path, "unit-headquarters-shot", "Model/Muzzle", "shell", "fx-shell-hit", 0.4)
+    hq_death, dies = death(path, "unit-headquarters-death", [blast("Blast", (0, 2.0, 0), 2.2)])
     zone_tag = team
     zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
     fields = dict(Config="@asset:headquarters", Team=team, ConquestType="Destroy",
@@ -116,12 +124,15 @@ def headquarters(name, team, position, rotation=0, spawner=True):
                   TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
                   UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
                   DeployZoneControl="@component:" + path + "/Zone#deploy-zone",
-                  SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture")
+                  SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture", DeathDuration=2.5, ShootAudioEvent="shot_cannon",
+                  HitAudioEvent="explosion", **fire, **dies)
     if spawner:
         fields["SpawnerConfig"] = "@asset:spawner-default"
     return obj(name, [comp("box-collider", Size=[5, 4, 5], Center=[0, 2, 0]), comp("control-point", **fields)], children=[
         model,
         sight(path, True),
+        hq_shot,
+        hq_death,
         obj("Ui", position=[0, 6, 0]),
         zone(path, "Zone", zone_tag, zone_layer, box=[22, 9], position=[0, 0, 1.5]),
     ], position=position, rotation=[0, rotation, 0], tag=team)

@@ -36,6 +36,8 @@ public abstract partial class CombatUnitBase : Component
     private AudioObject? unitLoopSfx;
     private float targetRefreshRate;
     private int spreadDepth;
+    private CombatUnitBase? projectileTarget;
+    private Action<Vector3>? onProjectileHit;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -208,6 +210,8 @@ public abstract partial class CombatUnitBase : Component
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
+        onProjectileHit = OnProjectileHit;
+        projectileTarget = null;
         ShootAudio ??= SoundEvent(ShootAudioEvent);
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);

@@ -1,0 +1,208 @@
+#!/usr/bin/env python3
+"""Writes the effect timelines of this folder's parent: the units' shots and deaths, the air strike, the control
+points' conquest effects and the interface animations. A binding path names an object from a scene's root object
+("Battle/UiCanvas/..."), or, starting with "." or "..", from the object whose timeline it is: a unit's copies, and
+the map's headquarters built like the headquarters unit, each bind their own parts.
+
+Run from anywhere: python3 content/raw/timelines/build/make_timelines.py
+"""
+import json
+import os
+
+OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+
+
+class Timeline:
+    """one timeline file: tracks, markers, bindings and exposed references, with ids made from the timeline's id"""
+
+    def __init__(self, tid, name, frame_rate=60):
+        self.data = {"id": tid, "name": name, "frameRate": frame_rate, "tracks": [], "bindings": []}
+        self.tid = tid
+
+    def track(self, key, kind, bind=None, settings=None, clips=None, markers=None):
+        t = {"id": f"{self.tid}.{key}", "type": kind, "name": key}
+        if settings:
+            t["settings"] = settings
+        if clips:
+            t["clips"] = [dict(c, id=f"{self.tid}.{key}.{i}") for i, c in enumerate(clips)]
+        if markers:
+            t["markers"] = [dict(m, id=f"{self.tid}.{key}.m{i}") for i, m in enumerate(markers)]
+        self.data["tracks"].append(t)
+        if bind:
+            self.data["bindings"].append({"track": t["id"], "object": bind})
+        return self
+
+    def bookmark(self, name, time):
+        self.data.setdefault("markers", []).append(
+            {"id": f"{self.tid}.{name}", "type": "Bookmark", "name": name, "time": time, "settings": {"onReach": "Continue"}})
+        return self
+
+    def reference(self, name, path):
+        self.data.setdefault("exposedReferences", []).append({"name": name, "object": path})
+        return self
+
+    def write(self):
+        with open(os.path.join(OUT, self.tid + ".json"), "w", encoding="utf-8") as f:
+            json.dump(self.data, f, indent=1)
+            f.write("\n")
+
+
+# clip helpers -----------------------------------------------------------------------------------------------------
+
+def active(start, duration):
+    return {"start": start, "duration": duration}
+
+
+def anim(start, duration, position=None, rotation=None, scale=None, name="Clip"):
+    """an animation clip: keys [time, x, y, z] of the bound object's local position, Euler rotation or scale"""
+    clip = {"name": name}
+    if position:
+        clip["position"] = position
+    if rotation:
+        clip["rotation"] = rotation
+    if scale:
+        clip["scale"] = scale
+    return {"start": start, "duration": duration, "postExtrapolation": "Hold", "asset": {"type": "Animation", "settings": {"clip": clip}}}
+
+
+def curve(*keys):
+    return {"keys": [{"time": k[0], "value": k[1], "inTangent": k[2] if len(k) > 2 else 0, "outTangent": k[3] if len(k) > 3 else 0} for k in keys]}
+
+
+def arc(height):
+    """a rise and fall over the flight: 0 at both ends, height at the middle"""
+    return curve((0, 0, 0, 4 * height), (0.5, height, 0, 0), (1, 0, -4 * height, 0))
+
+
+def tween(start, duration, start_ref=None, end_ref=None, y_arc=0.0, ease=None):
+    settings = {}
+    if start_ref:
+        settings["start"] = {"exposedName": start_ref}
+    if end_ref:
+        settings["end"] = {"exposedName": end_ref}
+    if y_arc:
+        settings["yExtrapolation"] = arc(y_arc)
+    if ease:
+        settings["interpolation"] = ease
+    return {"start": start, "duration": duration, "asset": {"type": "PositionTween", "settings": settings}}
+
+
+def offset(start, duration, x=0.0, y=0.0, z=0.0, ease=None):
+    settings = {"offset": {"x": x, "y": y, "z": z}}
+    if ease:
+        settings["interpolation"] = ease
+    return {"start": start, "duration": duration, "asset": {"type": "PositionOffset", "settings": settings}}
+
+
+def particle(start, duration):
+    return {"start": start, "duration": duration, "asset": {"type": "Particle"}}
+
+
+def sound(start, duration, event, source=None):
+    settings = {"template": {"eventName": event, "isTrigger": True}}
+    if source:
+        settings["audioSourceRef"] = {"exposedName": source}
+    return {"start": start, "duration": duration, "asset": {"type": "AudioEvent", "settings": settings}}
+
+
+def vfx(time, action="Play"):
+    return {"type": "AttachedVfxEvent", "time": time, "settings": {"eventAction": action}}
+
+
+EASE_OUT = curve((0, 0, 0, 2), (1, 1, 0, 0))
+EASE_IN = curve((0, 0, 0, 0), (1, 1, 2, 0))
+EASE_IN_OUT = curve((0, 0, 0, 0), (1, 1, 0, 0))
+INACTIVE_AFTER = {"postPlaybackState": "Inactive"}
+
+
+# shots ------------------------------------------------------------------------------------------------------------
+
+# unit id: (muzzle path from the unit's root, flight seconds, arc height, flash seconds)
+SHOTS = {
+    "rifle-squad": ("Model/Muzzle", 0.14, 0.0, 0.05),
+    "sharpshooter": ("Model/Muzzle", 0.12, 0.0, 0.06),
+    "anti-tank-squad": ("Model/Muzzle", 0.4, 0.25, 0.08),
+    "tank": ("Model/Turret/Muzzle", 0.4, 0.8, 0.08),
+    "halftrack": ("Model/Muzzle", 0.12, 0.0, 0.05),
+    "fighter-plane": ("Model/Muzzle", 0.12, 0.0, 0.05),
+    "turret": ("Model/Head/Muzzle", 0.3, 0.3, 0.07),
+    # also the map's headquarters
+    "headquarters": ("Model/Muzzle", 0.45, 1.2, 0.08),
+}
+
+
+def shot_timeline(tid, muzzle, flight, height, flash):
+    """The muzzle flashes, the projectile flies from the muzzle to the impact point, and the hit effect plays where
+    it lands; the timeline ends as the projectile arrives, and that end is when the hit is applied. It belongs to the
+    unit's "Shot" object, a child of the unit's root."""
+    (Timeline(tid, "Shot")
+     .track("flash", "Activation", f"../{muzzle}/Flash", INACTIVE_AFTER, [active(0, flash)])
+     # gone as it arrives: the timeline holds its last frame for the two evaluations of its end
+     .track("projectile", "Activation", "./Projectile", INACTIVE_AFTER, [active(0, flight - 0.02)])
+     .track("flight", "TweenPosition", "./Projectile", {"isLocal": False}, [tween(0, flight, "from", "to", height)])
+     .track("hit", "AttachedVfx", "./Impact", markers=[vfx(flight)])
+     .reference("from", f"../{muzzle}")
+     .reference("to", "./Impact")
+     .write())
+
+
+def unit_shots():
+    for unit, (muzzle, flight, height, flash) in SHOTS.items():
+        shot_timeline(f"unit-{unit}-shot", muzzle, flight, height, flash)
+
+
+# deaths -----------------------------------------------------------------------------------------------------------
+
+# Death timelines belong to the unit's "Death" object, a child of the unit's root.
+
+def soldier_death(unit):
+    """tips over, lies a moment, then sinks into the ground"""
+    (Timeline(f"unit-{unit}-death", "Death")
+     .track("fall", "Animation", "../Model", clips=[anim(0, 1.2,
+            position=[[0, 0, 0, 0], [0.35, 0, 0.05, 0], [0.75, 0, 0.05, 0], [1.2, 0, -0.7, 0]],
+            rotation=[[0, 0, 0, 0], [0.35, -86, 0, 0]])])
+     .write())
+
+
+def blast_death(unit, duration, animations):
+    """an explosion with lingering smoke, and the model's own break-up"""
+    t = Timeline(f"unit-{unit}-death", "Death").track("blast", "Particle", "./Blast", clips=[particle(0, duration)])
+    for key, path, clip in animations:
+        t.track(key, "Animation", f"../{path}", clips=[clip])
+    t.write()
+
+
+def sink(duration, depth, tilt=(0, 0, 0)):
+    return anim(0, duration, position=[[0, 0, 0, 0], [duration * 0.55, 0, 0, 0], [duration, 0, -depth, 0]],
+                rotation=[[0, 0, 0, 0], [duration * 0.3, tilt[0], tilt[1], tilt[2]]])
+
+
+def collapse(duration, squash):
+    return anim(0, duration, scale=[[0, 1, 1, 1], [0.15, 1.06, 0.95, 1.06], [duration * 0.7, 1, squash, 1]],
+                position=[[0, 0, 0, 0], [duration * 0.7, 0, 0, 0], [duration, 0, -0.3, 0]])
+
+
+def unit_deaths():
+    for unit in ("rifle-squad", "sharpshooter", "anti-tank-squad"):
+        soldier_death(unit)
+    blast_death("sapper", 0.9, [("gone", "Model", anim(0, 0.05, scale=[[0, 1, 1, 1], [0.05, 0, 0, 0]]))])
+    blast_death("tank", 2.2, [
+        ("hull", "Model", sink(2.2, 0.9, (0, 0, 6))),
+        ("turret", "Model/Turret", anim(0, 0.9, position=[[0, 0, 1.02, -0.1], [0.3, 0.3, 2.3, -0.4], [0.9, 0.9, 0.55, -0.8]],
+                                        rotation=[[0, 0, 0, 0], [0.9, 20, 75, 15]]))])
+    blast_death("halftrack", 2.0, [("body", "Model", sink(2.0, 0.9, (0, 0, 14)))])
+    blast_death("fighter-plane", 1.8, [
+        ("fall", "Model", anim(0, 1.8, position=[[0, 0, 0, 0], [1.6, 0, -18, 4], [1.8, 0, -18, 4]],
+                               rotation=[[0, 0, 0, 0], [1.6, 35, 0, 540]]))])
+    blast_death("turret", 1.5, [
+        ("head", "Model/Head", anim(0, 0.8, position=[[0, 0, 0.75, 0], [0.25, 0.3, 1.7, 0], [0.8, 0.8, 0.3, 0.5]],
+                                    rotation=[[0, 0, 0, 0], [0.8, 40, 120, 0]])),
+        ("base", "Model/Base", collapse(1.5, 0.4))])
+    blast_death("field-bunker", 2.0, [("walls", "Model", collapse(2.0, 0.35))])
+    # also the map's headquarters
+    blast_death("headquarters", 2.5, [("hall", "Model", collapse(2.5, 0.3))])
+
+
+if __name__ == "__main__":
+    unit_shots()
+    unit_deaths()
