@@ -55,8 +55,9 @@ public sealed class UnitTemplateTests : UnitTestBase
             unit.TeamSide = team;
             unit.Init(Game, 0f);
 
+            // an air strike's body is only a mark on the ground that nobody can shoot at
             var body = unit.GetComponent<Collider>();
-            Assert.True(body is { IsTrigger: false }, id);
+            Assert.True(body is not null && body.IsTrigger == (unit.Config!.UnitType == UnitType.Instant), id);
             var sight = Assert.IsType<CapsuleCollider>(unit.Sight!.SightColliders.Single());
             Assert.True(sight.IsTrigger, id);
             Assert.Equal(unit.Config!.SightRange, sight.Radius);
@@ -191,6 +192,40 @@ public sealed class UnitTemplateTests : UnitTestBase
         Assert.True(bunker.UnitHealth.Current < bunker.TotalHealth);
         Assert.True(Vector3.Distance(shot.Projectile.Position, shot.ToLocator.Position) < start * 0.1f);
         Assert.False(projectile.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_air_strike_flies_in_and_its_damage_lands_at_the_impact_bookmark()
+    {
+        Field();
+        var point = new Vector3(20f, 0f, 20f);
+        var victim = Deploy("rifle-squad", Team.TeamB, point + new Vector3(1.5f, 0f, 0f));
+        var strike = (AirStrikeUnit)Deploy("air-strike", Team.TeamA, point);
+        var plane = strike.AirplaneModel!.Transform;
+        var player = strike.StrikeTimeline!.Player;
+        double impact = Quorvex.Timeline.BookmarkExtension.GetBookmark(player.TimelineAsset!, "impact")!.Time;
+
+        // until the bombs land: the plane comes in from far off and passes over the point, and nobody is hurt
+        var seen = new List<float>();
+        for (int frames = 0; frames * Frame < impact - 2 * Frame; frames++)
+        {
+            RunBattle(Frame, () => false);
+            Assert.Equal(victim.TotalHealth, victim.UnitHealth.Current);
+            seen.Add(plane.Position.Z - point.Z);
+        }
+
+        Assert.True(seen[1] < -20f);
+        Assert.True(seen[^1] > 0f);
+        Assert.Equal(0, strike.Waves);
+        RunBattle(4 * Frame, () => false);
+        Assert.Equal(1, strike.Waves);
+        Assert.True(victim.UnitHealth.Current < victim.TotalHealth);
+        Assert.True(strike.EngineObject.GetComponentInChildren<ParticleSystem>() is { ParticleCount: > 0 });
+
+        RunBattle((float)player.Duration, () => strike.State == UnitState.Dead);
+        Assert.Equal(UnitState.Dead, strike.State);
+        Assert.Equal(1, strike.Waves);
+        Assert.False(plane.EngineObject.ActiveSelf);
     }
 
     [Fact]

@@ -203,6 +203,35 @@ def unit_deaths():
     blast_death("headquarters", 2.5, [("hall", "Model", collapse(2.5, 0.3))])
 
 
+# the air strike ----------------------------------------------------------------------------------------------------
+
+STRIKE_IMPACT = 1.75
+
+
+def air_strike():
+    """The plane comes in low over the point, drops three bombs that fall to the ground around it, and the strike's
+    damage lands at the "impact" bookmark with the blast, the crater and the camera shake. The timeline belongs to the
+    strike's root object."""
+    t = (Timeline("unit-air-strike-strike", "Strike")
+         .bookmark("impact", STRIKE_IMPACT)
+         .track("plane", "Activation", "./Model/Airplane", INACTIVE_AFTER, [active(0, 2.6)])
+         # from far behind the point to far past it, in the strike's own frame (a team B strike comes the other way)
+         .track("flight", "TweenPosition", "./Model/Airplane", {"isLocal": True}, [offset(0, 0.05, z=-40), offset(0.05, 2.55, z=80)])
+         .reference("plane", "./Model/Airplane")
+         .reference("strike", "."))
+    for i in range(3):
+        release, land = 1.15 + 0.08 * i, STRIKE_IMPACT - 0.06 + 0.06 * i
+        (t.track(f"bomb{i}", "Activation", f"./Bombs/Bomb{i}", INACTIVE_AFTER, [active(release, land - release)])
+          .track(f"fall{i}", "TweenPosition", f"./Bombs/Bomb{i}", {"isLocal": False},
+                 [tween(release, land - release, "plane", f"target{i}", ease=EASE_IN)])
+          .reference(f"target{i}", f"./Targets/Target{i}"))
+    (t.track("blast", "Particle", "./Blast", clips=[particle(STRIKE_IMPACT - 0.05, 3.0 - STRIKE_IMPACT + 0.05)])
+      .track("crater", "Activation", "./Crater/Mark", {"postPlaybackState": "Active"}, [active(STRIKE_IMPACT - 0.05, 3.0 - STRIKE_IMPACT + 0.05)])
+      .track("sound", "AudioEvent", clips=[sound(0, 2.6, "plane_flyby", "strike"), sound(STRIKE_IMPACT - 0.05, 1.0, "explosion", "strike")])
+      .write())
+
+
 if __name__ == "__main__":
     unit_shots()
     unit_deaths()
+    air_strike()

@@ -246,18 +246,29 @@ b = unit("bridge", "Bridge", "bridge-unit", {"$type": "box-collider", "Center": 
 b["components"].insert(1, {"$type": "Ironfield.Engine.Navigation.NavMeshModifier", "IgnoreFromBuild": True})
 write("bridge", "A wooden bridge over water: its walkway is walkable until an air strike or shells bring it down.", b)
 
-# air strike: an instant card; the plane passes over and the bombs hit the point
+# air strike: an instant card; the strike timeline flies the plane over the point, drops its bombs and hits at its bookmark
+BOMB_TARGETS = [(-1.4, 0.2, -1.0), (1.3, 0.2, 0.3), (0.1, 0.2, 1.6)]
+
 def strike_model(root, path):
     return [{"name": "Airplane", "transform": {"position": [0, 8, -3]}, "children": [
                 team_part(root, path + "/Airplane", "Body", "Capsule", [0.6, 3.0], (0, 0, 0), (90, 0, 0)),
-                team_part(root, path + "/Airplane", "Wing", "Cube", [3.6, 0.12, 0.8], (0, 0, 0.2))]}]
-s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2}, strike_model, {
+                team_part(root, path + "/Airplane", "Wing", "Cube", [3.6, 0.12, 0.8], (0, 0, 0.2)),
+                part("Tail", "Cube", [1.3, 0.08, 0.45], (0, 0.05, -1.25), color=STEEL),
+                part("Fin", "Cube", [0.08, 0.6, 0.45], (0, 0.32, -1.25), color=STEEL),
+                part("Canopy", "Sphere", [0.4], (0, 0.25, 0.5), color="#9BD3F2")]}]
+bombs = {"name": "Bombs", "children": [
+    {"name": f"Bomb{i}", "active": False, "children": [part("Shell", "Capsule", [0.3, 0.8], (0, 0, 0), color=BLACK)]}
+    for i in range(len(BOMB_TARGETS))]}
+targets = {"name": "Targets", "children": [{"name": f"Target{i}", "transform": {"position": list(p)}} for i, p in enumerate(BOMB_TARGETS)]}
+# its body is a mark on the ground, not a target: sights pass over it while the plane is on its way
+s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2, "IsTrigger": True}, strike_model, {
     "ShouldShowHpBar": False, "AirplaneModel": "@object:AirStrike/Model/Airplane", "LandStrikeDebris": "@object:AirStrike/Crater",
-    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 1, "ShakeCamera": True, "DeathDuration": 2.5}, layer=11,
-    children=[{"name": "Crater", "active": False, "transform": {"position": [0, 0.02, 0]}, "components": [
-                  shape("Cylinder", [4.0, 0.04], "#2A2622"), {"$type": "Ironfield.Engine.MeshRenderer"}]},
-              {"name": "Blast", "transform": {"position": [0, 0.5, 0]}, "components": [
-                  {"$type": "Ironfield.Engine.ParticleSystem", "Looping": False, "Duration": 0.6, "EmissionRate": 60, "StartLifetime": 1.0,
-                   "StartSpeed": 4, "StartSize": 0.6, "StartColor": "#FF9A3CFF", "Shape": "Sphere", "ShapeRadius": 1.5}]}])
+    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 1, "ShakeCamera": True, "DeathDuration": 2.5,
+    "StrikeTimeline": "@component:AirStrike#timeline-director"}, layer=11,
+    components=[{"$type": "timeline-director", "StopBehaviour": "LeaveAsIs"}, {"$type": "timeline-file", "Timeline": "unit-air-strike-strike"}],
+    # the crater is switched on when the strike starts (not on a bridge); its mark shows when the bombs land
+    children=[{"name": "Crater", "active": False, "transform": {"position": [0, 0.02, 0]}, "children": [
+                  {"name": "Mark", "active": False, "components": [shape("Cylinder", [4.0, 0.04], "#2A2622"), {"$type": "Ironfield.Engine.MeshRenderer"}]}]},
+              bombs, targets, blast("Blast", (0, 0.5, 0), 1.8)])
 write("air-strike", "An air strike: instant; the plane passes and its bombs hit everything around the target point.", s)
 
