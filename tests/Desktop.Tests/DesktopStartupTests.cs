@@ -5,12 +5,11 @@ namespace Ironfield.Desktop.Tests;
 /// <summary>A headless run of the real start-up on a fresh data folder, read back from the files it leaves.</summary>
 public sealed class DesktopStartupTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ironfield-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = TestFolders.NewPath("ironfield-desktop-tests");
 
     public void Dispose()
     {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        TestFolders.Delete(dataDir);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public abstract class DesktopHostTestBase : IDisposable
     protected DesktopHostTestBase()
     {
         EngineLog.ResetForTests();
-        Root = Path.Combine(Path.GetTempPath(), "ironfield-host-tests", Guid.NewGuid().ToString("N"));
+        Root = TestFolders.NewPath("ironfield-host-tests");
         DataPath = Path.Combine(Root, "data");
         ContentPath = Path.Combine(Root, "content");
         Directory.CreateDirectory(DataPath);
@@ -56,8 +56,7 @@ public abstract class DesktopHostTestBase : IDisposable
         JavaBridge.Host = null;
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         EngineLog.ResetForTests();
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(Root);
         GC.SuppressFinalize(this);
     }
 }

@@ -20,12 +20,6 @@ public sealed class PreferenceStoreTests : EngineTestBase
 
     private PreferenceStore Reopen() => PreferenceStore.InFolder(Folder);
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-    }
-
     [Fact]
     public void Values_round_trip_with_their_kinds_in_any_culture()
     {

@@ -8,7 +8,7 @@ namespace Ironfield.Game.Tests.Content;
 
 public sealed class GameContentTests : GameTestBase
 {
-    private readonly string copy = Path.Combine(Path.GetTempPath(), "ironfield-game-content", Guid.NewGuid().ToString("N"));
+    private readonly string copy = TestFolders.NewPath("ironfield-game-content");
 
     public GameContentTests() => GameplayContentRules.Register();
 
@@ -112,7 +112,6 @@ public sealed class GameContentTests : GameTestBase
     public override void Dispose()
     {
         base.Dispose();
-        try { Directory.Delete(copy, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(copy);
     }
 }
