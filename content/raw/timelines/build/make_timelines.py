@@ -231,7 +231,40 @@ def air_strike():
       .write())
 
 
+# control points, zones and overlays ---------------------------------------------------------------------------------
+
+def zone_conquest():
+    """A zone that changes hands: its new owner's colour rises from the ground. Belongs to the deploy zone."""
+    (Timeline("zone-conquest", "ZoneConquest")
+     .track("rise", "Particle", "./ConquestFx", clips=[particle(0, 1.8)])
+     .track("sparkle", "Particle", "./ConquestFx/Sparkle", clips=[particle(0, 1.2)])
+     .write())
+
+
+def point_glow():
+    """The glow under a held command point, breathing while its side holds it. Belongs to the point; loops."""
+    (Timeline("point-command-glow", "CommandGlow")
+     .track("pulse", "Animation", "./Model/Glow", clips=[anim(0, 1.6, scale=[[0, 0.92, 1, 0.92], [0.8, 1.12, 1, 1.12], [1.6, 0.92, 1, 0.92]])])
+     .write())
+
+
+def hp_bar_hit():
+    """A health bar's hit flash. Belongs to the bar."""
+    Timeline("hp-bar-hit", "HitFlash").track("flash", "Activation", "./Flash", INACTIVE_AFTER, [active(0, 0.08)]).write()
+
+
+def warning_pulse():
+    """The warning sign over an attacked point throbs while it shows. Belongs to the sign; loops."""
+    (Timeline("warning-pulse", "WarningPulse")
+     .track("throb", "Animation", "./Mark", clips=[anim(0, 0.7, scale=[[0, 1, 1, 1], [0.2, 1.25, 1.25, 1], [0.7, 1, 1, 1]])])
+     .write())
+
+
 if __name__ == "__main__":
     unit_shots()
     unit_deaths()
     air_strike()
+    zone_conquest()
+    point_glow()
+    hp_bar_hit()
+    warning_pulse()

@@ -42,10 +42,15 @@ def agent(radius, mask, agent_type=None, offset=0.0):
 def obstacle(radius):
     return {"$type": "Ironfield.Engine.Navigation.NavMeshObstacle", "Enabled": False, "Shape": "Capsule", "Radius": radius, "Height": 2}
 
+# health bar widths in canvas pixels: about the unit's size on screen at the usual zoom
+BAR_WIDTH = {"rifle-squad": 26, "sharpshooter": 26, "anti-tank-squad": 26, "sapper": 26, "halftrack": 38, "tank": 44,
+             "fighter-plane": 40, "turret": 36, "field-bunker": 56, "headquarters": 70, "bridge": 56}
+
 def unit(cid, root_name, kind, body, model_children, extra=None, layer=0, components=None, children=None):
     root = {"name": root_name, "layer": layer, "components": [], "children": []}
     u = {"$type": kind, "Config": f"@asset:{cid}", "Team": "Neutral", "Sight": f"@component:{root_name}/Sight#unit-sight",
          "Model": f"@object:{root_name}/Model", "ShouldShowHpBar": True, "UiOffset": f"@object:{root_name}/UiAnchor", "DeathDuration": 1.5}
+    if cid in BAR_WIDTH: u["HpBarWidth"] = BAR_WIDTH[cid]
     if extra: u.update(extra)
     root["components"].append(body)
     root["components"].extend(components or [])

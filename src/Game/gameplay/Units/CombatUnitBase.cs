@@ -66,6 +66,9 @@ public abstract partial class CombatUnitBase : Component
 
     public Vector2 HpBarOffset { get; set; }
 
+    /// <summary>Width of the unit's health bar in canvas pixels, so a rifleman's bar is not a bunker's; 0 keeps the bar's own.</summary>
+    public float HpBarWidth { get; set; }
+
     /// <summary>Anchor of the unit's overlays.</summary>
     public Transform? UiOffset { get; set; }
 
