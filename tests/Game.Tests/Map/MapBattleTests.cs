@@ -65,6 +65,12 @@ public sealed class MapBattleTests : BattleTestBase
         // the squad walks to the point in the middle and takes it
         for (int i = 0; i < 60 / Frame && point.TeamSide != Team.TeamA; i++) Runtime.Tick(Frame);
         Assert.Equal(Team.TeamA, point.TeamSide);
+        // the taken ground shows its new colour rising, and the point's glow breathes in the player's colour
+        Runtime.Tick(Frame);
+        Assert.True(point.DeployZoneControl!.MainParticleFx!.ParticleCount > 0);
+        Assert.Equal(Quorvex.Timeline.GraphPlaybackState.Playing, point.CommandPointsVfx!.Player.State);
+        Assert.True(point.Transform.Find("Model/Glow/TeamA")!.EngineObject.ActiveInHierarchy);
+        Assert.False(point.Transform.Find("Model/Glow/TeamB")!.EngineObject.ActiveInHierarchy);
         for (int i = 0; i < 2 / Frame && tutorial.OpenDialog is null; i++) Runtime.Tick(Frame);
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.ReinforceDeployUnit, tutorial.CurrentStep);
