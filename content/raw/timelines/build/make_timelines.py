@@ -32,9 +32,10 @@ class Timeline:
             self.data["bindings"].append({"track": t["id"], "object": bind})
         return self
 
-    def bookmark(self, name, time):
+    def bookmark(self, name, time, on_reach="Continue"):
+        """a named bookmark; playback stops at a "Pause" one when it is played to"""
         self.data.setdefault("markers", []).append(
-            {"id": f"{self.tid}.{name}", "type": "Bookmark", "name": name, "time": time, "settings": {"onReach": "Continue"}})
+            {"id": f"{self.tid}.{name}", "type": "Bookmark", "name": name, "time": time, "settings": {"onReach": on_reach}})
         return self
 
     def reference(self, name, path):
@@ -260,6 +261,83 @@ def warning_pulse():
      .write())
 
 
+# the interface -----------------------------------------------------------------------------------------------------
+
+HELD = curve((0, 1), (1, 1))
+
+
+def slide_in(start, duration, x=0.0, y=0.0):
+    """from (x, y) away back to where the element was authored"""
+    return [offset(start, 0.02, x, y, ease=HELD), offset(start + 0.02, duration, -x, -y, ease=EASE_OUT)]
+
+
+def shake(start, amplitude, steps=(1, -2, 1.6, -1.1, 0.5), step=0.05, axis="x"):
+    """a shake whose offsets add up to nothing, so the element ends where it began"""
+    return [offset(start + i * step, step, **{axis: a * amplitude}) for i, a in enumerate(steps)]
+
+
+def interface():
+    # a card of the hand (and the next-card preview) pops in; belongs to the card
+    (Timeline("card-show", "CardShow")
+     .track("pop", "Animation", "./View", clips=[anim(0, 0.3, scale=[[0, 0.7, 0.7, 1], [0.15, 1.08, 1.08, 1], [0.3, 1, 1, 1]])])
+     .write())
+    # a full deck refuses the card: the deck row shakes and flashes; belongs to the deck row
+    (Timeline("deck-full", "DeckFull")
+     .track("shake", "TweenPosition", ".", {"isLocal": True}, shake(0, 10))
+     .track("flash", "Activation", "./Full", INACTIVE_AFTER, [active(0, 0.25)])
+     .write())
+    # the locked versus button: it shakes its head and the lock's badge and the unlock hint pop; belongs to the button
+    (Timeline("menu-locked-pvp", "LockedPvp")
+     .track("shake", "TweenPosition", ".", {"isLocal": True}, shake(0, 9))
+     .track("badge", "Animation", "./Lock/Badge", clips=[anim(0, 0.35, scale=[[0, 1, 1, 1], [0.12, 1.4, 1.4, 1], [0.35, 1, 1, 1]])])
+     .track("hint", "Animation", "../UnlockPvpText", clips=[anim(0, 0.3, scale=[[0, 0.6, 0.6, 1], [0.15, 1.12, 1.12, 1], [0.3, 1, 1, 1]])])
+     .write())
+    # the tutorial's hand: down on the card, drag to the drop point, lift, again; belongs to the tutorial, loops
+    (Timeline("tutorial-drag-hand", "DragHand")
+     .track("hand", "Activation", "./TutorialCanvas/Hand", INACTIVE_AFTER, [active(0, 1.7)])
+     .track("drag", "TweenPosition", "./TutorialCanvas/Hand", {"isLocal": False},
+            [tween(0, 0.35, "from", "from"), tween(0.35, 1.0, "from", "to", ease=EASE_IN_OUT), tween(1.35, 0.35, "to", "to")])
+     .track("press", "Animation", "./TutorialCanvas/Hand/Arrow",
+            clips=[anim(0, 1.7, scale=[[0, 1, 1, 1], [0.3, 0.8, 0.8, 1], [1.35, 0.8, 0.8, 1], [1.55, 1, 1, 1]])])
+     .reference("from", "./TutorialCanvas/HandFrom")
+     .reference("to", "./TutorialCanvas/HandTo")
+     .write())
+    # the battle's cinematic bars: "in" brings them over the intro flight and holds at "out", "out" takes them away
+    (Timeline("battle-vignette", "Vignette")
+     .bookmark("in", 0)
+     .bookmark("out", 0.6, "Pause")
+     .track("top", "TweenPosition", "Battle/UiCanvas/Vignette/Top", {"isLocal": True},
+            [offset(0, 0.5, y=72, ease=EASE_OUT), offset(0.6, 0.5, y=-72, ease=EASE_IN)])
+     .track("bottom", "TweenPosition", "Battle/UiCanvas/Vignette/Bottom", {"isLocal": True},
+            [offset(0, 0.5, y=-72, ease=EASE_OUT), offset(0.6, 0.5, y=72, ease=EASE_IN)])
+     .write())
+    # the battle's interface comes in when the fight begins: cards and mana from below, the header from above
+    hud = "Battle/UiCanvas/Hud"
+    t = Timeline("battle-ui-transition", "UiTransition")
+    for key, path, x, y, start in (("cards", "/BattleUi/Cards", 0, 220, 0.1), ("mana", "/BattleUi/ManaBar", 0, 200, 0.05),
+                                   ("top", "/BattleUi/TopBar", 0, -120, 0), ("band", "/BattleUi/ScoreBand", 0, -120, 0),
+                                   ("score", "/BattleUi/CommandPoints", 0, -120, 0.05), ("speed", "/Playback", -420, 0, 0.15)):
+        t.track(key, "TweenPosition", hud + path, {"isLocal": True}, slide_in(start, 0.4, x, y))
+    t.write()
+    # the speech dialog: its box rises in and sinks away, bounces on a new page, and swaps its speaker
+    (Timeline("dialog-transition-in", "DialogIn")
+     .track("box", "TweenPosition", "../Box", {"isLocal": True}, slide_in(0, 0.3, y=320))
+     .write())
+    (Timeline("dialog-transition-out", "DialogOut")
+     .track("box", "TweenPosition", "../Box", {"isLocal": True}, [offset(0, 0.25, y=320, ease=EASE_IN)])
+     .track("shade", "Activation", "../Tap", clips=[active(0, 0.01)])
+     .write())
+    (Timeline("dialog-speech-changed", "SpeechChanged")
+     .track("bubble", "Animation", "../Box/Bubble", clips=[anim(0, 0.2, scale=[[0, 1, 1, 1], [0.08, 1.03, 0.96, 1], [0.2, 1, 1, 1]])])
+     .write())
+    (Timeline("dialog-actor-changed", "ActorChanged")
+     .track("leaving", "Activation", "../Box/LeavingPortrait", INACTIVE_AFTER, [active(0, 0.3)])
+     .track("leavingName", "Activation", "../Box/LeavingName", INACTIVE_AFTER, [active(0, 0.3)])
+     .track("out", "TweenPosition", "../Box/LeavingPortrait", {"isLocal": True}, [offset(0, 0.3, x=-260, ease=EASE_IN)])
+     .track("in", "TweenPosition", "../Box/Portrait", {"isLocal": True}, slide_in(0, 0.3, x=-260))
+     .write())
+
+
 if __name__ == "__main__":
     unit_shots()
     unit_deaths()
@@ -268,3 +346,4 @@ if __name__ == "__main__":
     point_glow()
     hp_bar_hit()
     warning_pulse()
+    interface()

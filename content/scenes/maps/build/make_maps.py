@@ -362,7 +362,11 @@ def tutorial_controller():
                                  KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
                                  ControlPointSpeech="@asset:speech-tutorial-control-point",
                                  FirstDeployHint="@asset:card-rifle-squad",
-                                 SecondDeployHint="@asset:card-rifle-platoon")],
+                                 SecondDeployHint="@asset:card-rifle-platoon",
+                                 DragUnitTimeline="@component:Tutorial#timeline-director"),
+                            # the hand shows the drag from the card to the drop, again and again, also while the battle waits
+                            comp("timeline-director", WrapMode="Loop", UpdateMode="UnscaledGameTime"),
+                            comp("timeline-file", Timeline="tutorial-drag-hand")],
                children=[
                    obj("FirstDrop", position=[18, 0, 7]),
                    obj("SecondDrop", position=[20, 0, 11]),

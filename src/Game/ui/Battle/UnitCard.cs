@@ -314,8 +314,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
     public static string CardTitle(UnitCardConfig card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        string id = card.Id.StartsWith("card-", StringComparison.Ordinal) ? card.Id[5..] : card.Id;
-        return id.Replace('-', ' ').ToUpperInvariant();
+        return Deck.DeckBuildingScreen.DisplayName(card).ToUpperInvariant();
     }
 
     protected override void OnDestroy()
