@@ -4,10 +4,15 @@ using Quorvex.Enterprise.Native;
 
 namespace Ironfield.DesktopHost.Tests;
 
-/// <summary>A fresh runtime, data and content folders, and a desktop host whose exit is only recorded.</summary>
+/// <summary>
+/// A fresh runtime, data and content folders, and a desktop host whose exit is only recorded; the
+/// exception plugin's hold after a fatal report is put back after each test.
+/// </summary>
 public abstract class DesktopHostTestBase : IDisposable
 {
     protected static readonly DateTimeOffset Now = new(2024, 5, 6, 7, 8, 9, 123, TimeSpan.Zero);
+
+    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
 
     protected DesktopHostTestBase()
     {
@@ -50,6 +55,7 @@ public abstract class DesktopHostTestBase : IDisposable
 
     public virtual void Dispose()
     {
+        ExceptionHandlingPlugin.FatalHold = defaultHold;
         Runtime.Shutdown();
         AndroidPluginManager.ResetForTests();
         NativePlatformContext.ResetForTests();

@@ -306,6 +306,8 @@ def interface():
     (Timeline("battle-vignette", "Vignette")
      .bookmark("in", 0)
      .bookmark("out", 0.6, "Pause")
+     # shown only while they are used
+     .track("bars", "Activation", "Battle/UiCanvas/Vignette", INACTIVE_AFTER, [active(0, 1.1)])
      .track("top", "TweenPosition", "Battle/UiCanvas/Vignette/Top", {"isLocal": True},
             [offset(0, 0.5, y=72, ease=EASE_OUT), offset(0.6, 0.5, y=-72, ease=EASE_IN)])
      .track("bottom", "TweenPosition", "Battle/UiCanvas/Vignette/Bottom", {"isLocal": True},

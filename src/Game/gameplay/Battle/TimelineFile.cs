@@ -1,3 +1,4 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.Playables;
@@ -20,6 +21,7 @@ public partial class TimelineFile : Component
     public const string Folder = "raw/timelines";
 
     /// <summary>The file's name without folder or extension.</summary>
+    [TimelineName]
     public string Timeline { get; set; } = "";
 
     /// <summary>The director to fill; the one on this object when not set.</summary>

@@ -29,6 +29,8 @@ public static class GameplayContentRules
         ContentValidator.AddRule<DestroyUnitsGameModeConfig>(CheckDestroyUnits);
         ContentValidator.AddRule<MenuConfig>(CheckMenu);
         ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
+        ConfigurationRangeRules.Register();
+        RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
         ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
         ContentTypes.Register<Quorvex.Timeline.AttachedVfxParent>("attached-vfx-parent");
@@ -123,5 +125,5 @@ public static class GameplayContentRules
         }
     }
 
-    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string Number(float value) => ConfigurationRangeRules.Number(value);
 }
