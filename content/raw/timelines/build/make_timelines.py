@@ -261,6 +261,16 @@ def warning_pulse():
      .write())
 
 
+def prop_tree_fall():
+    """A felled tree tips over, lies a moment and sinks away. Belongs to the tree."""
+    (Timeline("prop-tree-fall", "TreeFall")
+     .track("fall", "Animation", "./Model", clips=[anim(0, 2.4,
+            rotation=[[0, 0, 0, 0], [0.25, 0, 0, 12], [0.7, 0, 0, 84], [0.8, 0, 0, 80], [0.9, 0, 0, 84]],
+            position=[[0, 0, 0, 0], [1.6, 0, 0, 0], [2.4, 0, -1.5, 0]])])
+     .track("gone", "Activation", "./Model", INACTIVE_AFTER, [active(0, 2.4)])
+     .write())
+
+
 # the interface -----------------------------------------------------------------------------------------------------
 
 HELD = curve((0, 1), (1, 1))
@@ -348,4 +358,5 @@ if __name__ == "__main__":
     point_glow()
     hp_bar_hit()
     warning_pulse()
+    prop_tree_fall()
     interface()

@@ -241,10 +241,18 @@ def depot(name, position, zone_radius=6):
 
 
 def tree(name, position, scale=1.0):
-    return obj(name, children=[
-        shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
-        shape("Crown", "Cone", [1.8, 2.6, 0], "#3F6B35", position=[0, 2.3, 0]),
-    ], position=position, scale=[scale, scale, scale])
+    """A tree that a blast near it fells: its destroy timeline tips it over and lets it sink away. Trees stand
+    under the scene's "Props" object."""
+    path = "Props/" + name
+    return obj(name, [comp("sphere-collider", IsTrigger=True, Radius=0.7, Center=[0, 1.0, 0]),
+                      comp("Ironfield.Engine.Navigation.NavMeshModifier", IgnoreFromBuild=True),
+                      comp("combat-prop", BodyCollider="@component:" + path + "#sphere-collider",
+                           DestroyTimeline="@component:" + path + "#timeline-director", DestroySfxEvent="prop_break"),
+                      comp("timeline-director", StopBehaviour="LeaveAsIs"), comp("timeline-file", Timeline="prop-tree-fall")],
+               children=[obj("Model", children=[
+                   shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
+                   shape("Crown", "Cone", [1.8, 2.6, 0], "#3F6B35", position=[0, 2.3, 0]),
+               ])], position=position, scale=[scale, scale, scale], layer=LAYER["Prop"])
 
 
 def house(name, position, rotation=0, color="#C9B79C"):

@@ -116,6 +116,7 @@ def soldier(cid, name, comment, weapon, fire=None, extra=None):
         o, e = shot(name, f"unit-{cid}-shot", "Model/Muzzle", projectile, impact)
         children.append(o)
         ex.update(e)
+        ex["HitAudioEvent"] = "hit_bullet" if projectile == "tracer" else "explosion"
     o, e = death(name, f"unit-{cid}-death", [blast("Blast", (0, 0.6, 0), 1.0)] if cid == "sapper" else None)
     children.append(o)
     ex.update(e)
@@ -133,7 +134,7 @@ soldier("sharpshooter", "Sharpshooter", "A marksman with a long rifle and scope.
         ((0.2, 0.9, 1.06), "tracer", "fx-bullet-hit"))
 soldier("anti-tank-squad", "AntiTankSquad", "A soldier with a shoulder rocket tube for armour.",
         [part("Tube", "Cylinder", [0.18, 1.1], (0.25, 1.25, 0.05), (90, 0, 0), color=OLIVE)],
-        ((0.25, 1.25, 0.65), "rocket", "fx-rocket-hit"))
+        ((0.25, 1.25, 0.65), "rocket", "fx-rocket-hit"), {"ShootAudioEvent": "shot_rocket"})
 soldier("sapper", "Sapper", "A demolition soldier: runs in and blows himself up with his charge.",
         [part("Charge", "Cube", [0.4, 0.35, 0.25], (0, 0.85, -0.3), color="#B8862B"),
          part("Fuse", "Cylinder", [0.05, 0.25], (0.1, 1.12, -0.3), color="#E04A2A")],
@@ -153,7 +154,8 @@ write("tank", "A heavy tank: a turret that turns to its target and fires shells 
           "PathUpdateRateInSeconds": 1.0, "NavMeshAgent": "@component:Tank#Ironfield.Engine.Navigation.NavMeshAgent",
           "NavMeshObstacle": "@component:Tank#Ironfield.Engine.Navigation.NavMeshObstacle",
           "WeaponTransformOverride": "@object:Tank/Model/Turret", "ShouldLookAtOnShoot": True, "LookAtSpeed": 4,
-          "DeathDuration": 2.2, "ShootAudioEvent": "shot_cannon", "HitAudioEvent": "explosion", **tank_fire, **tank_dies},
+          "DeathDuration": 2.2, "ShootAudioEvent": "shot_cannon", "HitAudioEvent": "explosion", "UnitLoopAudioEvent": "engine_loop",
+          **tank_fire, **tank_dies},
           components=[agent(1.0, WALK), obstacle(1.1)], children=[tank_shot, tank_death]))
 
 # half-track
@@ -176,7 +178,7 @@ write("halftrack", "A half-track: a machine gun on the cab and four riflemen on 
           "VehicleBody": "@object:Halftrack/Model", "NumberOfUnits": 4, "SpawnUnitPrefab": "@template:rifle-squad",
           "TroopsHolder": "@object:Halftrack/Model/Troops", "TroopsSpacing": [0.4, 0.5], "ChunkSize": [0.9, 1],
           "SpawnPoint": "@object:Halftrack/Exit", "ShootAudioEvent": "shot_rifle", "BubblesVfx": "@component:Halftrack/Bubbles#Ironfield.Engine.ParticleSystem", "DeathDuration": 2.0,
-          **ht_fire, **ht_dies},
+          "HitAudioEvent": "hit_bullet", "UnitLoopAudioEvent": "engine_loop", **ht_fire, **ht_dies},
           components=[agent(0.9, WALK_WATER), obstacle(1.0)],
           children=[ht_shot, ht_death, {"name": "Exit", "transform": {"position": [0, 0, -2.2]}},
                     {"name": "Bubbles", "transform": {"position": [0, 0.2, -1.2]}, "components": [
@@ -196,7 +198,7 @@ write("fighter-plane", "A fighter plane: flies over everything on the air surfac
       unit("fighter-plane", "FighterPlane", "movable-unit", {"$type": "sphere-collider", "Radius": 1.2}, plane_model, {
           "PathUpdateRateInSeconds": 1.0, "NavMeshAgent": "@component:FighterPlane#Ironfield.Engine.Navigation.NavMeshAgent",
           "NavMeshObstacle": "@component:FighterPlane#Ironfield.Engine.Navigation.NavMeshObstacle", "DeathDuration": 1.8,
-          "ShootAudioEvent": "shot_rifle", **fp_fire, **fp_dies},
+          "ShootAudioEvent": "shot_rifle", "HitAudioEvent": "hit_bullet", "UnitLoopAudioEvent": "plane_loop", **fp_fire, **fp_dies},
           layer=9, components=[agent(1.0, AIR, agent_type=1), obstacle(1.0)], children=[fp_shot, fp_death]))
 
 # static units
@@ -268,7 +270,7 @@ targets = {"name": "Targets", "children": [{"name": f"Target{i}", "transform": {
 # its body is a mark on the ground, not a target: sights pass over it while the plane is on its way
 s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2, "IsTrigger": True}, strike_model, {
     "ShouldShowHpBar": False, "AirplaneModel": "@object:AirStrike/Model/Airplane", "LandStrikeDebris": "@object:AirStrike/Crater",
-    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 1, "ShakeCamera": True, "DeathDuration": 2.5,
+    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 257, "ShakeCamera": True, "DeathDuration": 2.5,
     "StrikeTimeline": "@component:AirStrike#timeline-director"}, layer=11,
     components=[{"$type": "timeline-director", "StopBehaviour": "LeaveAsIs"}, {"$type": "timeline-file", "Timeline": "unit-air-strike-strike"}],
     # the crater is switched on when the strike starts (not on a bridge); its mark shows when the bombs land
