@@ -152,6 +152,22 @@ def unit_shots():
         shot_timeline(f"unit-{unit}-shot", muzzle, flight, height, flash)
 
 
+def recoils():
+    """The unit's own shot timeline: the gun kicks back and returns (a soldier's whole body jerks).
+    It belongs to the unit's "Recoil" object, a child of its root."""
+    for tid, path, rest, back in (("unit-tank-recoil", "Model/Turret/Gun", (0, 0.05, 1.2), 0.28),
+                                  ("unit-turret-recoil", "Model/Head/Barrel", (0, 0.05, 0.9), 0.22),
+                                  ("unit-headquarters-recoil", "Model/Gun", (0, 2.2, 1.4), 0.25),
+                                  ("point-headquarters-recoil", "Model/Gun", (0, 3.4, 2.4), 0.3)):
+        x, y, z = rest
+        (Timeline(tid, "Recoil")
+         .track("kick", "Animation", f"../{path}", clips=[anim(0, 0.35, position=[[0, x, y, z], [0.05, x, y, z - back], [0.35, x, y, z]])])
+         .write())
+    (Timeline("unit-soldier-recoil", "Recoil")
+     .track("kick", "Animation", "../Model", clips=[anim(0, 0.2, rotation=[[0, 0, 0, 0], [0.04, -6, 0, 0], [0.2, 0, 0, 0]])])
+     .write())
+
+
 # deaths -----------------------------------------------------------------------------------------------------------
 
 # Death timelines belong to the unit's "Death" object, a child of the unit's root.
@@ -240,6 +256,15 @@ def zone_conquest():
      .track("rise", "Particle", "./ConquestFx", clips=[particle(0, 1.8)])
      .track("sparkle", "Particle", "./ConquestFx/Sparkle", clips=[particle(0, 1.2)])
      .write())
+
+
+def flag_raise():
+    """A point that changes hands raises its new side's flag up the pole. Belongs to the point's "FlagRaise" object."""
+    t = Timeline("point-flag-raise", "FlagRaise")
+    for team in ("TeamA", "TeamB", "Neutral"):
+        t.track("raise" + team, "Animation", f"../Model/Flag{team}/Cloth",
+                clips=[anim(0, 1.0, position=[[0, 0.75, 0.6, 0], [0.8, 0.75, 3.8, 0], [1.0, 0.75, 3.7, 0]])])
+    t.write()
 
 
 def point_glow():
@@ -352,10 +377,12 @@ def interface():
 
 if __name__ == "__main__":
     unit_shots()
+    recoils()
     unit_deaths()
     air_strike()
     zone_conquest()
     point_glow()
+    flag_raise()
     hp_bar_hit()
     warning_pulse()
     prop_tree_fall()

@@ -11,7 +11,7 @@ import sys
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
 # the headquarters shoot and fall like the headquarters unit: the same shot, death and timelines
 sys.path.insert(0, os.path.join(ROOT, "templates", "units", "build"))
-from unit_parts import muzzle, shot, death, blast  # noqa: E402
+from unit_parts import muzzle, shot, death, recoil, smoke_puff, blast  # noqa: E402
 MAPS = os.path.join(ROOT, "scenes", "maps")
 
 TILES = {
@@ -130,6 +130,7 @@ def headquarters(name, team, position, rotation=0, spawner=True):
     ] + flag_groups)
     hq_shot, fire = shot(path, "unit-headquarters-shot", "Model/Muzzle", "shell", "fx-shell-hit", 0.4)
     hq_death, dies = death(path, "unit-headquarters-death", [blast("Blast", (0, 2.0, 0), 2.2)])
+    hq_recoil, kicks = recoil(path, "point-headquarters-recoil")
     zone_tag = team
     zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
     fields = dict(Config="@asset:headquarters", Team=team, ConquestType="Destroy",
@@ -138,7 +139,8 @@ def headquarters(name, team, position, rotation=0, spawner=True):
                   UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
                   DeployZoneControl="@component:" + path + "/Zone#deploy-zone",
                   SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture", DeathDuration=2.5, ShootAudioEvent="shot_cannon", HpBarWidth=80,
-                  HitAudioEvent="explosion", **fire, **dies)
+                  HitAudioEvent="explosion", ShootVfx="@component:" + path + "/ShootVfx#Ironfield.Engine.ParticleSystem",
+                  **fire, **dies, **kicks)
     if spawner:
         fields["SpawnerConfig"] = "@asset:spawner-default"
     return obj(name, [comp("box-collider", Size=[5, 4, 5], Center=[0, 2, 0]), comp("control-point", **fields)], children=[
@@ -146,6 +148,8 @@ def headquarters(name, team, position, rotation=0, spawner=True):
         sight(path, True),
         hq_shot,
         hq_death,
+        hq_recoil,
+        smoke_puff((0, 3.4, 3.4), 1.6),
         obj("Ui", position=[0, 6, 0]),
         zone(path, "Zone", zone_tag, zone_layer, box=[22, 9], position=[0, 0, 1.5]),
     ], position=position, rotation=[0, rotation, 0], tag=team)
@@ -187,9 +191,11 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
                            Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
                            TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], UiOffset="@object:" + path + "/Ui",
                            DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture",
-                           CommandPointsVfx="@component:" + path + "#timeline-director", ConquestAnim="@object:" + model_path),
+                           CommandPointsVfx="@component:" + path + "#timeline-director", ConquestAnim="@object:" + model_path,
+                           SwitchCosmeticsTimeline="@component:" + path + "/FlagRaise#timeline-director"),
                       comp("timeline-director", WrapMode="Loop"), comp("timeline-file", Timeline="point-command-glow")],
                children=[model, ring, sight(path, False), obj("Ui", position=[0, 5, 0]),
+                         obj("FlagRaise", [comp("timeline-director", StopBehaviour="LeaveAsIs"), comp("timeline-file", Timeline="point-flag-raise")]),
                          zone(path, "Zone", tag, layer, radius=zone_radius)],
                position=position, tag=team)
 

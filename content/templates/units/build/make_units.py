@@ -3,7 +3,7 @@ bodies, sights and the unit components. Run it after changing a model: python3 m
 import json, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 # shared with the map scenes' script (their headquarters shoot and fall like the unit's)
-from unit_parts import shape, muzzle, shot, death, particles, blast, DARK, STEEL, OLIVE, SKIN, BLACK  # noqa: E402
+from unit_parts import shape, muzzle, shot, death, recoil, smoke_puff, particles, blast, DARK, STEEL, OLIVE, SKIN, BLACK  # noqa: E402
 OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 os.makedirs(OUT, exist_ok=True)
 TEAM_A, TEAM_B, NEUTRAL = "#3F7FE0", "#D9453B", "#A0A4A8"
@@ -116,6 +116,11 @@ def soldier(cid, name, comment, weapon, fire=None, extra=None):
         o, e = shot(name, f"unit-{cid}-shot", "Model/Muzzle", projectile, impact)
         children.append(o)
         ex.update(e)
+        o, e = recoil(name, "unit-soldier-recoil")
+        children.append(o)
+        ex.update(e)
+        children.append(smoke_puff((pos[0], pos[1], pos[2] + 0.1), 0.6))
+        ex["ShootVfx"] = f"@component:{name}/ShootVfx#Ironfield.Engine.ParticleSystem"
         ex["HitAudioEvent"] = "hit_bullet" if projectile == "tracer" else "explosion"
     o, e = death(name, f"unit-{cid}-death", [blast("Blast", (0, 0.6, 0), 1.0)] if cid == "sapper" else None)
     children.append(o)
@@ -149,14 +154,15 @@ def tank_model(root, path):
                 part("Gun", "Cylinder", [0.16, 1.5], (0, 0.05, 1.2), (90, 0, 0), color=STEEL), muzzle((0, 0.05, 1.98), 0.4)])]
 tank_shot, tank_fire = shot("Tank", "unit-tank-shot", "Model/Turret/Muzzle", "shell", "fx-shell-hit", 0.6)
 tank_death, tank_dies = death("Tank", "unit-tank-death", [blast("Blast", (0, 1.0, 0), 1.3)])
+tank_recoil, tank_kicks = recoil("Tank", "unit-tank-recoil")
 write("tank", "A heavy tank: a turret that turns to its target and fires shells with splash.",
       unit("tank", "Tank", "movable-unit", {"$type": "box-collider", "Center": [0, 0.6, 0], "Size": [1.8, 1.2, 2.6]}, tank_model, {
           "PathUpdateRateInSeconds": 1.0, "NavMeshAgent": "@component:Tank#Ironfield.Engine.Navigation.NavMeshAgent",
           "NavMeshObstacle": "@component:Tank#Ironfield.Engine.Navigation.NavMeshObstacle",
           "WeaponTransformOverride": "@object:Tank/Model/Turret", "ShouldLookAtOnShoot": True, "LookAtSpeed": 4,
           "DeathDuration": 2.2, "ShootAudioEvent": "shot_cannon", "HitAudioEvent": "explosion", "UnitLoopAudioEvent": "engine_loop",
-          **tank_fire, **tank_dies},
-          components=[agent(1.0, WALK), obstacle(1.1)], children=[tank_shot, tank_death]))
+          **tank_fire, **tank_dies, **tank_kicks},
+          components=[agent(1.0, WALK), obstacle(1.1)], children=[tank_shot, tank_death, tank_recoil]))
 
 # half-track
 def halftrack_model(root, path):
@@ -208,12 +214,14 @@ def turret_model(root, path):
                 part("Barrel", "Cylinder", [0.12, 1.2], (0, 0.05, 0.9), (90, 0, 0), color=BLACK), muzzle((0, 0.05, 1.55), 0.32)])]
 tu_shot, tu_fire = shot("Turret", "unit-turret-shot", "Model/Head/Muzzle", "shell", "fx-shell-hit", 0.4)
 tu_death, tu_dies = death("Turret", "unit-turret-death", [blast("Blast", (0, 0.8, 0), 1.0)])
+tu_recoil, tu_kicks = recoil("Turret", "unit-turret-recoil")
 write("turret", "A gun turret: never moves, turns its head to whatever it shoots, air or ground.",
       unit("turret", "Turret", "static-unit", {"$type": "sphere-collider", "Center": [0, 0.6, 0], "Radius": 0.9}, turret_model, {
           "WeaponTransformOverride": "@object:Turret/Model/Head", "ShouldLookAtOnShoot": True, "LookAtSpeed": 6,
           "ShouldRebuildNavMesh": True, "DeathDuration": 1.5, "ShootAudioEvent": "shot_cannon",
-          "DebrisLeftover": ["@object:Turret/Wreck"], "DebrisDelay": 0.5, **tu_fire, **tu_dies},
-          children=[tu_shot, tu_death, {"name": "Wreck", "active": False, "components": [shape("Cylinder", [1.5, 0.3], "#2B2E31"), {"$type": "Ironfield.Engine.MeshRenderer"}]}]))
+          "DebrisLeftover": ["@object:Turret/Wreck"], "DebrisDelay": 0.5, **tu_fire, **tu_dies, **tu_kicks,
+          "ShootVfx": "@component:Turret/ShootVfx#Ironfield.Engine.ParticleSystem"},
+          children=[tu_shot, tu_death, tu_recoil, smoke_puff((0, 0.8, 1.6), 1.2), {"name": "Wreck", "active": False, "components": [shape("Cylinder", [1.5, 0.3], "#2B2E31"), {"$type": "Ironfield.Engine.MeshRenderer"}]}]))
 
 def bunker_model(root, path):
     return [team_part(root, path, "Walls", "Cube", [3.0, 1.2, 2.4], (0, 0.6, 0)),
@@ -233,10 +241,12 @@ def hq_model(root, path):
             part("Gun", "Cylinder", [0.16, 1.4], (0, 2.2, 1.4), (90, 0, 0), color=BLACK), muzzle((0, 2.2, 2.15), 0.4)]
 hq_shot, hq_fire = shot("Headquarters", "unit-headquarters-shot", "Model/Muzzle", "shell", "fx-shell-hit", 0.4)
 hq_death, hq_dies = death("Headquarters", "unit-headquarters-death", [blast("Blast", (0, 1.5, 0), 2.0)])
+hq_recoil, hq_kicks = recoil("Headquarters", "unit-headquarters-recoil")
 write("headquarters", "A side's headquarters: a fortified hall with a defence gun; it blows up when it falls.",
       unit("headquarters", "Headquarters", "static-unit", {"$type": "box-collider", "Center": [0, 1.0, 0], "Size": [4.2, 2.0, 3.2]}, hq_model,
-           {"ShouldRebuildNavMesh": True, "DeathDuration": 2.5, "ShootAudioEvent": "shot_cannon", **hq_fire, **hq_dies},
-           children=[hq_shot, hq_death]))
+           {"ShouldRebuildNavMesh": True, "DeathDuration": 2.5, "ShootAudioEvent": "shot_cannon", **hq_fire, **hq_dies, **hq_kicks,
+            "ShootVfx": "@component:Headquarters/ShootVfx#Ironfield.Engine.ParticleSystem"},
+           children=[hq_shot, hq_death, hq_recoil, smoke_puff((0, 2.2, 2.2), 1.4)]))
 
 def bridge_model(root, path):
     return [part("Deck", "Cube", [3.0, 0.3, 8.0], (0, 0.15, 0), color="#8A6A45"),

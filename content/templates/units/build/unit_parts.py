@@ -67,3 +67,16 @@ def blast(name, pos, scale):
     return particles(name, pos, "#FF8A2C", int(24 * scale), 0.6, 5.0 * scale, 0.6 * scale, gravity=0.4, radius=0.6 * scale, end=0.3,
                      children=[particles("Smoke", (0, 0.4, 0), "#45423CD0", int(14 * scale), 2.0, 1.4 * scale, 1.1 * scale, gravity=-0.2,
                                          radius=0.8 * scale, end=2.5)])
+
+
+def recoil(root_name, timeline):
+    """the unit's own shot timeline (the gun kicks back), on its own object beside the shot's"""
+    o = {"name": "Recoil", "components": [{"$type": "timeline-director", "StopBehaviour": "LeaveAsIs"},
+                                           {"$type": "timeline-file", "Timeline": timeline}]}
+    return o, {"ShootTimeline": f"@component:{root_name}/Recoil#timeline-director"}
+
+
+def smoke_puff(pos, scale=1.0):
+    """the shot's puff of smoke at the muzzle, the unit's shoot effect"""
+    return particles("ShootVfx", pos, "#C9C4B8A0", int(5 * scale) + 1, 0.6, 0.8 * scale, 0.3 * scale, gravity=-0.1,
+                     radius=0.1 * scale, end=2.5)
