@@ -411,9 +411,4 @@ internal sealed class Lifecycle
             items.Insert(at, c);
         }
     }
-
-    private readonly record struct WakeEntry(Component Component, int Order, int Index)
-    {
-        public static readonly Comparison<WakeEntry> Compare = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
-    }
 }

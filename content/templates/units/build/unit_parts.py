@@ -65,7 +65,7 @@ def particles(name, pos, color, count, life, speed, size, gravity=0.0, shape_kin
 def blast(name, pos, scale):
     """an explosion the death timeline simulates: fire, then smoke that hangs on"""
     return particles(name, pos, "#FF8A2C", int(24 * scale), 0.6, 5.0 * scale, 0.6 * scale, gravity=0.4, radius=0.6 * scale, end=0.3,
-                     children=[particles("Smoke", (0, 0.4, 0), "#45423CD0", int(14 * scale), 2.0, 1.4 * scale, 1.1 * scale, gravity=-0.2,
+                     children=[particles("Smoke", (0, 0.4, 0), "#6A665E90", int(14 * scale), 2.0, 1.4 * scale, 1.1 * scale, gravity=-0.2,
                                          radius=0.8 * scale, end=2.5)])
 
 

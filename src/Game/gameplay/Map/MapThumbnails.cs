@@ -3,7 +3,6 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Cards;
 
 namespace Ironfield.Game.Gameplay.Map;
 
@@ -28,8 +27,7 @@ public static class MapThumbnails
     private static readonly Color Background = new(0.07f, 0.1f, 0.13f, 1f);
 
     private static readonly Vector3 StudioPosition = new(0f, -6000f, 0f);
-    private static readonly Dictionary<string, Texture2D?> Cache = new(StringComparer.Ordinal);
-    private static IRenderBackend? cachedFor;
+    private static readonly PictureCache<string, Texture2D> Cache = new();
 
     /// <summary>The map's own thumbnail, else the rendered picture of its scene; null when there is none.</summary>
     public static Texture2D? For(MapData map)
@@ -40,18 +38,9 @@ public static class MapThumbnails
     public static Texture2D? ForScene(string? sceneName)
     {
         if (string.IsNullOrEmpty(sceneName) || !ContentDatabase.HasCurrent || !ContentDatabase.Current.HasScene(sceneName)) return null;
-        // pictures belong to the backend that drew them
-        if (!ReferenceEquals(cachedFor, RenderSystem.Backend))
-        {
-            Cache.Clear();
-            cachedFor = RenderSystem.Backend;
-        }
-
-        if (Cache.TryGetValue(sceneName, out var cached)) return cached;
+        if (Cache.TryGet(sceneName, out var cached)) return cached;
         var picture = Render(ContentDatabase.Current.BuildDormantScene(sceneName));
-        if (picture is not null && IsBlank(picture)) picture = null;
-        Cache[sceneName] = picture;
-        return picture;
+        return Cache.Keep(sceneName, picture is null || IsBlank(picture) ? null : picture);
     }
 
     /// <summary>Nothing but the background: the backend drew nothing.</summary>
@@ -67,11 +56,7 @@ public static class MapThumbnails
         return true;
     }
 
-    public static void ClearCache()
-    {
-        Cache.Clear();
-        cachedFor = null;
-    }
+    public static void ClearCache() => Cache.Clear();
 
     /// <summary>Draws the ground and props of a dormant scene from above; null when it has no battle map.</summary>
     public static Texture2D? Render(IReadOnlyList<EngineObject> roots)
@@ -90,30 +75,17 @@ public static class MapThumbnails
             foreach (var root in roots) CopyVisible(root.Transform, studio.Transform, hidden);
 
             var bounds = ground.GetWorldBounds();
-            var camera = new EngineObject("MapThumbnailCamera").AddComponent<Camera>();
-            camera.Transform.SetParent(studio.Transform);
-            camera.Orthographic = true;
-            camera.CullingMask = 1 << UnitCardArt.StudioLayer;
-            camera.BackgroundColor = Background;
-            camera.RenderType = CameraRenderType.Base;
-            camera.NearClipPlane = 1f;
-            camera.FarClipPlane = CameraHeight * 2f;
+            var camera = PictureStudio.CreateCamera(studio.Transform, "map-thumbnail", Width, Height, Background, 1f, CameraHeight * 2f);
             // straight down, with the far side of the map (the enemy's) at the top
             camera.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
             camera.Transform.LocalPosition = new Vector3(bounds.Center.X, CameraHeight, bounds.Center.Z);
-            var texture = new RenderTexture(Width, Height, "map-thumbnail");
-            camera.TargetTexture = texture;
             // the whole map, bases included, with a dark band where the picture is wider
             camera.OrthographicSize = MathF.Max(bounds.Size.Z / 2f, bounds.Size.X / 2f / camera.Aspect) * Margin;
-            var picture = MapThumbnailCreator.GetRenderedImage(texture, camera);
-            texture.Release();
-            return picture;
+            return PictureStudio.Shoot(camera);
         }
         finally
         {
-            // off now, so no later draw this frame picks the studio up; gone at the frame's end
-            studio.SetActive(false);
-            EngineObject.Destroy(studio);
+            PictureStudio.Dismantle(studio);
         }
     }
 
@@ -143,7 +115,7 @@ public static class MapThumbnails
         if (!obj.ActiveSelf || hidden.Contains(obj)) return;
         if (MeshOf(obj) is { } mesh)
         {
-            var copy = new EngineObject(obj.Name) { Layer = UnitCardArt.StudioLayer };
+            var copy = new EngineObject(obj.Name) { Layer = PictureStudio.Layer };
             copy.Transform.SetParent(studio);
             Matrix4x4.Decompose(source.LocalToWorld, out var scale, out var rotation, out var position);
             copy.Transform.LocalPosition = position;
