@@ -30,10 +30,7 @@ public static class MapThumbnails
     private static readonly PictureCache<string, Texture2D> Cache = new();
 
     /// <summary>The map's own thumbnail, else the rendered picture of its scene; null when there is none.</summary>
-    public static Texture2D? For(MapData map)
-    {
-        return map.Thumbnail ?? ForScene(map.MapSceneName);
-    }
+    public static Texture2D? For(MapData map) => map.Thumbnail ?? ForScene(map.MapSceneName);
 
     public static Texture2D? ForScene(string? sceneName)
     {
