@@ -4,7 +4,7 @@ namespace Ironfield.Engine;
 /// One engine instance: clock, scenes, hooks and the main-thread context. <see cref="Tick"/> runs a
 /// frame: time; start hooks; physics; input; start hooks of objects made since; per-frame hooks;
 /// posted main-thread work; tweens; graphs; late per-frame hooks; deferred destroys; queued scene
-/// loads; draw.
+/// loads; the closing step; the picture (unless the caller draws once for several steps).
 /// </summary>
 public sealed class EngineRuntime
 {
@@ -82,7 +82,7 @@ public sealed class EngineRuntime
 
     internal Lifecycle Lifecycle { get; }
 
-    /// <summary>The frame's draw step is running.</summary>
+    /// <summary>The frame's render step (drawing the picture) is running.</summary>
     internal bool IsDrawing { get; private set; }
 
     internal int UpdateHookCount => Lifecycle.UpdateCount;
@@ -96,8 +96,8 @@ public sealed class EngineRuntime
 
     public void RemoveFrameStep(FrameSlot slot, Action step) => steps[(int)slot].Remove(step);
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Tick(float realDelta)
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds, drawn unless <paramref name="render"/> is false (a step of a displayed frame that runs several).</summary>
+    public void Tick(float realDelta, bool render = true)
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         var times = PhaseTimes;
@@ -129,19 +129,26 @@ public sealed class EngineRuntime
         }
 
         if (times is not null) t = times.Mark(FramePhase.Destroys, t);
+        RunSteps(FrameSlot.Draw);
+        if (render) Render();
+        if (times is null) return;
+        times.Mark(FramePhase.Draw, t);
+        times.CountFrame();
+    }
+
+    /// <summary>Draws the current state once, without advancing anything.</summary>
+    public void Render()
+    {
+        if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         IsDrawing = true;
         try
         {
-            RunSteps(FrameSlot.Draw);
+            RunSteps(FrameSlot.Render);
         }
         finally
         {
             IsDrawing = false;
         }
-
-        if (times is null) return;
-        times.Mark(FramePhase.Draw, t);
-        times.CountFrame();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed delta, as the headless runner and tests do.</summary>

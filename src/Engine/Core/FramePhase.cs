@@ -16,5 +16,6 @@ public enum FramePhase
     LateUpdates = 7,
     /// <summary>Deferred destroys and queued scene loads.</summary>
     Destroys = 8,
+    /// <summary>The closing steps and, when the frame is drawn, the picture.</summary>
     Draw = 9,
 }

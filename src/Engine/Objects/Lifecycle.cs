@@ -10,8 +10,8 @@ internal sealed class Lifecycle
     private readonly HookList lates = new(HookMask.LateUpdate);
     private readonly List<Component> startQueue = [];
     private readonly List<object> destroyQueue = [];
-    private readonly Stack<List<Component>> wakeLists = new();
-    private long[] wakeKeys = new long[64];
+    // one list per nesting level: a hook run while waking may activate more objects
+    private readonly Stack<List<WakeEntry>> wakeLists = new();
     private int batchDepth;
     private readonly List<EngineObject> batchRoots = [];
 
@@ -23,9 +23,11 @@ internal sealed class Lifecycle
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
-        var roots = batchRoots.ToArray();
+        var list = RentWakeList();
+        // the batch may grow while its objects wake: those wake in a later pass
+        for (int i = 0; i < batchRoots.Count; i++) CollectWaiting(batchRoots[i], list);
         batchRoots.Clear();
-        WakeTrees(roots);
+        WakeAll(list);
     }
 
     public void Place(EngineObject root, Transform? parent)
@@ -57,7 +59,8 @@ internal sealed class Lifecycle
     private static void SetSceneRecursive(EngineObject obj, Scene? scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children) SetSceneRecursive(child.EngineObject, scene);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SetSceneRecursive(t.GetChild(i).EngineObject, scene);
     }
 
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks the change calls for.</summary>
@@ -71,7 +74,7 @@ internal sealed class Lifecycle
         if (anyOn)
         {
             if (batchDepth > 0) batchRoots.Add(obj);
-            else WakeTrees(new ReadOnlySpan<EngineObject>(in obj));
+            else WakeTree(obj);
         }
     }
 
@@ -90,7 +93,8 @@ internal sealed class Lifecycle
             anyOn = true;
         }
 
-        foreach (var child in obj.Transform.Children) Recompute(child.EngineObject, ref anyOn, ref anyOff);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Recompute(t.GetChild(i).EngineObject, ref anyOn, ref anyOff);
     }
 
     public void WakeComponent(Component c)
@@ -104,16 +108,23 @@ internal sealed class Lifecycle
         Wake(c);
     }
 
-    private void WakeTrees(ReadOnlySpan<EngineObject> roots)
+    // Waking an object that turns on and off (an effect, a flash) allocates nothing: the lists are reused.
+    private void WakeTree(EngineObject root)
     {
-        // hooks may wake more trees while these wake: each round takes a list of its own, reused after
-        var list = wakeLists.Count > 0 ? wakeLists.Pop() : [];
+        var list = RentWakeList();
+        CollectWaiting(root, list);
+        WakeAll(list);
+    }
+
+    private List<WakeEntry> RentWakeList() => wakeLists.Count > 0 ? wakeLists.Pop() : [];
+
+    private void WakeAll(List<WakeEntry> list)
+    {
         try
         {
-            foreach (var r in roots) CollectWaiting(r, list);
-            if (list.Count == 0) return;
-            SortByExecutionOrder(list);
-            foreach (var c in list) Wake(c);
+            // stable by execution order: wake and enable follow the per-type order across the batch
+            if (list.Count > 1) list.Sort(WakeEntry.Compare);
+            for (int i = 0; i < list.Count; i++) Wake(list[i].Component);
         }
         finally
         {
@@ -122,28 +133,19 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Stable by execution order: wake and enable follow the per-type order across the batch, ties in tree order.</summary>
-    private void SortByExecutionOrder(List<Component> list)
-    {
-        int n = list.Count;
-        bool mixed = false;
-        for (int i = 1; i < n && !mixed; i++) mixed = list[i].ExecutionOrder != list[0].ExecutionOrder;
-        if (!mixed) return;
-        if (wakeKeys.Length < n) wakeKeys = new long[Math.Max(n, wakeKeys.Length * 2)];
-        for (int i = 0; i < n; i++) wakeKeys[i] = ((long)list[i].ExecutionOrder << 32) | (uint)i;
-        wakeKeys.AsSpan(0, n).Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
-    }
-
-    private static void CollectWaiting(EngineObject obj, List<Component> into)
+    private static void CollectWaiting(EngineObject obj, List<WakeEntry> into)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.ComponentList)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Destroyed || c is Transform) continue;
-            if (!c.Awoken || (c.Enabled && !c.EnabledHooked)) into.Add(c);
+            if (!c.Awoken || (c.Enabled && !c.EnabledHooked)) into.Add(new WakeEntry(c, c.ExecutionOrder, into.Count));
         }
 
-        foreach (var child in obj.Transform.Children) CollectWaiting(child.EngineObject, into);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectWaiting(t.GetChild(i).EngineObject, into);
     }
 
     private void Wake(Component c)
@@ -205,13 +207,15 @@ internal sealed class Lifecycle
     {
         if (!obj.ActiveInHierarchy)
         {
-            foreach (var c in obj.ComponentList)
+            var components = obj.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c.EnabledHooked) Disable(c);
+                if (components[i].EnabledHooked) Disable(components[i]);
             }
         }
 
-        foreach (var child in obj.Transform.Children) SleepTree(child.EngineObject);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SleepTree(t.GetChild(i).EngineObject);
     }
 
     /// <summary>Runs pending start hooks; components enabled by a start run theirs in the same pass.</summary>

@@ -188,11 +188,17 @@ public sealed partial class PlayableGraph
 
     private void RefreshAll()
     {
-        using var all = ListSnapshot<Playable>.Of(playables);
-        for (int i = 0; i < all.Count; i++)
+        var all = snapshots.Copy(playables);
+        try
         {
-            var p = all[i];
-            if (!p.Destroyed && p.ParentList.Count == 0) RefreshEffective(p);
+            foreach (var p in all)
+            {
+                if (!p.Destroyed && p.ParentList.Count == 0) RefreshEffective(p);
+            }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
     }
 }

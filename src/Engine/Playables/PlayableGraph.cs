@@ -13,6 +13,7 @@ public sealed partial class PlayableGraph
     public const int MaxEvaluationDepth = 8;
 
     private readonly List<Playable> playables = [];
+    private readonly SnapshotLists<Playable> snapshots = new();
     private readonly List<PlayableOutput> outputs = [];
     private readonly List<PendingNotification> pending = [];
     private GraphRunner? runner;
@@ -151,13 +152,17 @@ public sealed partial class PlayableGraph
         ThrowIfInvalid();
         if (IsPlaying) return;
         IsPlaying = true;
-        using (var all = ListSnapshot<Playable>.Of(playables))
+        var all = snapshots.Copy(playables);
+        try
         {
-            for (int i = 0; i < all.Count; i++)
+            foreach (var p in all)
             {
-                var p = all[i];
                 if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStart(p);
             }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
 
         RefreshAll();
@@ -172,13 +177,19 @@ public sealed partial class PlayableGraph
         if (!IsValid || !IsPlaying) return;
         IsPlaying = false;
         foreach (var p in playables) p.EffectivePlaying = false;
-        using var all = ListSnapshot<Playable>.Of(playables);
-        for (int i = 0; i < all.Count; i++)
+        var all = snapshots.Copy(playables);
+        try
         {
-            // A stop hook that played the graph again ends the stop.
-            if (IsPlaying || !IsValid) break;
-            var p = all[i];
-            if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
+            foreach (var p in all)
+            {
+                // A stop hook that played the graph again ends the stop.
+                if (IsPlaying || !IsValid) break;
+                if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
+            }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
     }
 

@@ -22,7 +22,8 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
         var battle = BattleState.Instance!;
         if (!battle.IsBattleRunning) battle.StartBattle();
-        Runtime.Tick(Frame);
+        // the interface slides in as the fight begins
+        for (int i = 0; i < 40; i++) Runtime.Tick(Frame);
         Assert.NotEmpty(battle.ControlPoints);
         Assert.All(battle.ControlPoints, p => Assert.NotNull(p.WarningSign));
         Assert.Equal(battle.CombatUnits.Count(u => u.ShouldShowHpBar), battle.HpBars.Count);
