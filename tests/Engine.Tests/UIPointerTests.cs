@@ -43,7 +43,7 @@ public sealed class UIPointerTests : UITestBase
     }
 
     [Fact]
-    public void With_a_draw_step_the_interface_is_walked_once_a_frame_and_the_pointer_hits_what_was_painted()
+    public void With_a_render_step_the_interface_is_walked_once_a_frame_and_the_pointer_hits_what_was_painted()
     {
         RenderSystem.Install(Runtime, new NullRenderBackend());
         var canvas = MakeCanvas();

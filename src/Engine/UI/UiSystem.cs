@@ -7,7 +7,7 @@ namespace Ironfield.Engine.UI;
 /// The interface's entry points: the text measurer, painting every canvas into a draw list, and the
 /// per-frame pointer step that raises pointer events (installed once per runtime; a canvas waking
 /// installs it too). The interface is walked once a frame: the pointer step hits what the last
-/// frame's draw painted, which is also what the player saw.
+/// frame's render step painted, which is also what the player saw.
 /// </summary>
 public static class UiSystem
 {
@@ -85,7 +85,7 @@ public static class UiSystem
     }
 
     /// <summary>
-    /// The pointer step's hit: from the last frame's paint when the draw step painted it, else (no
+    /// The pointer step's hit: from the last frame's paint when the render step painted it, else (no
     /// window, or nothing painted since) from the interface as it is now.
     /// </summary>
     internal static Graphic? PointerRaycast(Vector2 screenPoint)
@@ -109,7 +109,7 @@ public static class UiSystem
         return null;
     }
 
-    /// <summary>Only the draw step's paint is kept for the next frame's pointer: a paint between frames may be out of date.</summary>
+    /// <summary>Only the render step's paint is kept for the next frame's pointer: a paint between frames may be out of date.</summary>
     private static void RememberPaint()
     {
         if (EngineRuntime.HasCurrent && EngineRuntime.Current.IsDrawing)

@@ -6,7 +6,8 @@ namespace Ironfield.Game.Gameplay.Units;
 
 /// <summary>
 /// The trigger volumes around a unit that report what it sees: every collider inside at each
-/// physics step, and those that enter and leave.
+/// physics step while it reports stays (its unit opens it when it acts on what it sees), and those
+/// that enter and leave.
 /// </summary>
 [ContentType("unit-sight")]
 public sealed class UnitSight : Component
