@@ -55,7 +55,7 @@ internal static class BattleScaleReport
     {
         using var game = new HeadlessGame();
         var battle = game.OpenBattle(map, SteadyFight.Quiet);
-        SteadyFight.Deploy(battle, units);
+        SteadyFight.Deploy(battle, units, game.Tick);
         for (int i = 0; i < warmup; i++) game.Tick();
 
         var times = new FramePhaseTimes();

@@ -51,10 +51,10 @@ internal static class SteadyFight
 
     /// <summary>
     /// Drops <paramref name="units"/> units, half a side, in rows facing each other across the
-    /// map's middle (each side a few metres from the centre line), and makes every unit and point
-    /// unbreakable.
+    /// map's middle (each side a few metres from the centre line), a pair each
+    /// <paramref name="nextFrame"/> when given, and makes every unit and point unbreakable.
     /// </summary>
-    public static void Deploy(BattleState battle, int units)
+    public static void Deploy(BattleState battle, int units, Action? nextFrame = null)
     {
         // the map's scripted reinforcements would add units
         foreach (var trigger in EngineObject.FindAllOfType<Ironfield.Game.Gameplay.AI.AiTrigger>()) EngineObject.Destroy(trigger.EngineObject);
@@ -64,19 +64,23 @@ internal static class SteadyFight
         float middle = bounds.Center.Z;
         int perSide = Math.Max(1, units / 2);
         int perRow = Math.Max(1, (int)(width / 1.5f));
-        for (int side = 0; side < 2; side++)
+        for (int i = 0; i < perSide; i++)
         {
-            var team = side == 0 ? Team.TeamA : Team.TeamB;
-            float toward = side == 0 ? -1f : 1f;
-            for (int i = 0; i < perSide; i++)
+            for (int side = 0; side < 2; side++)
             {
+                var team = side == 0 ? Team.TeamA : Team.TeamB;
+                float toward = side == 0 ? -1f : 1f;
                 int row = i / perRow, column = i % perRow;
                 float x = minX + (column + 0.5f * (row % 2)) * (width / perRow);
                 var point = new Vector3(x, 0f, middle + toward * (5f + 1.5f * row));
                 var card = ContentDatabase.Current.Get<UnitCardConfig>(Cards[i % Cards.Length]);
                 if (!world.BattleMap.TryGetValidPosition(point, out var valid)) valid = point;
                 world.SpawnUnit(card.GetCombatUnit(), 1, new Vector3(valid.X, 0f, valid.Z), team, Quaternion.Identity, 0f);
+                MakeUnbreakable(battle.CombatUnits[^1]);
             }
+
+            // a pair a frame, as units arrive in a battle, so their timers do not all run together
+            nextFrame?.Invoke();
         }
 
         foreach (var unit in battle.CombatUnits) MakeUnbreakable(unit);

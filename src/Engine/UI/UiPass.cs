@@ -34,10 +34,12 @@ internal sealed class UiPass
 
         SortByPaintOrder(runtime);
         var clip = new Rect(0f, 0f, screen.X, screen.Y);
+        var layouts = LayoutRegistry.For(runtime);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+            // a canvas with no group or fitter below it has nothing to lay out
+            if (layouts.AnyUnder(canvas.Transform)) LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
             Visit(canvas.EngineObject, canvas.ComputeRootFrame(screen), clip, 1f, true, root: true);
         }
     }
