@@ -76,6 +76,8 @@ public sealed class GameContentTests : GameTestBase
         { "config/modes/mode-destroy-headquarters.json", "\"@asset:headquarters\"", "", "config/modes/mode-destroy-headquarters.json: UnitsToDestroy: must name at least one unit" },
         { "config/maps/map-iron-valley.json", "\"DeckSize\": 8", "\"DeckSize\": 11", "config/maps/map-iron-valley.json: Config.DeckSize: a random opponent deck of 11 needs as many deck-building cards, but catalogue 'cards-catalog' has 10" },
         { "config/maps/map-farmlands.json", "\"MapName\": \"Farmlands\"", "\"MapName\": \"Iron Valley\"", "config/menu-config.json: Maps: the map name 'Iron Valley' is used by more than one map" },
+        { "config/cards/card-rifle-platoon.json", "\"@template:rifle-platoon\"", "\"@template:rifle-squad\"", "config/cards/cards-catalog.json: Cards: 'card-rifle-squad' and 'card-rifle-platoon' both deploy unit 'rifle-squad'" },
+        { "templates/units/bridge.template.json", "\"CustomZoneLayer\": 16", "\"CustomZoneLayer\": 256", "config/cards/card-bridge.json: CombatUnitPrefab: its unit drops on layer 'Prop' (8), and no map has a deploy zone on it" },
     };
 
     [Theory]

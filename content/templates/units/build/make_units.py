@@ -67,6 +67,7 @@ def write(tid, comment, obj):
         f.write("\n")
 
 WALK, WALK_WATER, AIR = 1, 9, 16
+WATER_LAYER, AIRSTRIKE_LAYER = 4, 11
 
 def soldier_model(weapon):
     def build(root, path):
@@ -92,6 +93,7 @@ soldier("rifle-squad", "RifleSquad", "A rifleman: the basic infantry, also the s
 soldier("sharpshooter", "Sharpshooter", "A marksman with a long rifle and scope.",
         [part("LongRifle", "Cube", [0.07, 0.07, 1.15], (0.2, 0.9, 0.45), color=BLACK),
          part("Scope", "Cylinder", [0.09, 0.25], (0.2, 1.0, 0.35), (90, 0, 0), color=STEEL)])
+soldier("rifle-platoon", "RiflePlatoon", "A rifleman of a platoon: the squad's soldier, its own unit so that a saved deck tells the two cards apart.", rifle)
 soldier("anti-tank-squad", "AntiTankSquad", "A soldier with a shoulder rocket tube for armour.",
         [part("Tube", "Cylinder", [0.18, 1.1], (0.25, 1.25, 0.05), (90, 0, 0), color=OLIVE)])
 soldier("sapper", "Sapper", "A demolition soldier: runs in and blows himself up with his charge.",
@@ -191,8 +193,10 @@ def bridge_model(root, path):
             part("RailR", "Cube", [0.15, 0.5, 8.0], (1.45, 0.5, 0), color="#5E4A33"),
             part("PierA", "Cylinder", [0.6, 1.5], (0, -0.7, -2.5), color=STEEL),
             part("PierB", "Cylinder", [0.6, 1.5], (0, -0.7, 2.5), color=STEEL)]
+# its card drops only on the map's water zones (layer Water)
 b = unit("bridge", "Bridge", "bridge-unit", {"$type": "box-collider", "Center": [0, 0.4, 0], "Size": [3.0, 0.8, 8.0]}, bridge_model,
-         {"NavMeshCollider": "@component:Bridge/Walkway#box-collider", "ShouldRebuildNavMesh": True, "ShouldShowHpBar": True, "DeathDuration": 1.0},
+         {"NavMeshCollider": "@component:Bridge/Walkway#box-collider", "ShouldRebuildNavMesh": True, "ShouldShowHpBar": True, "DeathDuration": 1.0,
+          "CustomZoneLayer": 1 << WATER_LAYER},
          children=[{"name": "Walkway", "layer": 10, "components": [
              {"$type": "box-collider", "Center": [0, 0.1, 0], "Size": [3.0, 0.2, 8.4]},
              {"$type": "Ironfield.Engine.Navigation.NavMeshModifier", "OverrideArea": True, "Area": 0}]}])
@@ -207,7 +211,9 @@ def strike_model(root, path):
                 team_part(root, path + "/Airplane", "Wing", "Cube", [3.6, 0.12, 0.8], (0, 0, 0.2))]}]
 s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2}, strike_model, {
     "ShouldShowHpBar": False, "AirplaneModel": "@object:AirStrike/Model/Airplane", "LandStrikeDebris": "@object:AirStrike/Crater",
-    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 1, "ShakeCamera": True, "DeathDuration": 2.5}, layer=11,
+    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 1, "ShakeCamera": True, "DeathDuration": 2.5,
+    # its card drops anywhere on the map's instant zone (layer Airstrike), enemy ground included
+    "CustomZoneLayer": 1 << AIRSTRIKE_LAYER}, layer=AIRSTRIKE_LAYER,
     children=[{"name": "Crater", "active": False, "transform": {"position": [0, 0.02, 0]}, "components": [
                   shape("Cylinder", [4.0, 0.04], "#2A2622"), {"$type": "Ironfield.Engine.MeshRenderer"}]},
               {"name": "Blast", "transform": {"position": [0, 0.5, 0]}, "components": [

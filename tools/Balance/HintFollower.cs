@@ -1,0 +1,119 @@
+using System.Numerics;
+using Gameplay.Configs;
+using Ironfield.Engine;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.Tutorial;
+using Ironfield.Game.UI.Battle;
+
+namespace Ironfield.Tools.Balance;
+
+/// <summary>
+/// A newcomer in the tutorial who does what the hints say and nothing else: reads each dialog and
+/// clicks on, drags the hinted card to the hinted spot when asked, and once the last hint said to
+/// send reinforcements to the taken point, drags each card it can pay for there (back to the first
+/// spot when that ground is no longer its own). Every move is the mouse's, through the real cards.
+/// </summary>
+public sealed class HintFollower : Component
+{
+    /// <summary>Seconds a dialog page is read once it is typed out.</summary>
+    public const float ReadingSeconds = 0.8f;
+
+    /// <summary>Seconds between two reinforcement drags.</summary>
+    public const float ThinkingSeconds = 1.5f;
+
+    private readonly PointerScript pointer = new();
+    private BattleState? battle;
+    private TutorialController? tutorial;
+    private float waited;
+
+    /// <summary>Cards this player dropped.</summary>
+    public int Drops { get; private set; }
+
+    public static HintFollower Join(BattleState battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        var follower = new EngineObject("HintFollower").AddComponent<HintFollower>();
+        follower.battle = battle;
+        follower.tutorial = EngineObject.FindFirstOfType<TutorialController>()
+            ?? throw new InvalidOperationException("The map has no tutorial to follow.");
+        battle.GameWorld!.CardPlayed += (team, _) =>
+        {
+            if (team == Team.TeamA) follower.Drops++;
+        };
+        return follower;
+    }
+
+    protected override void Update()
+    {
+        if (!pointer.IsIdle)
+        {
+            pointer.Step();
+            return;
+        }
+
+        if (battle is null || tutorial is null || battle.IsGameOver) return;
+        waited += Time.UnscaledDeltaTime;
+        if (tutorial.OpenDialog is { } dialog)
+        {
+            ReadOn(dialog);
+            return;
+        }
+
+        switch (tutorial.CurrentStep)
+        {
+            case TutorialSessionStep.DeployUnitAction:
+                DragHint(tutorial.FirstDeployHint, tutorial.DeployZoneLocator);
+                break;
+            case TutorialSessionStep.ReinforceDeployUnit:
+                DragHint(tutorial.SecondDeployHint, tutorial.DeployZoneLocator2);
+                break;
+            case TutorialSessionStep.DestroyHq when battle.IsBattleRunning && waited >= ThinkingSeconds:
+                Reinforce();
+                break;
+        }
+    }
+
+    private void ReadOn(Ironfield.Game.UI.Dialogs.SpeechDialogScreen dialog)
+    {
+        var view = dialog.View;
+        if (view.TapToContinueObject is { ActiveInHierarchy: false }) waited = 0f;
+        if (waited < ReadingSeconds) return;
+        waited = 0f;
+        if (view.ContinueButton is { } button) pointer.Click(Centre(button));
+        else dialog.OnClickContinue();
+    }
+
+    private void DragHint(UnitCardConfig? hint, Transform? spot)
+    {
+        var card = battle!.UnitsUi!.Cards.FirstOrDefault(c => c.Config == hint && c.CanDrag);
+        if (card is null || spot is null) return;
+        DragTo(card, spot.Position);
+    }
+
+    // the last hint: reinforcements to the taken point, or home when that ground is lost
+    private void Reinforce()
+    {
+        var card = battle!.UnitsUi!.Cards.FirstOrDefault(c => c.CanDrag);
+        if (card is null) return;
+        var zones = battle.GameWorld!.BattleMap!.ControlZones!;
+        var spot = tutorial!.DeployZoneLocator2!.Position;
+        if (zones.GetClosestControlZone(spot) is not { } zone || !zone.IsFromTeam(Team.TeamA)) spot = tutorial.DeployZoneLocator!.Position;
+        DragTo(card, spot);
+    }
+
+    private void DragTo(UnitCard card, Vector3 spot)
+    {
+        waited = 0f;
+        var camera = battle!.GameWorld!.WorldCamera!;
+        var target = camera.WorldToScreenPoint(spot);
+        pointer.Drag(Centre(card), new Vector2(target.X, target.Y));
+        pointer.Step();
+    }
+
+    private static Vector2 Centre(Component ui)
+    {
+        var rect = RectTransform.Of(ui.EngineObject).GetScreenRect();
+        return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+    }
+}
