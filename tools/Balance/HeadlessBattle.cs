@@ -54,6 +54,8 @@ public sealed class HeadlessBattle : IDisposable
         UiSystem.ScreenSize = new Vector2(1280f, 720f);
 
         var menu = ContentDatabase.Current.All<MenuConfig>().First();
+        // a fresh session each battle, as a fresh start of the game has
+        PlayerSession.Reset();
         PlayerSession.Init(menu);
         if (!BattleLauncher.TryLaunch(mapId, new System.Random(seed))) throw new ArgumentException($"No map '{mapId}'.", nameof(mapId));
         Map = PlayerSession.Instance!.CurrentMap;
