@@ -40,10 +40,16 @@ public static class BalanceBattle
         var mode = battle.CurrentGameMode?.Config;
         float cap = options.StopAfter ?? (mode is { HasTimeout: true } ? mode.BattleTimeout + 30f : NoTimeoutCap);
         int frames = (int)((cap + SpareSeconds) / HeadlessBattle.Frame);
+        int traced = -1;
         for (int i = 0; i < frames && !battle.IsGameOver && battle.BattleTimer <= cap; i++)
         {
             game.Tick();
             sampler.AfterFrame();
+            if (options.Trace is { } trace && battle.BattleTimeInSeconds / 10 != traced)
+            {
+                traced = battle.BattleTimeInSeconds / 10;
+                trace(BattleTrace.Describe(battle, sampler.Score));
+            }
         }
 
         return new BattleOutcome(Result(game, battle, sampler, mapId, seed), sampler.Hashes, recorder.Deploys);
@@ -61,7 +67,7 @@ public static class BalanceBattle
         var mode = battle.CurrentGameMode?.Config;
         bool timedOut = battle.IsGameOver && mode is { HasTimeout: true } && battle.BattleTimer > mode.BattleTimeout;
         var winner = outcome == BattleResult.Victory ? Team.TeamA : outcome == BattleResult.Defeat ? Team.TeamB : Team.Neutral;
-        float? decided = winner == Team.Neutral ? null : timedOut ? battle.BattleTimer : sampler.LedForGoodFrom(winner) ?? battle.BattleTimer;
+        float? decided = winner == Team.Neutral ? null : timedOut ? battle.BattleTimer : sampler.LedForGoodFrom(winner);
         var score = sampler.Score;
         return new BattleResult
         {

@@ -27,6 +27,9 @@ public sealed class BalanceOptions
 
     public string Map { get; private set; } = "";
 
+    /// <summary>A worker also prints the battle every ten battle seconds: units, points and score.</summary>
+    public bool Trace { get; private set; }
+
     public int Seed { get; private set; }
 
     public bool Help { get; private set; }
@@ -52,6 +55,9 @@ public sealed class BalanceOptions
                     break;
                 case "--worker":
                     o.Worker = true;
+                    break;
+                case "--trace":
+                    o.Trace = true;
                     break;
                 case "--maps":
                     o.Maps = (Value() ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -12,7 +12,7 @@ public static class BalanceTable
         ArgumentNullException.ThrowIfNull(maps);
         ArgumentNullException.ThrowIfNull(names);
         var text = new StringBuilder();
-        text.AppendLine("| level | seeds | wins | losses (time-outs) | draws | win rate | median length | median final score (player–enemy) | winner led for good from, median (earliest) | shortest battle | errors |");
+        text.AppendLine("| level | seeds | wins | losses (time-outs) | draws | win rate | median length | median final score (player–enemy) | winner led for good from (by a tenth of the goal), median (earliest) | shortest battle | errors |");
         text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var map in maps)
         {

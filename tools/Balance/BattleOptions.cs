@@ -10,4 +10,7 @@ public sealed record BattleOptions
 
     /// <summary>Stop after this many battle seconds even without a result (a draw).</summary>
     public float? StopAfter { get; init; }
+
+    /// <summary>Told the battle every ten battle seconds.</summary>
+    public Action<string>? Trace { get; init; }
 }

@@ -24,7 +24,7 @@ public sealed record BattleResult
 
     public float ScoreB { get; init; }
 
-    /// <summary>Battle second from which the winner led to the end; the length for a time-out; none for a draw.</summary>
+    /// <summary>Battle second from which the winner led to the end (see <see cref="BattleScore.Leader"/>); the length for a time-out; none for a draw.</summary>
     public float? DecidedAt { get; init; }
 
     public int CardsA { get; init; }

@@ -36,10 +36,9 @@ public sealed class BattleSampler
         hashes.Add(BattleHash.Of(battle, score));
     }
 
-    /// <summary>The first sampled second from which <paramref name="winner"/> led in every later sample, and at the end.</summary>
-    public float? LedForGoodFrom(Team winner)
+    /// <summary>The first sampled second from which <paramref name="winner"/> led in every later sample; the end when it never did.</summary>
+    public float LedForGoodFrom(Team winner)
     {
-        if (Score.Leader != winner) return null;
         float from = 0f;
         foreach (var (second, leader) in leads)
         {

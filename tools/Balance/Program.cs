@@ -41,7 +41,7 @@ internal static class Program
 
         if (options.Worker)
         {
-            var outcome = BalanceBattle.Play(content, options.Map, options.Seed);
+            var outcome = BalanceBattle.Play(content, options.Map, options.Seed, new BattleOptions { Trace = options.Trace ? Console.Error.WriteLine : null });
             Console.WriteLine(WorkerPool.Line(outcome.Result));
             return 0;
         }
@@ -52,7 +52,7 @@ internal static class Program
         Console.Error.WriteLine($"Playing {battles.Count} battles, {options.Jobs} at a time...");
         var results = WorkerPool.Run(battles, options.Jobs, content, r =>
             Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {r.Map} seed {r.Seed}: {r.Outcome}{(r.TimedOut ? " (time-out)" : "")} in {BalanceTable.Clock(r.Length)}, {r.ScoreA:0}–{r.ScoreB:0}{(r.Errors.Count > 0 ? ", " + r.Errors.Count + " errors: " + r.Errors[0].Split('\n')[0] : "")}")));
+                $"  {r.Map} seed {r.Seed}: {r.Outcome}{(r.TimedOut ? " (time-out)" : "")} in {BalanceTable.Clock(r.Length)}, {r.ScoreA:0}–{r.ScoreB:0}, decided {(r.DecidedAt is { } d ? BalanceTable.Clock(d) : "–")}{(r.Errors.Count > 0 ? ", " + r.Errors.Count + " errors: " + r.Errors[0].Split('\n')[0] : "")}")));
         string table = BalanceTable.Format(results, maps, levels);
         Console.WriteLine(table);
         if (options.Write is { } file) BalanceFile.Write(file, table, options.Seeds);

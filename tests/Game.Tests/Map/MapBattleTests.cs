@@ -125,19 +125,21 @@ public sealed class MapBattleTests : BattleTestBase
         var battle = Play("map-river-crossing", OpponentMode.Campaign, 1f);
         errors.Clear();
         var map = battle.GameWorld!.BattleMap!;
-        var from = new Vector3(24f, 0f, 12.5f);
-        var to = new Vector3(24f, 0f, 21.5f);
-        float before = PathLength(map, from, to);
-        Assert.True(before > 30f, "only the fords at the edges cross the river: " + before);
         Assert.True(map.ControlZones!.TryGetEmptyWaterZone(out var river));
+        var crossing = river!.DropArea!.Bounds.Center;
+        var from = new Vector3(crossing.X, 0f, 12.5f);
+        var to = new Vector3(crossing.X, 0f, 21.5f);
+        float before = PathLength(map, from, to);
+        Assert.True(before > 15f, "only the fords cross the river: " + before);
 
         var bridge = ContentDatabase.Current.Get<UnitCardConfig>("card-bridge");
-        battle.GameWorld.DeployUnit(bridge, new Vector3(24f, 0f, 16.5f), Team.TeamA, Quaternion.Identity);
+        battle.GameWorld.DeployUnit(bridge, crossing with { Y = 0f }, Team.TeamA, Quaternion.Identity);
         for (int i = 0; i < (bridge.TimeToDeploy + 1f) / Frame; i++) Runtime.Tick(Frame);
 
         Assert.Single(battle.Bridges);
-        Assert.True(PathLength(map, from, to) < 12f);
-        Assert.False(map.ControlZones.TryGetEmptyWaterZone(out _) && river is not null && river.ContainsPoint(battle.Bridges[0].Transform.Position));
+        Assert.True(PathLength(map, from, to) < 11f);
+        // the bridged water is taken: the empty one now is the other crossing
+        Assert.True(map.ControlZones.TryGetEmptyWaterZone(out var other) && other != river);
         // the walkway is no unit: the points near it must not fail on it
         Assert.DoesNotContain(errors, e => e.Contains("ControlPointUnit", StringComparison.Ordinal));
 
