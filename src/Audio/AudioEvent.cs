@@ -15,7 +15,6 @@ public sealed partial class AudioEvent : Component
     /// <summary>Playback lasts at most this long without a scheduled end (30 days).</summary>
     private const double Forever = 2_592_000;
 
-    private double pausedAtDsp;
 
     /// <summary>Raised by the pool just before the player goes back to the pool or when it is destroyed.</summary>
     public delegate void EventDestroy(AudioEvent audioEvent);
@@ -193,24 +192,21 @@ public sealed partial class AudioEvent : Component
         if (!immediate) EventStateInternal |= EAudioEventState.DelayedFade;
     }
 
-    /// <summary>Pauses or resumes both sources; the schedule waits with them.</summary>
+    /// <summary>
+    /// Pauses or resumes both sources. Times scheduled on the audio clock stay where they are: the
+    /// clock does not stop for a pause.
+    /// </summary>
     public void Pause(bool pause)
     {
-        if (pause == Has(EAudioEventState.Paused)) return;
         if (pause)
         {
             EventStateInternal |= EAudioEventState.Paused;
-            pausedAtDsp = Now;
             SourceMain?.Pause();
             SourceAux?.Pause();
             return;
         }
 
         EventStateInternal &= ~EAudioEventState.Paused;
-        double shift = Now - pausedAtDsp;
-        StartDelayDspTime += shift;
-        StopDelayDspTime += shift;
-        StartAuxDelayDspTime += shift;
         SourceMain?.UnPause();
         SourceAux?.UnPause();
     }

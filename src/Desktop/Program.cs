@@ -16,8 +16,11 @@ namespace Ironfield.Desktop;
 /// </summary>
 internal static class Program
 {
+    private const int ExitFailure = 1;
     private const int ExitBadOption = 2;
     private const int ExitNoContent = 3;
+    private const int ExitDataFolderInUse = 4;
+    private const int FatalExitCode = DesktopHost.DesktopHost.FatalExitCode;
     private const float HeadlessDelta = 1f / 60f;
 
     private static int Main(string[] args)
@@ -34,7 +37,7 @@ internal static class Program
         try
         {
             string[] contentArgs = options.ContentDir is null ? [] : [ContentRoot.CommandLineOption, options.ContentDir];
-            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, [AppContext.BaseDirectory, Directory.GetCurrentDirectory()]);
+            content = ContentRoot.Find(contentArgs, Environment.GetEnvironmentVariable, ContentSearch.StartFolders());
         }
         catch (ContentException ex)
         {
@@ -46,15 +49,20 @@ internal static class Program
             DataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
             Seed = options.Seed,
         });
+        using var folderLock = HoldDataFolder(runtime.DataPath, out var refused);
+        if (folderLock is null) return refused;
+        // a signal takes the window's close path; registered until the shutdown below is done
+        using var signals = QuitSignals.Install(runtime);
         try
         {
-            Directory.CreateDirectory(runtime.DataPath);
             using var log = LogFile.Open(runtime.DataPath);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath, ContentPath = content }).Install();
             // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
             // game's content rules), all before any content loads or any scene opens
             GameBoot.Run();
-            ContentDatabase.Load(content, runtime);
+            EngineLog.Log("Content folder: " + content);
+            var db = ContentDatabase.Load(content, runtime);
+            if (!options.Demo) GameBoot.CheckContent(db);
             UiSystem.Install(runtime);
             // timelines on the audio clock follow whichever sound device is current
             GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
@@ -73,11 +81,16 @@ internal static class Program
         }
         catch (ContentException ex)
         {
-            return Fail(ExitNoContent, ex.Message);
+            return Fail(ExitNoContent, "the content folder '" + content + "' cannot be loaded: " + ex.Message);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return Fail(1, ex.Message);
+            // the machine refused something the start needs (the window, a file), not a fault of the game
+            return Fail(ExitFailure, ex.Message);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return Fatal(ex);
         }
         finally
         {
@@ -86,6 +99,35 @@ internal static class Program
             if (!runtime.IsPaused) runtime.SetApplicationPaused(true);
             runtime.Shutdown();
         }
+    }
+
+    /// <summary>Makes the data folder and takes its lock; null (with the exit code) when either cannot be done.</summary>
+    private static DataFolderLock? HoldDataFolder(string folder, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (SafeFile.IsWriteFault(ex))
+        {
+            exitCode = Fail(ExitFailure, $"the data folder '{folder}' cannot be made: {ex.Message}");
+            return null;
+        }
+
+        var held = DataFolderLock.TryAcquire(folder, out var problem);
+        if (held is null) exitCode = Fail(ExitDataFolderInUse, problem);
+        return held;
+    }
+
+    /// <summary>
+    /// An error nothing else caught: it goes down the crash chain like one escaping a frame hook (the
+    /// log, the crash report, the end of the process). Should the chain give it back, it is said here.
+    /// </summary>
+    private static int Fatal(Exception ex)
+    {
+        EngineLog.Exception(ex);
+        return Fail(FatalExitCode, $"fatal error: {ex.GetType().Name}: {ex.Message}");
     }
 
     private static int RunHeadless(EngineRuntime runtime, DesktopOptions options)
@@ -141,7 +183,8 @@ internal static class Program
 
     private static int Fail(int code, string? message)
     {
-        Console.Error.WriteLine("ironfield: " + message);
+        // the message may quote content and paths: escaped, so it cannot drive the terminal
+        Console.Error.WriteLine("ironfield: " + LogText.EscapeLines(message ?? string.Empty));
         return code;
     }
 }

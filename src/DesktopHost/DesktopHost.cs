@@ -122,6 +122,30 @@ public sealed class DesktopHost : IJavaHost
         return new HostObject(className, Calls);
     }
 
+    /// <summary>
+    /// "dispatchException": the report goes to crash.log, one line naming the error and the report
+    /// to the engine log (the terminal and ironfield.log), and the process ends with
+    /// <see cref="FatalExitCode"/> whether or not the report could be written. The game's thread
+    /// never resumes.
+    /// </summary>
+    internal void OnFatalError(string? message, string[]? trace)
+    {
+        try
+        {
+            bool written;
+            try { written = CrashLog.Fatal(message, trace, FatalExitCode); }
+            catch (Exception ex) when (ex is not OutOfMemoryException) { written = false; }
+
+            string error = LogText.Escape(FirstLine(message));
+            string report = written ? $"the crash report is in '{CrashLog.Path}'" : $"the crash report could not be written to '{CrashLog.Path}'";
+            EngineLog.Error($"Fatal error: {error}; {report}; the game ends with code {FatalExitCode}.");
+        }
+        finally
+        {
+            Options.Exit(FatalExitCode);
+        }
+    }
+
     internal void RecordOpenRequest(string what)
     {
         lock (gate) { openRequests.Add(what); }
@@ -137,5 +161,12 @@ public sealed class DesktopHost : IJavaHost
         if (Outbox.IsOpen) return;
         Outbox.Open();
         Grid.Download();
+    }
+
+    private static string FirstLine(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "(no message)";
+        int end = text.AsSpan().IndexOfAny('\r', '\n');
+        return end < 0 ? text : text[..end];
     }
 }

@@ -7,8 +7,8 @@ namespace Ironfield.DesktopHost;
 /// <summary>
 /// Facts the host tells about the app, from an optional "host-profile.json" in the data folder:
 /// appVersion, storeGroup, publisher, language, locale, countryCode (texts) and networkKind
-/// (0 none, 1 carrier data, 2 local network). Missing fields keep their defaults; a broken file is
-/// reported and left as it is.
+/// (0 none, 1 carrier data, 2 local network). Missing fields keep their defaults; a file that cannot
+/// be read (bad JSON or text, a failing disk) is reported and left as it is, and the defaults are used.
 /// </summary>
 public sealed record HostProfile
 {
@@ -28,6 +28,9 @@ public sealed record HostProfile
 
     public NetworkReachability NetworkKind { get; init; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
+    /// <summary>A larger profile is not one a person wrote: it counts as unreadable.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>Reads the profile of a data folder; problems go to the engine log as warnings.</summary>
     public static HostProfile Load(string dataPath)
     {
@@ -36,7 +39,8 @@ public sealed record HostProfile
         if (!File.Exists(path)) return profile;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            // a text editor may have written a byte-order mark
+            using var document = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(SafeFile.ReadAllBytes(path, MaxFileBytes)));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 EngineLog.Warning($"'{path}' must hold a JSON object; the default host profile is used.");
@@ -46,8 +50,9 @@ public sealed record HostProfile
             foreach (var field in document.RootElement.EnumerateObject()) profile = Apply(profile, field, path);
             return profile;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (SafeFile.IsReadFault(ex))
         {
+            // invalid UTF-8 or a lone surrogate in a text ends up here too, from the reads of the fields
             EngineLog.Warning($"'{path}' cannot be read ({ex.Message}); the default host profile is used.");
             return profile;
         }
@@ -68,7 +73,7 @@ public sealed record HostProfile
 
         if (field.Value.ValueKind != JsonValueKind.String)
         {
-            EngineLog.Warning($"'{path}': field '{field.Name}' must be a text; the default is kept.");
+            EngineLog.Warning($"'{path}': field '{LogText.Escape(field.Name)}' must be a text; the default is kept.");
             return profile;
         }
 
@@ -82,7 +87,7 @@ public sealed record HostProfile
             case "locale": return profile with { Locale = text };
             case "countryCode": return profile with { CountryCode = text };
             default:
-                EngineLog.Warning($"'{path}': unknown field '{field.Name}' is ignored.");
+                EngineLog.Warning($"'{path}': unknown field '{LogText.Escape(field.Name)}' is ignored.");
                 return profile;
         }
     }

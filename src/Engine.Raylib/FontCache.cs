@@ -5,7 +5,9 @@ namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
 /// The game font rasterised at each pixel size it is drawn at, so text is drawn 1:1 and stays
-/// crisp. Falls back to Raylib's built-in font when the font files are missing.
+/// crisp. It holds the glyphs the texts use: printable ASCII from the start, and any other
+/// character once a text with it is measured (the sizes loaded so far are then rasterised again).
+/// Falls back to Raylib's built-in font when the font files are missing.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -13,13 +15,21 @@ internal sealed class FontCache : IDisposable
     public const string BoldFile = "DejaVuSans-Bold.ttf";
     private const int MaxSizes = 48;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    // below this a tall glyph ('|') outgrows its row in the atlas; smaller text scales this size down
+    internal const int MinPixels = 6;
+    private const int FirstPrintable = 32;
+    private const int LastAscii = 126;
+
+    private readonly SortedSet<int> codepointSet = [];
     private readonly Dictionary<int, RL.Font> fonts = [];
     private readonly string? regularPath;
     private readonly string? boldPath;
+    private int[] codepoints;
 
     public FontCache(string? fontFolder)
     {
+        for (int c = FirstPrintable; c <= LastAscii; c++) codepointSet.Add(c);
+        codepoints = [.. codepointSet];
         if (fontFolder is null) return;
         var regular = Path.Combine(fontFolder, RegularFile);
         var bold = Path.Combine(fontFolder, BoldFile);
@@ -33,13 +43,13 @@ internal sealed class FontCache : IDisposable
 
     public RL.Font Get(float fontSize, bool bold)
     {
-        int pixels = Math.Clamp((int)MathF.Round(fontSize * Scale), 4, 256);
+        int pixels = Math.Clamp((int)MathF.Round(fontSize * Scale), MinPixels, 256);
         int key = pixels * 2 + (bold ? 1 : 0);
         if (fonts.TryGetValue(key, out var font)) return font;
         var path = bold ? boldPath : regularPath;
         if (path is null) return RL.Raylib.GetFontDefault();
         if (fonts.Count >= MaxSizes) Clear();
-        font = RL.Raylib.LoadFontEx(path, pixels, Codepoints, Codepoints.Length);
+        font = RL.Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
         RL.Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
         fonts[key] = font;
         return font;
@@ -48,6 +58,7 @@ internal sealed class FontCache : IDisposable
     public Vector2 Measure(string text, float fontSize, bool bold)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0f, fontSize);
+        Require(text);
         return RL.Raylib.MeasureTextEx(Get(fontSize, bold), text, fontSize, 0f);
     }
 
@@ -59,12 +70,33 @@ internal sealed class FontCache : IDisposable
         fonts.Clear();
     }
 
-    private static int[] BuildCodepoints()
+    /// <summary>The glyph set the fonts are loaded with, in order.</summary>
+    internal IReadOnlyList<int> Codepoints => codepoints;
+
+    /// <summary>Adds the characters of <paramref name="text"/> the fonts lack; the loaded sizes are dropped and load again with them.</summary>
+    internal void Require(string text)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715]);
-        return [.. list];
+        if (!HasNewCharacter(text)) return;
+        bool added = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= FirstPrintable && codepointSet.Add(rune.Value)) added = true;
+        }
+
+        if (!added) return;
+        codepoints = [.. codepointSet];
+        Clear();
+    }
+
+    // the common case, plain ASCII, without enumerating runes
+    private bool HasNewCharacter(string text)
+    {
+        foreach (char c in text)
+        {
+            if (c <= (char)LastAscii) continue;
+            if (char.IsSurrogate(c) || !codepointSet.Contains(c)) return true;
+        }
+
+        return false;
     }
 }

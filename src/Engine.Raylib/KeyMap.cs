@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Key, RL.KeyboardKey Raylib)[] Keys = Build();
 
+    private static readonly Dictionary<RL.KeyboardKey, KeyCode> ByRaylib = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
+    /// <summary>The engine's key for a Raylib key, when the game uses it.</summary>
+    public static bool TryGetKey(RL.KeyboardKey raylib, out KeyCode key) => ByRaylib.TryGetValue(raylib, out key);
+
     private static (KeyCode, RL.KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, RL.KeyboardKey)>

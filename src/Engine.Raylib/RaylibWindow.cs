@@ -4,7 +4,7 @@ namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
 /// The game window: resizable, high-DPI aware, 4x MSAA, vsync unless the game asks for a frame
-/// rate. Each frame it feeds keys, mouse and wheel to <see cref="Input"/>, keeps
+/// rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
 /// <see cref="Screen"/> current, reports minimise and focus loss as app pause, and turns the close
 /// button into <see cref="Application.Quit"/>.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(RaylibWindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.Msaa4xHint;
         bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
         if (vsync) flags |= RL.ConfigFlags.VSyncHint;
@@ -29,7 +29,8 @@ public sealed class RaylibWindow : IDisposable
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back key, not a way out
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        RL.Raylib.SetWindowMinSize(640, 360);
+        // the interface keeps whole down to 480 x 320, either way up
+        RL.Raylib.SetWindowMinSize(320, 320);
         Backend = new RaylibRenderBackend(options.FontFolder);
         UpdateScreen();
     }
@@ -91,7 +92,15 @@ public sealed class RaylibWindow : IDisposable
 
     private static void FeedInput()
     {
+        // the library queues each key press as it comes: a key pressed and released since the last
+        // frame is down in none of its states but is in the queue, so it is reported pressed first
+        for (int k = RL.Raylib.GetKeyPressed(); k != 0; k = RL.Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey((RL.KeyboardKey)k, out var pressed)) Input.SetKey(pressed, true);
+        }
+
         foreach (var (key, raylib) in KeyMap.Keys) Input.SetKey(key, RL.Raylib.IsKeyDown(raylib));
+        // mouse buttons have no such queue in the library: a click within one frame is not seen
         Input.SetMousePosition(RL.Raylib.GetMousePosition());
         Input.SetMouseButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
         Input.SetMouseButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));

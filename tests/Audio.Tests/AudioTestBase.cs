@@ -23,7 +23,7 @@ public abstract class AudioTestBase : IDisposable
         EngineLog.ResetForTests();
         AudioDevice.Current = null;
         AudioManager.Reset();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 7 });
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 7 });
         Errors = [];
         EngineLog.MessageReceived += (condition, _, type) =>
         {
@@ -80,6 +80,7 @@ public abstract class AudioTestBase : IDisposable
         AudioManager.Reset();
         AudioDevice.Current = null;
         Runtime.Shutdown();
+        TestFolders.Delete(Runtime.DataPath);
         EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }

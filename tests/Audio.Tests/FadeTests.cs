@@ -158,4 +158,25 @@ public sealed class FadeTests : AudioTestBase
         Assert.Equal(t0 + 1, Now, 9);
         Assert.False(ae.IsPlaying);
     }
+
+    [Fact]
+    public void A_pause_leaves_a_delayed_stop_where_the_audio_clock_put_it()
+    {
+        InitAudio();
+        var ae = AudioManager.AudioManagerInternal.Play(Event(ELoopMode.LoopSingle, Silent(2)), null)!;
+        double t0 = Now;
+        ae.StopDelayed(1f, true);
+        Run(0.25);
+        ae.Pause(true);
+        Assert.True(ae.EventState.HasFlag(EAudioEventState.Paused | EAudioEventState.Playing));
+        Run(0.5);
+        ae.Pause(false);
+        Assert.False(ae.EventState.HasFlag(EAudioEventState.Paused));
+        Assert.Equal(t0 + 1, ae.StopDelayDspTime, 9);
+        Run(0.1875);
+        Assert.True(ae.IsPlaying);
+        Frames(1);
+        Assert.Equal(t0 + 1, Now, 9);
+        Assert.False(ae.IsPlaying);
+    }
 }

@@ -2,12 +2,11 @@ namespace Ironfield.Desktop.Tests;
 
 public sealed class DesktopProgramTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ironfield-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = TestFolders.NewPath("ironfield-desktop-tests");
 
     public void Dispose()
     {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        TestFolders.Delete(dataDir);
     }
 
     [Fact]

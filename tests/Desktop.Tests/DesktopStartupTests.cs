@@ -5,12 +5,11 @@ namespace Ironfield.Desktop.Tests;
 /// <summary>A headless run of the real start-up on a fresh data folder, read back from the files it leaves.</summary>
 public sealed class DesktopStartupTests : IDisposable
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "ironfield-desktop-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dataDir = TestFolders.NewPath("ironfield-desktop-tests");
 
     public void Dispose()
     {
-        try { Directory.Delete(dataDir, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        TestFolders.Delete(dataDir);
     }
 
     [Fact]
@@ -37,5 +36,38 @@ public sealed class DesktopStartupTests : IDisposable
 
         // no signature was set: said once, and the run goes on
         Assert.Single(errors.Split('\n'), l => l.Contains("No app signature set", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("TERM", "BattleState")]
+    [InlineData("INT", "MainMenuState")]
+    [InlineData("HUP", "SplashScreenState")]
+    public void A_signal_quits_like_closing_the_window_and_leaves_the_progress_readable_and_current(string signal, string screen)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"),
+            """{"string":{"playerData":"{\"MapPersistedData\":[{\"MapName\":\"Border Town\"}],\"MusicOn\":false}"}}""");
+        using var run = DesktopProcess.Start(["--headless", "--battle", "map-border-town", "--data-dir", dataDir]);
+        string records = Path.Combine(dataDir, "analytics.log");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(records) && File.ReadAllText(records).Contains($"\"p2\":\"{screen}\"", StringComparison.Ordinal)))
+        {
+            Assert.True(waited.Elapsed < DesktopProcess.Timeout, $"{screen} never opened");
+            Thread.Sleep(50);
+        }
+
+        run.Signal(signal);
+        var (code, output, errors) = run.Finish();
+
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        Assert.Contains("headless frames", output, StringComparison.Ordinal);
+        Assert.Contains($"SIG{signal} received: quitting.", File.ReadAllText(Path.Combine(dataDir, "ironfield.log")), StringComparison.Ordinal);
+        // the pause path ran: the session stored when it went to the background
+        string hostPrefs = File.ReadAllText(Path.Combine(dataDir, "preferences", "ironfield.json"));
+        Assert.Contains("AppSession.PauseTime", hostPrefs, StringComparison.Ordinal);
+        using var enginePrefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json")));
+        using var progress = JsonDocument.Parse(enginePrefs.RootElement.GetProperty("string").GetProperty("playerData").GetString()!);
+        Assert.False(progress.RootElement.GetProperty("MusicOn").GetBoolean());
+        Assert.Equal("Border Town", progress.RootElement.GetProperty("MapPersistedData")[0].GetProperty("MapName").GetString());
     }
 }

@@ -6,12 +6,11 @@ namespace Ironfield.Desktop.Tests;
 
 public sealed partial class DesktopWindowTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "ironfield-window-tests", Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestFolders.NewPath("ironfield-window-tests");
 
     public void Dispose()
     {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (DirectoryNotFoundException) { }
+        TestFolders.Delete(folder);
     }
 
     [WindowFact]

@@ -124,6 +124,22 @@ public sealed class DesktopHostCallTests : DesktopHostTestBase
     }
 
     [Fact]
+    public void The_small_helpers_are_answered_and_do_nothing_else()
+    {
+        var host = StartHost();
+        AppsFlyerPlugin.ReportEvent("af_level", "{\"level\":3}");
+        RateThisAppPlugin.OpenSystemRateThisAppDialog();
+        Assert.Equal(1f, AudioPlugin.DeviceVolume);
+        Assert.Equal(1f, AudioPlugin.DeviceVolume);
+
+        Assert.Equal(["af_level", "{\"level\":3}"], Assert.Single(host.Calls.Of("logAppsFlyerEvent")).Args);
+        Assert.Single(host.Calls.Of("launchInAppReview"));
+        Assert.Single(host.Calls.Of("getAudioManager"));
+        Assert.Equal(2, host.Calls.Of("getDeviceVolume").Count);
+        Assert.Empty(host.OpenRequests);
+    }
+
+    [Fact]
     public void Quit_request_reaches_the_runtime()
     {
         StartHost();

@@ -6,14 +6,6 @@ namespace Ironfield.DesktopHost.Tests;
 
 public sealed class DesktopHostFileTests : DesktopHostTestBase
 {
-    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
-
-    public override void Dispose()
-    {
-        ExceptionHandlingPlugin.FatalHold = defaultHold;
-        base.Dispose();
-    }
-
     [Fact]
     public void Analytics_sink_appends_each_record_exactly_followed_by_a_line_feed()
     {

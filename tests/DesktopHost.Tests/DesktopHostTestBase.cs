@@ -4,15 +4,20 @@ using Quorvex.Enterprise.Native;
 
 namespace Ironfield.DesktopHost.Tests;
 
-/// <summary>A fresh runtime, data and content folders, and a desktop host whose exit is only recorded.</summary>
+/// <summary>
+/// A fresh runtime, data and content folders, and a desktop host whose exit is only recorded; the
+/// exception plugin's hold after a fatal report is put back after each test.
+/// </summary>
 public abstract class DesktopHostTestBase : IDisposable
 {
     protected static readonly DateTimeOffset Now = new(2024, 5, 6, 7, 8, 9, 123, TimeSpan.Zero);
 
+    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
+
     protected DesktopHostTestBase()
     {
         EngineLog.ResetForTests();
-        Root = Path.Combine(Path.GetTempPath(), "ironfield-host-tests", Guid.NewGuid().ToString("N"));
+        Root = TestFolders.NewPath("ironfield-host-tests");
         DataPath = Path.Combine(Root, "data");
         ContentPath = Path.Combine(Root, "content");
         Directory.CreateDirectory(DataPath);
@@ -50,14 +55,14 @@ public abstract class DesktopHostTestBase : IDisposable
 
     public virtual void Dispose()
     {
+        ExceptionHandlingPlugin.FatalHold = defaultHold;
         Runtime.Shutdown();
         AndroidPluginManager.ResetForTests();
         NativePlatformContext.ResetForTests();
         JavaBridge.Host = null;
         Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         EngineLog.ResetForTests();
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(Root);
         GC.SuppressFinalize(this);
     }
 }

@@ -4,11 +4,11 @@ namespace Ironfield.DesktopHost.Tests;
 
 public sealed class PreferenceFilesTests : IDisposable
 {
-    private readonly string data = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+    private readonly string data = TestFolders.NewPath("ironfield-tests");
 
     public void Dispose()
     {
-        if (Directory.Exists(data)) Directory.Delete(data, true);
+        TestFolders.Delete(data);
     }
 
     [Theory]

@@ -81,3 +81,18 @@ public sealed class HandRegisteredMarker : Component
 {
     public string Note { get; set; } = "";
 }
+
+/// <summary>Texts that name a scene and a file of the content.</summary>
+[ContentType("test-named")]
+public sealed class NamedThings
+{
+    public string Id { get; init; } = "";
+    [SceneName] public string Scene { get; init; } = "";
+    [ContentFile("sounds", ".wav")] public string Clip { get; init; } = "";
+    public NamedNested Nested { get; init; } = new();
+}
+
+public sealed class NamedNested
+{
+    [SceneName] public string Next { get; init; } = "";
+}

@@ -4,7 +4,7 @@ namespace Ironfield.Engine.Tests;
 
 public sealed class ContentRootTests : IDisposable
 {
-    private readonly string top = Path.Combine(Path.GetTempPath(), "ironfield-root-tests", Guid.NewGuid().ToString("N"));
+    private readonly string top = TestFolders.NewPath("ironfield-root-tests");
 
     public ContentRootTests()
     {
@@ -46,7 +46,6 @@ public sealed class ContentRootTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(top, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(top);
     }
 }

@@ -7,7 +7,7 @@ public abstract class ContentTestBase : EngineTestBase
 {
     protected ContentTestBase()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "ironfield-content-tests", Guid.NewGuid().ToString("N"));
+        Folder = TestFolders.NewPath("ironfield-content-tests");
         Directory.CreateDirectory(Folder);
         File.WriteAllText(Path.Combine(Folder, ContentRoot.MarkerFileName), """{"name":"ironfield","version":1}""");
         ContentProbe.Events.Clear();
@@ -35,8 +35,7 @@ public abstract class ContentTestBase : EngineTestBase
     public override void Dispose()
     {
         base.Dispose();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(Folder);
         GC.SuppressFinalize(this);
     }
 }

@@ -191,6 +191,36 @@ public sealed class PlayablesTimelineTests : EngineTestBase
         Assert.Equal(["played", "paused", "stopped"], events);
     }
 
+    [Fact]
+    public void A_control_clip_from_content_shows_its_exposed_object_while_in_effect_and_reverts_it_on_stop()
+    {
+        var doc = TimelineJson.Read("""
+            {"id":"c","durationMode":"FixedLength","fixedDuration":2,
+             "tracks":[{"id":"t","type":"Control","clips":[{"id":"show","start":0.5,"duration":0.5,
+                "asset":{"type":"Control","settings":{"sourceGameObject":{"exposedName":"hint"}}}}]}],
+             "exposedReferences":[{"name":"hint","object":"Hint"}]}
+            """, "c.json");
+        var hint = new EngineObject("Hint");
+        var director = new EngineObject("Director").AddComponent<EngineDirector>();
+        director.ExtrapolationMode = DirectorWrapMode.Hold;
+        doc.ApplyTo(director);
+        hint.SetActive(false);
+
+        director.Play();
+        Runtime.Tick(0.25f);
+        Assert.False(hint.ActiveSelf);
+        Runtime.RunFrames(2, 0.25f);
+        Assert.True(hint.ActiveSelf);
+        Runtime.RunFrames(2, 0.25f);
+        Assert.False(hint.ActiveSelf);
+
+        director.Time = 0.75;
+        director.Evaluate();
+        Assert.True(hint.ActiveSelf);
+        director.Stop();
+        Assert.False(hint.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(DirectorWrapMode.Loop, 0.25, true)]
     [InlineData(DirectorWrapMode.None, 0.0, false)]

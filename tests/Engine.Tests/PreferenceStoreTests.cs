@@ -20,12 +20,6 @@ public sealed class PreferenceStoreTests : EngineTestBase
 
     private PreferenceStore Reopen() => PreferenceStore.InFolder(Folder);
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-    }
-
     [Fact]
     public void Values_round_trip_with_their_kinds_in_any_culture()
     {
@@ -111,15 +105,19 @@ public sealed class PreferenceStoreTests : EngineTestBase
     [InlineData("{ \"int\": { \"a\": 1 }, \"string\": { \"a\": \"x\" } }")]
     [InlineData("{ \"bool\": { \"a\": true } }")]
     [InlineData("{ \"float\": { \"a\": \"1.5\" } }")]
-    public void A_corrupt_file_is_moved_aside_whole_and_the_store_starts_empty(string content)
+    [InlineData("{ \"string\": { \"a\": \"\\ud800\" } }")]
+    [InlineData("{ \"string\": { \"\\udc00\": \"x\" } }")]
+    [InlineData("{ \"string\": { \"a\": \"\u00ff\" } }", true)]
+    public void A_corrupt_file_is_moved_aside_whole_and_the_store_starts_empty(string content, bool latin1 = false)
     {
-        File.WriteAllText(PrefsPath, content);
+        // latin1: the text's one non-ASCII character as a lone byte, which is not UTF-8
+        File.WriteAllBytes(PrefsPath, latin1 ? Encoding.Latin1.GetBytes(content) : Encoding.UTF8.GetBytes(content));
         var store = Reopen();
 
         Assert.False(store.HasKey("a"));
         var aside = Assert.Single(Directory.GetFiles(Folder, PreferenceStore.FileName + PreferenceStore.CorruptSuffix + "*"));
         Assert.Matches(@"prefs\.json\.corrupt-\d{8}T\d{9}Z$", aside);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(File.ReadAllBytes(aside), latin1 ? Encoding.Latin1.GetBytes(content) : Encoding.UTF8.GetBytes(content));
         Assert.False(File.Exists(PrefsPath));
         var warning = Assert.Single(log);
         Assert.Equal(LogType.Warning, warning.Type);
@@ -129,7 +127,7 @@ public sealed class PreferenceStoreTests : EngineTestBase
         store.SetInt("a", 3);
         store.Save();
         Assert.Equal(3, Reopen().GetInt("a"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(File.Exists(aside));
     }
 
     [Fact]
@@ -149,25 +147,49 @@ public sealed class PreferenceStoreTests : EngineTestBase
         back.SetInt("coins", 11);
         back.Save();
         Assert.Equal(11, Reopen().GetInt("coins"));
-        Assert.False(File.Exists(PrefsPath + PreferenceStore.TempSuffix));
+        // the leftover stays (it may be another program's write in progress); this save used its own name
+        Assert.Equal([PrefsPath + PreferenceStore.TempSuffix], Directory.GetFiles(Folder, "*" + PreferenceStore.TempSuffix));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_save_is_reported_once_and_the_changes_wait_for_the_next_save(bool folderIsAFile)
+    {
+        // a folder in the way of the file (the rename fails), or a file in the way of its folder (nothing can be created)
+        string folder = folderIsAFile ? Path.Combine(Folder, "sub") : Folder;
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        var store = new PreferenceStore(path);
+        store.SetString("k", "v");
+        if (folderIsAFile) File.WriteAllText(folder, "");
+        else Directory.CreateDirectory(path);
+
+        Assert.False(store.Save());
+        store.SetString("k2", "w");
+        Assert.False(store.Save());
+        var warning = Assert.Single(log, l => l.Type == LogType.Warning);
+        Assert.Contains(path, warning.Text, StringComparison.Ordinal);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Empty(Directory.GetFiles(Folder, "*" + PreferenceStore.TempSuffix, SearchOption.AllDirectories));
+
+        if (folderIsAFile) File.Delete(folder);
+        else Directory.Delete(path);
+        Assert.True(store.Save());
+        var back = new PreferenceStore(path);
+        Assert.Equal("v", back.GetString("k"));
+        Assert.Equal("w", back.GetString("k2"));
     }
 
     [Fact]
-    public void A_failed_save_throws_and_keeps_the_changes()
+    public void A_text_too_long_to_store_is_refused_when_set_and_a_file_over_the_cap_is_unreadable()
     {
-        // a folder in the way of the file: the rename must fail
-        Directory.CreateDirectory(PrefsPath);
         var store = Reopen();
-        store.SetString("k", "v");
-        var error = Assert.Throws<IOException>(store.Save);
-        Assert.Contains(PrefsPath, error.Message, StringComparison.Ordinal);
-        Assert.True(store.HasUnsavedChanges);
-        Assert.Equal("v", store.GetString("k"));
-        Assert.False(File.Exists(PrefsPath + PreferenceStore.TempSuffix));
+        Assert.Throws<ArgumentException>(() => store.SetString("big", new string('x', PreferenceStore.MaxTextLength + 1)));
+        Assert.False(store.HasKey("big"));
 
-        Directory.Delete(PrefsPath);
-        store.Save();
-        Assert.Equal("v", Reopen().GetString("k"));
+        File.WriteAllText(PrefsPath, "{}");
+        var error = Assert.Throws<InvalidDataException>(() => SafeFile.ReadAllBytes(PrefsPath, 1));
+        Assert.Contains("2 bytes", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

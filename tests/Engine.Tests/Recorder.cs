@@ -31,7 +31,7 @@ public abstract class EngineTestBase : IDisposable
     protected EngineTestBase()
     {
         EngineLog.ResetForTests();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
     }
 
     protected EngineRuntime Runtime { get; }
@@ -39,6 +39,7 @@ public abstract class EngineTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
+        TestFolders.Delete(Runtime.DataPath);
         EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }

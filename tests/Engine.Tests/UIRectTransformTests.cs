@@ -58,6 +58,9 @@ public sealed class UIRectTransformTests : UITestBase
     [InlineData(CanvasScaleMode.ScaleWithScreenSize, 1600, 900, 1f, 1.5f)]
     [InlineData(CanvasScaleMode.ScaleWithScreenSize, 1600, 900, 0.5f, 1.7320508f)]
     [InlineData(CanvasScaleMode.ScaleWithScreenSize, 800, 600, 0f, 1f)]
+    [InlineData(CanvasScaleMode.ShortSide, 1280, 300, 0f, 0.5f)]
+    [InlineData(CanvasScaleMode.ShortSide, 900, 1600, 0f, 1.5f)]
+    [InlineData(CanvasScaleMode.ShortSide, 2400, 1200, 1f, 2f)]
     public void Canvas_scales_its_reference_resolution_to_the_window(CanvasScaleMode mode, int width, int height, float match, float expectedScale)
     {
         var canvas = MakeCanvas();

@@ -1,5 +1,6 @@
 using Ironfield.Engine;
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.NativePlatform;
 
 namespace Quorvex.Enterprise.Tests;
 
@@ -26,6 +27,9 @@ public sealed class NativePluginCallTests : NativeTestBase
         { "permission", "requestCrucialPermission", "getPermissions", ["camera", true, false] },
         { "compliance", "isCompliant", "getComplianceManagerWrapper", [ComplianceCheckType.RateApp, "x"] },
         { "gallery", "openVideoGallery", null, ["https://example.com/v", "menu"] },
+        { "attribution", "logAppsFlyerEvent", null, ["af_level", "{\"level\":3}"] },
+        { "review", "launchInAppReview", null, [] },
+        { "volume", "getDeviceVolume", "getAudioManager", [] },
     };
 
     [Theory]
@@ -183,6 +187,9 @@ public sealed class NativePluginCallTests : NativeTestBase
             case "permission": NativePlatformContext.PermissionPlugin!.RequestCrucialPermission("camera", true, false); break;
             case "compliance": NativePlatformContext.CompliancePlugin!.IsCompliant(ComplianceCheckType.RateApp, "x"); break;
             case "gallery": NativePlatformContext.VideoGalleryPlugin!.OpenVideoGallery("https://example.com/v", "menu"); break;
+            case "attribution": AppsFlyerPlugin.ReportEvent("af_level", "{\"level\":3}"); break;
+            case "review": RateThisAppPlugin.OpenSystemRateThisAppDialog(); break;
+            case "volume": _ = AudioPlugin.DeviceVolume; break;
             default: throw new ArgumentOutOfRangeException(nameof(operation), operation, null);
         }
     }

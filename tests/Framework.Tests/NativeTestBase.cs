@@ -13,7 +13,7 @@ public abstract class NativeTestBase : IDisposable
     protected NativeTestBase()
     {
         EngineLog.ResetForTests();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
         ResetStatics();
         Host = new ScriptedJavaHost().Install();
         EngineLog.MessageReceived += (condition, _, type) =>
@@ -35,6 +35,7 @@ public abstract class NativeTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
+        TestFolders.Delete(Runtime.DataPath);
         ResetStatics();
         JavaBridge.Host = null;
         EngineLog.ResetForTests();

@@ -100,6 +100,21 @@ public sealed class PreferencesTests : NativeTestBase
     }
 
     [Fact]
+    public void The_player_class_is_released_at_once_and_dispose_releases_class_then_activity()
+    {
+        ScriptedStore(null);
+        var p = new Preferences("s");
+        string[] Released() => [.. Host.Calls.All().Where(c => c.Kind == HostCallKind.Release).Select(c => c.ClassName)];
+        Assert.Equal([JavaBridge.PlayerClassName], Released());
+
+        p.Set("k", "v");
+        p.Dispose();
+        p.Dispose();
+        Assert.Equal([JavaBridge.PlayerClassName, Preferences.NativeClassName, "activity"], Released());
+        Assert.Equal("v", p.GetString("k", ""));
+    }
+
+    [Fact]
     public void A_store_without_a_host_class_or_with_a_broken_dump_starts_empty()
     {
         ScriptedStore("{not json");
@@ -112,7 +127,8 @@ public sealed class PreferencesTests : NativeTestBase
     [Fact]
     public void Values_survive_a_restart_of_the_desktop_host()
     {
-        string data = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+        // inside the test's data folder, so the fixture removes it
+        string data = Path.Combine(Runtime.DataPath, "host");
         new DesktopHost(new DesktopHostOptions { DataPath = data }).Install();
         var first = new Preferences("game.prefs");
         first.Set("AppSession.SessionId", 3);

@@ -53,7 +53,7 @@ public sealed class AnalyticsEventTests : AnalyticsTestBase
         {
             "pvp resign without payload",
             BattleBattleFinishPvpBattleFinish.Create("map-arena", FinishTypeEnum.Resign, null),
-            """{"gid":"battle","eid":"battle-finish","p1":"pvp","p2":"map-arena","p5":"resign",""" + Tail + ""","oDE":false,"immediate":true}"""
+            """{"gid":"battle","eid":"battle-finish","p1":"pvp","p2":"map-arena","p5":"resign","data":"null",""" + Tail + ""","oDE":false,"immediate":true}"""
         },
         {
             "heartbeat",

@@ -8,7 +8,7 @@ public abstract class GameTestBase : IDisposable
     protected GameTestBase()
     {
         EngineLog.ResetForTests();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-game-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-game-tests"), Seed = 1 });
     }
 
     protected EngineRuntime Runtime { get; }
@@ -16,6 +16,7 @@ public abstract class GameTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
+        TestFolders.Delete(Runtime.DataPath);
         EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }

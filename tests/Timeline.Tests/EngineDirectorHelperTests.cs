@@ -136,6 +136,44 @@ public sealed class EngineDirectorHelperTests : TimelineTestBase
     }
 
     [Fact]
+    public void SetControlTrackSourceObject_names_an_unnamed_clip_and_the_clip_shows_that_object_while_in_effect()
+    {
+        var asset = new TimelineBuilder("control")
+            .Track<ControlTrack>("Control", t => t
+                .Clip(0, 1, c => c.DisplayName = "Show")
+                .Clip(1, 1, c => c.DisplayName = "Named"))
+            .FixedDuration(3)
+            .Build();
+        var named = (ControlPlayableAsset)asset.RootTracks[0].Clips[1].Asset;
+        named.SourceGameObject = new ExposedReference<EngineObject>("banner");
+        var show = new EngineObject("Show");
+        var banner = new EngineObject("Banner");
+        show.SetActive(false);
+        banner.SetActive(false);
+        var director = Director(asset);
+
+        director.SetControlTrackSourceObject("Control", "Show", show);
+        director.SetControlTrackSourceObject("Control", "Named", banner);
+        var shown = (ControlPlayableAsset)asset.RootTracks[0].Clips[0].Asset;
+        Assert.Equal(shown.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture), shown.SourceGameObject.ExposedName);
+        Assert.Equal("banner", named.SourceGameObject.ExposedName);
+        Assert.Same(banner, director.GetReferenceValue("banner", out _));
+
+        director.Play();
+        Frame();
+        Assert.True(show.ActiveSelf);
+        Assert.False(banner.ActiveSelf);
+        Frame(4);
+        Assert.False(show.ActiveSelf);
+        Assert.True(banner.ActiveSelf);
+
+        director.Stop();
+        Assert.False(banner.ActiveSelf);
+        var notControl = new TimelineBuilder("a").Track<ActivationTrack>("A", t => t.Clip(0, 1, c => c.DisplayName = "Show")).Build();
+        Assert.Throws<InvalidCastException>(() => Director(notControl).SetControlTrackSourceObject("A", "Show", show));
+    }
+
+    [Fact]
     public void StopAndReset_and_TryStop_leave_the_director_stopped_at_zero()
     {
         var director = Director(Timelines.Probe(2d));

@@ -10,7 +10,7 @@ public abstract class TimelineTestBase : IDisposable
     protected TimelineTestBase()
     {
         EngineLog.ResetForTests();
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N")), Seed = 1 });
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
         TimelineLibrary.Register();
     }
 
@@ -22,6 +22,7 @@ public abstract class TimelineTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
+        TestFolders.Delete(Runtime.DataPath);
         EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }

@@ -31,12 +31,7 @@ internal static class ActivityMethods
         a.Add("addErrorReportingMetadata", ThreeTexts, args => crash.Metadata((string?)args[0], (string?)args[1], (string?)args[2]));
         a.Add("addErrorReportingMetadata", TwoTexts, args => crash.Metadata((string?)args[0], (string?)args[1]));
         a.Add("reportNonFatalError", TextAndLines, args => crash.NonFatal((string?)args[0], (string[]?)args[1]));
-        a.Add("dispatchException", TextAndLines, args =>
-        {
-            // The report is on disk before the process goes; the game's thread never resumes.
-            crash.Fatal((string?)args[0], (string[]?)args[1], DesktopHost.FatalExitCode);
-            host.Options.Exit(DesktopHost.FatalExitCode);
-        });
+        a.Add("dispatchException", TextAndLines, args => host.OnFatalError((string?)args[0], (string[]?)args[1]));
 
         a.Add("canSendEmail", JavaKind.Boolean, None, _ => true);
         a.Add("startSendingLogsViaEmail", [JavaKind.String, JavaKind.String, JavaKind.String, JavaKind.StringArray], args =>

@@ -13,6 +13,9 @@ public sealed class GridDownloader(string dataPath, string? contentPath, HostMes
     public const string FileName = "grid.json";
     public const string StoredFileName = "grid-stored.json";
 
+    /// <summary>A larger grid file is not a backend configuration: it counts as unreadable.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     public string OverridePath { get; } = Path.Combine(dataPath, FileName);
 
     public string? DefaultPath { get; } = contentPath is null ? null : Path.Combine(contentPath, "raw", "grid", FileName);
@@ -34,34 +37,44 @@ public sealed class GridDownloader(string dataPath, string? contentPath, HostMes
         string grid;
         try
         {
-            grid = File.ReadAllText(source, Encoding.UTF8);
+            grid = Read(source);
+        }
+        catch (Exception ex) when (SafeFile.IsReadFault(ex))
+        {
+            EngineLog.Warning($"Backend configuration download from '{source}' failed: {ex.Message}");
+            return;
+        }
+
+        try
+        {
             SafeFile.WriteAtomically(StoredPath, Encoding.UTF8.GetBytes(grid));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (SafeFile.IsWriteFault(ex))
         {
-            EngineLog.Warning($"Backend configuration download from '{source}' failed: {ex.Message}");
-            return;
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            EngineLog.Warning($"Backend configuration download from '{source}' failed: {ex.Message}");
-            return;
+            // the download still counts for this run; the next start takes the last stored grid
+            EngineLog.Warning($"Backend configuration could not be stored in '{StoredPath}': {ex.Message}");
         }
 
         outbox.Send("NativeInterface", "_OnFreshGridDataDownload", grid);
     }
 
-    /// <summary>The grid stored by the last download; null when there is none or it cannot be read.</summary>
+    /// <summary>The grid stored by the last download; null when there is none or it cannot be read (then it is moved aside).</summary>
     public string? LoadStored()
     {
+        if (!File.Exists(StoredPath)) return null;
         try
         {
-            return File.Exists(StoredPath) ? File.ReadAllText(StoredPath, Encoding.UTF8) : null;
+            return Read(StoredPath);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (SafeFile.IsReadFault(ex))
         {
-            EngineLog.Warning($"Stored backend configuration '{StoredPath}' cannot be read: {ex.Message}");
+            string aside;
+            try { aside = "moved it to '" + SafeFile.MoveAside(StoredPath, ".corrupt-", DateTime.UtcNow) + "'"; }
+            catch (Exception moveError) when (SafeFile.IsWriteFault(moveError)) { aside = "it could not be moved aside (" + moveError.Message + ")"; }
+            EngineLog.Warning($"Stored backend configuration '{StoredPath}' cannot be read ({ex.Message}); {aside}; starting without a stored grid.");
             return null;
         }
     }
+
+    private static string Read(string path) => SafeFile.ReadAllText(path, MaxFileBytes);
 }

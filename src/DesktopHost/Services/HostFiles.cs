@@ -2,17 +2,9 @@ using Ironfield.Engine.Content;
 
 namespace Ironfield.DesktopHost;
 
-/// <summary>File writes the host relies on: appends that reach the disk, replacements go through the engine's SafeFile.</summary>
+/// <summary>Where the host finds the files it reads when it is not told.</summary>
 internal static class HostFiles
 {
-    public static void Append(string path, ReadOnlySpan<byte> bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
     /// <summary>The authored content folder: the first "content" folder above the program or the working folder.</summary>
     public static string? FindContentFolder()
     {

@@ -8,15 +8,19 @@ namespace Ironfield.DesktopHost;
 /// <summary>
 /// The host's preference class: one JSON file of text values per store name in "preferences/" of
 /// the data folder, rewritten atomically on every change. A file that cannot be read is moved aside,
-/// never overwritten.
+/// never overwritten. A write that fails is reported once per store; the store keeps the change in
+/// memory and writes it with the next change that can be written. Calls never fail on the disk.
 /// </summary>
 public sealed class PreferenceFiles
 {
     public const string ClassName = "com.quorvex.enterprise.sharedpreferences.Preferences";
     public const string FolderName = "preferences";
 
+    /// <summary>A larger store file is not one the host wrote: it counts as unreadable.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private readonly object gate = new();
-    private readonly Dictionary<string, SortedDictionary<string, string>> stores = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Store> stores = new(StringComparer.Ordinal);
     private readonly Func<DateTimeOffset> clock;
 
     // files a person may read: quotes as \" and non-ASCII as itself, not \u escapes
@@ -66,7 +70,7 @@ public sealed class PreferenceFiles
         lock (gate)
         {
             var store = Open(storeName);
-            return store.Count == 0 ? null : JsonSerializer.Serialize(store);
+            return store.Values.Count == 0 ? null : JsonSerializer.Serialize(store.Values);
         }
     }
 
@@ -75,28 +79,52 @@ public sealed class PreferenceFiles
         lock (gate)
         {
             var store = Open(storeName);
-            change(store);
-            SafeFile.WriteAtomically(PathOf(storeName), JsonSerializer.SerializeToUtf8Bytes(store, FileJson));
+            change(store.Values);
+            Write(storeName, store);
         }
     }
 
-    private SortedDictionary<string, string> Open(string storeName)
+    private void Write(string storeName, Store store)
+    {
+        string path = PathOf(storeName);
+        string? problem = store.KeepFileReason;
+        if (problem is null)
+        {
+            try
+            {
+                SafeFile.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(store.Values, FileJson));
+                if (store.Failing) EngineLog.Log($"Desktop host: preference file '{path}' written again.");
+                store.Failing = false;
+                return;
+            }
+            catch (Exception ex) when (SafeFile.IsWriteFault(ex))
+            {
+                problem = ex.Message;
+            }
+        }
+
+        if (!store.Failing) EngineLog.Warning($"Desktop host: preference file '{path}' could not be written ({problem}); the store keeps its changes until a write succeeds.");
+        store.Failing = true;
+    }
+
+    private Store Open(string storeName)
     {
         if (stores.TryGetValue(storeName, out var open)) return open;
-        var store = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        var store = new Store();
         string path = PathOf(storeName);
         if (File.Exists(path))
         {
             try
             {
-                var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))
+                var bytes = SafeFile.WithoutByteOrderMark(SafeFile.ReadAllBytes(path, MaxFileBytes));
+                var read = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes.Span)
                     ?? throw new JsonException("the file holds null");
-                foreach (var (k, v) in read) store[k] = v ?? throw new JsonException($"'{k}' holds null");
+                foreach (var (k, v) in read) store.Values[k] = v ?? throw new JsonException($"'{k}' holds null");
             }
-            catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+            catch (Exception ex) when (SafeFile.IsReadFault(ex))
             {
-                string aside = SafeFile.MoveAside(path, ".corrupt-", clock().UtcDateTime);
-                EngineLog.Warning($"Desktop host: preference file '{path}' could not be read ({ex.Message}); moved it to '{aside}' and started the store empty.");
+                store.Values.Clear();
+                MoveAside(path, ex.Message, store);
             }
         }
 
@@ -104,8 +132,35 @@ public sealed class PreferenceFiles
         return store;
     }
 
+    private void MoveAside(string path, string reason, Store store)
+    {
+        try
+        {
+            string aside = SafeFile.MoveAside(path, ".corrupt-", clock().UtcDateTime);
+            EngineLog.Warning($"Desktop host: preference file '{path}' could not be read ({reason}); moved it to '{aside}' and started the store empty.");
+        }
+        catch (Exception ex) when (SafeFile.IsWriteFault(ex))
+        {
+            // never overwrite what we could not read
+            store.KeepFileReason = $"the unreadable file could not be moved aside ({ex.Message})";
+            EngineLog.Warning($"Desktop host: preference file '{path}' could not be read ({reason}) nor moved aside ({ex.Message}); the store starts empty and leaves the file untouched.");
+        }
+    }
+
     private static string Name(object?[] args) => Arg(args, 0);
 
     private static string Arg(object?[] args, int index) =>
         args[index] as string ?? throw new JavaException("java.lang.NullPointerException", $"argument {index} is null");
+
+    /// <summary>One open store: its values, and why its file is not written.</summary>
+    private sealed class Store
+    {
+        public SortedDictionary<string, string> Values { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Set when the unreadable file could not be moved aside: it must stay as it is.</summary>
+        public string? KeepFileReason { get; set; }
+
+        /// <summary>The last write failed (and was reported).</summary>
+        public bool Failing { get; set; }
+    }
 }

@@ -49,6 +49,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (active is not null) return active;
         try
         {
+            RaylibLog.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady()) return null;
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -22,6 +22,18 @@ public static class WavReader
     {
         ArgumentNullException.ThrowIfNull(name);
         string where = source ?? name;
+        var format = ReadFormat(data, where, out var pcm);
+        return Decode(pcm, format, name);
+    }
+
+    /// <summary>
+    /// Checks that <paramref name="data"/> is a WAV file this reader can decode (its chunks and
+    /// format), without decoding it; throws an <see cref="InvalidDataException"/> naming <paramref name="source"/>.
+    /// </summary>
+    public static void Check(ReadOnlySpan<byte> data, string source) => ReadFormat(data, source, out _);
+
+    private static WavFormat ReadFormat(ReadOnlySpan<byte> data, string where, out ReadOnlySpan<byte> pcm)
+    {
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
         {
             throw new InvalidDataException($"{where}: not a RIFF WAVE file.");
@@ -56,7 +68,8 @@ public static class WavReader
             else if (id.SequenceEqual("data"u8))
             {
                 if (!haveFormat) throw new InvalidDataException($"{where}: data chunk before the format chunk.");
-                return Decode(chunk, format, channels, bits, rate, name, where);
+                pcm = chunk;
+                return Validate(format, channels, bits, rate, where);
             }
 
             pos = body + (int)size + (int)(size & 1);
@@ -65,7 +78,7 @@ public static class WavReader
         throw new InvalidDataException($"{where}: no data chunk.");
     }
 
-    private static AudioClip Decode(ReadOnlySpan<byte> pcm, ushort format, ushort channels, ushort bits, int rate, string name, string where)
+    private static WavFormat Validate(ushort format, ushort channels, ushort bits, int rate, string where)
     {
         if (channels is < 1 or > 2) throw new InvalidDataException($"{where}: {channels} channels; only mono and stereo are supported.");
         if (rate is < 1000 or > 192000) throw new InvalidDataException($"{where}: sample rate {rate} is out of range.");
@@ -75,12 +88,18 @@ public static class WavReader
             FormatFloat when bits == 32 => 4,
             _ => throw new InvalidDataException($"{where}: format {format} with {bits} bits is not supported (PCM 8/16/24 or float 32)."),
         };
+        return new WavFormat(format == FormatFloat, width, channels, rate);
+    }
+
+    private static AudioClip Decode(ReadOnlySpan<byte> pcm, WavFormat f, string name)
+    {
+        int width = f.Width, channels = f.Channels;
         int count = pcm.Length / width / channels * channels;
         var samples = new float[count];
         for (int i = 0; i < count; i++)
         {
             var s = pcm.Slice(i * width, width);
-            samples[i] = format == FormatFloat
+            samples[i] = f.IsFloat
                 ? Math.Clamp(BinaryPrimitives.ReadSingleLittleEndian(s), -1f, 1f)
                 : width switch
                 {
@@ -90,7 +109,7 @@ public static class WavReader
                 };
         }
 
-        return AudioClip.Create(name, samples, channels, rate);
+        return AudioClip.Create(name, samples, channels, f.Rate);
     }
 
     private static string Ascii(ReadOnlySpan<byte> id)
@@ -99,4 +118,6 @@ public static class WavReader
         for (int i = 0; i < 4; i++) c[i] = id[i] is >= 32 and < 127 ? (char)id[i] : '?';
         return new string(c);
     }
+
+    private readonly record struct WavFormat(bool IsFloat, int Width, int Channels, int Rate);
 }

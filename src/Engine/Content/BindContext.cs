@@ -13,5 +13,11 @@ internal sealed class BindContext(ContentIndex index, ContentErrors errors, stri
     /// <summary>Path of the object whose fields are being read.</summary>
     public string? ObjectPath { get; set; }
 
+    /// <summary>
+    /// The content folder, when the names that members give (scenes, files) are to be checked: at
+    /// load and in the validator's check, not again each time a scene is built.
+    /// </summary>
+    public string? CheckNamesIn { get; init; }
+
     public void Error(string? field, string message) => errors.Add(File, ObjectPath, field, message);
 }

@@ -31,15 +31,15 @@ internal sealed class ContentLoader
     public ContentDatabase Run()
     {
         if (!Directory.Exists(root)) throw new ContentException($"The content folder '{root}' does not exist.");
-        var files = Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
-            .Where(IsContentFile)
-            .Order(StringComparer.Ordinal)
-            .ToList();
-        foreach (var file in files)
+        var all = ContentFiles.Walk(root, errors);
+        // the raw files their owners read by path, checked now rather than when a battle opens
+        ContentFolderRules.Run(root, all, errors);
+        // raw JSON files at least parse, whoever reads them
+        foreach (var file in all.Where(IsRawJson)) TryParse(file, out _);
+        foreach (var file in all.Where(IsContentFile))
         {
             if (!TryParse(file, out var json)) continue;
-            var ctx = new BindContext(index, errors, file);
+            var ctx = new BindContext(index, errors, file) { CheckNamesIn = root };
             var fileName = file[(file.LastIndexOf('/') + 1)..];
             if (fileName.EndsWith(SceneSuffix, StringComparison.Ordinal)) ReadScene(fileName[..^SceneSuffix.Length], json, ctx);
             else if (fileName.EndsWith(TemplateSuffix, StringComparison.Ordinal)) ReadTemplate(fileName[..^TemplateSuffix.Length], json, ctx);
@@ -48,9 +48,9 @@ internal sealed class ContentLoader
 
         // every object of every template exists now; bind values so references can reach across files
         foreach (var (entry, ctx) in pendingAssets) BindAsset(entry, ctx);
-        foreach (var t in index.Templates.Values) TreeBuilder.Bind(t.Tree, new BindContext(index, errors, t.File));
+        foreach (var t in index.Templates.Values) TreeBuilder.Bind(t.Tree, new BindContext(index, errors, t.File) { CheckNamesIn = root });
         var items = new List<ContentItem>();
-        foreach (var scene in index.Scenes.Values) items.AddRange(CheckScene(index, scene, errors));
+        foreach (var scene in index.Scenes.Values) items.AddRange(CheckScene(root, index, scene, errors));
         errors.ThrowIfAny();
         items.InsertRange(0, Items(index));
         ContentValidator.Run(items, errors);
@@ -69,22 +69,31 @@ internal sealed class ContentLoader
     }
 
     /// <summary>Builds a scene's objects as never-waking templates to check every value and reference, then drops them.</summary>
-    internal static List<ContentItem> CheckScene(ContentIndex index, SceneEntry scene, ContentErrors errors)
+    internal static List<ContentItem> CheckScene(string root, ContentIndex index, SceneEntry scene, ContentErrors errors)
     {
-        var ctx = new BindContext(index, errors, scene.File);
+        var ctx = new BindContext(index, errors, scene.File) { CheckNamesIn = root };
         var tree = TreeBuilder.Build(scene.Roots, index.Runtime, template: true, ctx);
         return [.. tree.Components.Select(c => new ContentItem(scene.File, c.ObjectPath, c.Node.Key, c.Component))];
     }
 
+    private static bool IsRawJson(string relative) =>
+        relative.EndsWith(".json", StringComparison.Ordinal) && relative.StartsWith(RawFolder + "/", StringComparison.Ordinal);
+
     private static bool IsContentFile(string relative) =>
-        relative != ContentRoot.MarkerFileName && !relative.StartsWith(RawFolder + "/", StringComparison.Ordinal);
+        relative.EndsWith(".json", StringComparison.Ordinal) && relative != ContentRoot.MarkerFileName && !relative.StartsWith(RawFolder + "/", StringComparison.Ordinal);
 
     private bool TryParse(string file, out JsonElement json)
     {
         json = default;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(root, file)), JsonOptions);
+            using var doc = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(File.ReadAllBytes(Path.Combine(root, file))), JsonOptions);
+            if (JsonTextCheck.FindUnreadable(doc.RootElement) is { } bad)
+            {
+                errors.Add(file, null, null, $"text at {bad} is not valid UTF-8 (or holds a lone surrogate)");
+                return false;
+            }
+
             json = doc.RootElement.Clone();
             return true;
         }

@@ -16,6 +16,7 @@ internal sealed class ContentMember
         this.field = field;
         Name = field.Name;
         Type = field.FieldType;
+        Names = field.GetCustomAttribute<ContentNameAttribute>(inherit: true);
     }
 
     private ContentMember(PropertyInfo property)
@@ -23,11 +24,15 @@ internal sealed class ContentMember
         this.property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        Names = property.GetCustomAttribute<ContentNameAttribute>(inherit: true);
     }
 
     public string Name { get; }
 
     public Type Type { get; }
+
+    /// <summary>What a text member names in the content, checked at load; null for other members.</summary>
+    public ContentNameAttribute? Names { get; }
 
     public void Set(object target, object? value)
     {

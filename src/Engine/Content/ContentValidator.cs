@@ -31,15 +31,26 @@ public static class ContentValidator
         return new Registration(entry);
     }
 
-    /// <summary>Runs every rule over everything in <paramref name="content"/> again, scenes included.</summary>
+    /// <summary>
+    /// Adds a rule over the files of <paramref name="folder"/> (relative to the content folder, such
+    /// as "raw/audio"), which the loader does not read itself. It gets the folder's full path and
+    /// returns the errors, each naming its file relative to the content folder; it runs at every
+    /// load whose folder holds files, and again only when one of them, or of the folders named in
+    /// <paramref name="alsoReads"/>, changed.
+    /// </summary>
+    public static IDisposable AddFolderRule(string folder, Func<string, IEnumerable<ContentError>> rule, params string[] alsoReads) =>
+        ContentFolderRules.Add(folder, rule, alsoReads);
+
+    /// <summary>Runs every rule over everything in <paramref name="content"/> again, scenes and folders included.</summary>
     public static IReadOnlyList<ContentError> Check(ContentDatabase content)
     {
         ArgumentNullException.ThrowIfNull(content);
         var errors = new ContentErrors();
+        ContentFolderRules.Run(content.Root, ContentFiles.Walk(content.Root, errors), errors);
         var items = ContentLoader.Items(content.Index).ToList();
         foreach (var scene in content.Index.Scenes.Values.OrderBy(s => s.File, StringComparer.Ordinal))
         {
-            items.AddRange(ContentLoader.CheckScene(content.Index, scene, errors));
+            items.AddRange(ContentLoader.CheckScene(content.Root, content.Index, scene, errors));
         }
 
         Run(items, errors);

@@ -103,6 +103,13 @@ internal static class ValueReader
                 continue;
             }
 
+            if (member.Names is { } names && ctx.CheckNamesIn is { } root && value is string { Length: > 0 } name
+                && names.Check(name, root, ctx.Index) is { } wrong)
+            {
+                ok = Fail(ctx, field, wrong);
+                continue;
+            }
+
             try
             {
                 member.Set(target, value);

@@ -26,7 +26,10 @@ public static class EngineLog
     private static LogCallback[] listeners = [];
     [ThreadStatic] private static bool dispatching;
 
-    /// <summary>Optional plain-text sink (console or log file), called after the listeners.</summary>
+    /// <summary>
+    /// Optional plain-text sink (console or log file), called before the listeners: a listener may
+    /// end the process (the fatal-error chain does), and the entry must be written by then.
+    /// </summary>
     public static Action<string>? Sink { get; set; }
 
     public static event LogCallback MessageReceived
@@ -86,7 +89,7 @@ public static class EngineLog
         // A listener that logs again would recurse without end; such entries go to the sink only.
         if (dispatching)
         {
-            Sink?.Invoke(Format(condition, type));
+            WriteSink(Format(condition, type));
             return;
         }
 
@@ -94,21 +97,29 @@ public static class EngineLog
         CurrentException = exception;
         try
         {
+            WriteSink(Format(condition, type) + (type is LogType.Exception or LogType.Error && stackTrace.Length > 0 ? Environment.NewLine + stackTrace : string.Empty));
             foreach (var listener in listeners)
             {
                 try { listener(condition, stackTrace, type); }
                 catch (Exception ex) when (ex is not OutOfMemoryException)
                 {
-                    Sink?.Invoke(Format("log listener failed: " + ex.Message, LogType.Error));
+                    WriteSink(Format("log listener failed: " + ex.Message, LogType.Error));
                 }
             }
-
-            Sink?.Invoke(Format(condition, type) + (type is LogType.Exception or LogType.Error && stackTrace.Length > 0 ? Environment.NewLine + stackTrace : string.Empty));
         }
         finally
         {
             CurrentException = null;
             dispatching = false;
+        }
+    }
+
+    // a sink that fails (a full disk) loses its line, never the entry's listeners
+    private static void WriteSink(string line)
+    {
+        try { Sink?.Invoke(line); }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
         }
     }
 

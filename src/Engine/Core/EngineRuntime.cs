@@ -10,6 +10,7 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? current;
     private readonly List<Action>[] steps;
+    private bool quitRequested;
 
     private EngineRuntime(EngineOptions options)
     {
@@ -68,7 +69,8 @@ public sealed class EngineRuntime
 
     public bool IsPaused { get; private set; }
 
-    public bool IsQuitRequested { get; private set; }
+    /// <summary>Set by <see cref="RequestQuit"/>, which any thread may call (a signal handler does).</summary>
+    public bool IsQuitRequested => Volatile.Read(ref quitRequested);
 
     /// <summary>Raised when the app pauses (true) or resumes (false), after the components' pause hooks.</summary>
     public event Action<bool>? ApplicationPaused;
@@ -128,7 +130,7 @@ public sealed class EngineRuntime
         catch (Exception ex) { EngineLog.Exception(ex); }
     }
 
-    public void RequestQuit() => IsQuitRequested = true;
+    public void RequestQuit() => Volatile.Write(ref quitRequested, true);
 
     /// <summary>Destroys every object, saves the preferences and releases blocked senders; the runtime is unusable afterwards.</summary>
     public void Shutdown()
@@ -140,9 +142,8 @@ public sealed class EngineRuntime
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         }
 
-        // after quit listeners and destroy hooks, which may still set preferences
-        try { Preferences.Save(); }
-        catch (IOException ex) { EngineLog.Error(ex.Message); }
+        // after quit listeners and destroy hooks, which may still set preferences; a failure is reported by the store
+        Preferences.Save();
 
         MainThread.Abandon();
         if (current == this) current = null;

@@ -17,6 +17,9 @@ public static class SystemInfo
 
     public static string ProcessorType => Machine.Value.Processor;
 
+    /// <summary>The operating system's name and version, as it describes itself.</summary>
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
     /// <summary>Logical processors the process may use.</summary>
     public static int ProcessorCount => Environment.ProcessorCount;
 

@@ -3,22 +3,30 @@ using System.Numerics;
 namespace Ironfield.Engine;
 
 /// <summary>
-/// Keyboard and pointer state of the current frame. The window backend (or a test) feeds raw state
-/// with the Set methods; <see cref="BeginFrame"/> turns it into down/held/up edges once per frame.
+/// Keyboard and pointer state of the current frame. The window backend (or a test) reports each
+/// press and release with the Set methods as it sees them; the changes wait in a queue, and
+/// <see cref="BeginFrame"/> hands each key or button at most one of its changes per frame, so a
+/// press and release that both came within one frame still give a down frame and then an up frame.
 /// Screen positions are pixels, origin at the top-left corner, Y down. The mouse is the one touch.
 /// </summary>
 public static class Input
 {
     private const int KeyCount = (int)KeyCode.F12 + 1;
     private const int ButtonCount = 3;
-    private static readonly bool[] RawKeys = new bool[KeyCount];
-    private static readonly bool[] Held = new bool[KeyCount];
-    private static readonly bool[] Down = new bool[KeyCount];
-    private static readonly bool[] Up = new bool[KeyCount];
-    private static readonly bool[] RawButtons = new bool[ButtonCount];
-    private static readonly bool[] ButtonHeld = new bool[ButtonCount];
-    private static readonly bool[] ButtonDown = new bool[ButtonCount];
-    private static readonly bool[] ButtonUp = new bool[ButtonCount];
+
+    // keys and mouse buttons share one range of slots: the keys, then the buttons
+    private const int SlotCount = KeyCount + ButtonCount;
+    private const int QueueCapacity = SlotCount * 2;
+
+    private static readonly bool[] Requested = new bool[SlotCount];
+    private static readonly bool[] Held = new bool[SlotCount];
+    private static readonly bool[] Down = new bool[SlotCount];
+    private static readonly bool[] Up = new bool[SlotCount];
+    private static readonly bool[] ChangedThisFrame = new bool[SlotCount];
+
+    // slot * 2 + 1 for a press, slot * 2 for a release, oldest first
+    private static readonly int[] Queue = new int[QueueCapacity];
+    private static int queued;
     private static Vector2 rawMouse;
     private static float rawScroll;
 
@@ -33,40 +41,49 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => Up[(int)key];
 
-    public static bool GetMouseButton(int button) => (uint)button < ButtonCount && ButtonHeld[button];
+    public static bool GetMouseButton(int button) => (uint)button < ButtonCount && Held[KeyCount + button];
 
-    public static bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && ButtonDown[button];
+    public static bool GetMouseButtonDown(int button) => (uint)button < ButtonCount && Down[KeyCount + button];
 
-    public static bool GetMouseButtonUp(int button) => (uint)button < ButtonCount && ButtonUp[button];
+    public static bool GetMouseButtonUp(int button) => (uint)button < ButtonCount && Up[KeyCount + button];
 
-    public static void SetKey(KeyCode key, bool pressed) => RawKeys[(int)key] = pressed;
+    /// <summary>Reports the key pressed or released; the same state twice in a row is one change.</summary>
+    public static void SetKey(KeyCode key, bool pressed) => Change((int)key, pressed);
 
     public static void SetMouseButton(int button, bool pressed)
     {
-        if ((uint)button < ButtonCount) RawButtons[button] = pressed;
+        if ((uint)button < ButtonCount) Change(KeyCount + button, pressed);
     }
 
     public static void SetMousePosition(Vector2 position) => rawMouse = position;
 
     public static void AddScroll(float delta) => rawScroll += delta;
 
-    /// <summary>Computes this frame's edges from the raw state; the runtime calls it in the input step.</summary>
+    /// <summary>Computes this frame's edges from the queued changes; the runtime calls it in the input step.</summary>
     public static void BeginFrame()
     {
-        for (int i = 0; i < KeyCount; i++)
+        Array.Clear(Down);
+        Array.Clear(Up);
+        Array.Clear(ChangedThisFrame);
+        int kept = 0;
+        for (int i = 0; i < queued; i++)
         {
-            Down[i] = RawKeys[i] && !Held[i];
-            Up[i] = !RawKeys[i] && Held[i];
-            Held[i] = RawKeys[i];
+            int change = Queue[i];
+            int slot = change >> 1;
+            // a second change of the same key waits for the next frame
+            if (ChangedThisFrame[slot])
+            {
+                Queue[kept++] = change;
+                continue;
+            }
+
+            bool pressed = (change & 1) != 0;
+            ChangedThisFrame[slot] = true;
+            (pressed ? Down : Up)[slot] = true;
+            Held[slot] = pressed;
         }
 
-        for (int i = 0; i < ButtonCount; i++)
-        {
-            ButtonDown[i] = RawButtons[i] && !ButtonHeld[i];
-            ButtonUp[i] = !RawButtons[i] && ButtonHeld[i];
-            ButtonHeld[i] = RawButtons[i];
-        }
-
+        queued = kept;
         MousePosition = rawMouse;
         MouseScrollDelta = rawScroll;
         rawScroll = 0f;
@@ -75,11 +92,30 @@ public static class Input
     /// <summary>Forgets all state; for tests and new runtimes.</summary>
     public static void Reset()
     {
-        Array.Clear(RawKeys); Array.Clear(Held); Array.Clear(Down); Array.Clear(Up);
-        Array.Clear(RawButtons); Array.Clear(ButtonHeld); Array.Clear(ButtonDown); Array.Clear(ButtonUp);
+        Array.Clear(Requested); Array.Clear(Held); Array.Clear(Down); Array.Clear(Up); Array.Clear(ChangedThisFrame);
+        queued = 0;
         rawMouse = default;
         MousePosition = default;
         rawScroll = 0f;
         MouseScrollDelta = 0f;
+    }
+
+    private static void Change(int slot, bool pressed)
+    {
+        if (Requested[slot] == pressed) return;
+        Requested[slot] = pressed;
+        if (queued < QueueCapacity) Queue[queued++] = slot * 2 + (pressed ? 1 : 0);
+        else Collapse();
+    }
+
+    // frames that do not come (a stalled loop) must not lose the latest state: keep one change per
+    // slot that still differs from what the frames saw, which always fits
+    private static void Collapse()
+    {
+        queued = 0;
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            if (Requested[slot] != Held[slot]) Queue[queued++] = slot * 2 + (Requested[slot] ? 1 : 0);
+        }
     }
 }

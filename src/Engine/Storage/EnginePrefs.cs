@@ -26,6 +26,6 @@ public static class EnginePrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes unsaved changes to disk now.</summary>
-    public static void Save() => Store.Save();
+    /// <summary>Writes unsaved changes to disk now; false when the disk refused them (they wait for the next save).</summary>
+    public static bool Save() => Store.Save();
 }

@@ -15,12 +15,14 @@ internal static class PreferenceFile
 
     private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
 
-    /// <summary>Parses the file's bytes; throws <see cref="FormatException"/> (or <see cref="JsonException"/>) naming what is wrong.</summary>
+    /// <summary>
+    /// Parses the file's bytes; throws <see cref="FormatException"/>, <see cref="JsonException"/> or
+    /// (for text that does not transcode) <see cref="InvalidOperationException"/> naming what is wrong.
+    /// </summary>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
     {
         // a file saved by a text editor may start with a byte-order mark
-        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
-        using var doc = JsonDocument.Parse(bytes, ReadOptions);
+        using var doc = JsonDocument.Parse(SafeFile.WithoutByteOrderMark(bytes), ReadOptions);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not a JSON object");
         var result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var section in doc.RootElement.EnumerateObject())

@@ -1,13 +1,12 @@
-using System.Text.Json;
-
 namespace Ironfield.Engine;
 
 /// <summary>
 /// The engine's key-value preference store, bound to one JSON file. The file is read on first use;
 /// <see cref="Save"/> writes a temporary file next to it, flushes it to disk and renames it over
 /// the old one, so a crash leaves either the old or the new file, never half of one. A file that
-/// cannot be read is moved aside (never overwritten) and the store starts empty. A value keeps the
-/// kind it was set with; reading it as another kind gives the default. Main thread only.
+/// cannot be read is moved aside (never overwritten) and the store starts empty. A save that fails
+/// is reported once and the changes wait in memory for the next save. A value keeps the kind it was
+/// set with; reading it as another kind gives the default. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,10 +18,17 @@ public sealed class PreferenceStore
     /// <summary>Prefix of the suffix a corrupt file gets when moved aside (followed by a UTC time stamp).</summary>
     public const string CorruptSuffix = ".corrupt-";
 
+    /// <summary>A larger file is not one this store wrote: it counts as unreadable.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>The longest text a value may hold, so that every value can be written and read back.</summary>
+    public const int MaxTextLength = 8 * 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
     private bool loaded;
     private bool dirty;
     private string? keepFileReason;
+    private bool saveFailing;
 
     public PreferenceStore(string filePath)
     {
@@ -69,6 +75,7 @@ public sealed class PreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (value.Length > MaxTextLength) throw new ArgumentException($"A preference text may hold at most {MaxTextLength} characters (\"{key}\" has {value.Length}).", nameof(value));
         Set(key, PreferenceValue.Of(value));
     }
 
@@ -88,27 +95,33 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the changes to disk atomically; does nothing when there are none. Throws an
-    /// <see cref="IOException"/> when the file cannot be written; the changes stay in memory.
+    /// Writes the changes to disk atomically; does nothing when there are none. Gives whether the
+    /// store is on disk now. A file that cannot be written is reported once (a warning) until a save
+    /// succeeds again; the changes stay in memory and go with the next save.
     /// </summary>
-    public void Save()
+    public bool Save()
     {
-        if (!loaded || !dirty) return;
-        if (keepFileReason is not null)
+        if (!loaded || !dirty) return true;
+        string? problem = keepFileReason;
+        if (problem is null)
         {
-            throw new IOException($"Preferences were not saved to '{FilePath}': {keepFileReason}");
+            try
+            {
+                SafeFile.WriteAtomically(FilePath, stream => PreferenceFile.Write(stream, entries));
+                if (saveFailing) EngineLog.Log($"Preferences saved to '{FilePath}' again.");
+                saveFailing = false;
+                dirty = false;
+                return true;
+            }
+            catch (Exception ex) when (SafeFile.IsWriteFault(ex))
+            {
+                problem = ex.Message;
+            }
         }
 
-        try
-        {
-            SafeFile.WriteAtomically(FilePath, stream => PreferenceFile.Write(stream, entries));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"Preferences could not be saved to '{FilePath}': {ex.Message}", ex);
-        }
-
-        dirty = false;
+        if (!saveFailing) EngineLog.Warning($"Preferences could not be saved to '{FilePath}' ({problem}); the changes are kept until a save succeeds.");
+        saveFailing = true;
+        return false;
     }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
@@ -135,10 +148,10 @@ public sealed class PreferenceStore
         if (!File.Exists(FilePath)) return;
         try
         {
-            var parsed = PreferenceFile.Parse(File.ReadAllBytes(FilePath));
+            var parsed = PreferenceFile.Parse(SafeFile.ReadAllBytes(FilePath, MaxFileBytes));
             foreach (var (key, value) in parsed) entries[key] = value;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (SafeFile.IsReadFault(ex))
         {
             entries.Clear();
             MoveAside(ex.Message);
@@ -152,7 +165,7 @@ public sealed class PreferenceStore
             string aside = SafeFile.MoveAside(FilePath, CorruptSuffix, DateTime.UtcNow);
             EngineLog.Warning($"Preferences file '{FilePath}' could not be read ({reason}); moved it to '{aside}' and started with empty preferences.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (SafeFile.IsWriteFault(ex))
         {
             // never overwrite what we could not read
             keepFileReason = $"the unreadable file could not be moved aside ({ex.Message})";

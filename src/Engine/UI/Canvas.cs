@@ -65,6 +65,7 @@ public sealed class Canvas : Component
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return constantScaleFactor;
         if (!(screen.X > 0f) || !(screen.Y > 0f)) return 1f;
+        if (ScaleMode == CanvasScaleMode.ShortSide) return MathF.Min(screen.X, screen.Y) / MathF.Min(referenceResolution.X, referenceResolution.Y);
         float logWidth = MathF.Log2(screen.X / referenceResolution.X);
         float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);

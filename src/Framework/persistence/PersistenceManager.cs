@@ -67,7 +67,15 @@ public partial class PersistenceManager<T> : IPersistenceManager<T>
         else
         {
             availableUserIds = ParseIdSet(Preferences.GetString(AvailableUserIdsKey, string.Empty));
-            if (availableUserIds.Count == 0) CreateNewUser(DefaultUserId);
+            if (availableUserIds.Count == 0)
+            {
+                // A fresh install: the new set goes to the cloud at once, so it must keep the ids
+                // other installs left there, or they would be lost for good.
+                KeepCloudUserIds();
+                availableUserIds.Add(DefaultUserId);
+                PersistIdSet();
+            }
+
             CurrentUserId = Preferences.GetString(CurrentUserIdKey, DefaultUserId);
             if (!availableUserIds.Contains(CurrentUserId))
             {
@@ -163,9 +171,7 @@ public partial class PersistenceManager<T> : IPersistenceManager<T>
     public bool CreateNewUser(string userId)
     {
         if (!TryAddId(userId)) return false;
-        StoreIdSet();
-        Preferences.Save();
-        WriteIdSetToCloud();
+        PersistIdSet();
         return true;
     }
 
@@ -299,6 +305,18 @@ public partial class PersistenceManager<T> : IPersistenceManager<T>
     }
 
     private void StoreIdSet() => Preferences.Set(AvailableUserIdsKey, IdSetJson());
+
+    private void PersistIdSet()
+    {
+        StoreIdSet();
+        Preferences.Save();
+        WriteIdSetToCloud();
+    }
+
+    private void KeepCloudUserIds()
+    {
+        if (UsesCloud) availableUserIds.UnionWith(ParseIdSet(ICloudPlugin.ReadFromICloud(CloudKeyPrefix + AvailableUserIdsKey)));
+    }
 
     private void WriteIdSetToCloud()
     {

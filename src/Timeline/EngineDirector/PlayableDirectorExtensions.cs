@@ -1,3 +1,5 @@
+using System.Globalization;
+using Ironfield.Engine;
 using Ironfield.Engine.Playables;
 
 namespace Quorvex.Timeline.Utils;
@@ -99,6 +101,21 @@ public static class PlayableDirectorExtensions
         {
             asset.Clip = previous;
         }
+    }
+
+    /// <summary>Makes the named control clip control <paramref name="sourceObject"/> under this director.</summary>
+    public static void SetControlTrackSourceObject(this EngineDirector director, string trackName, string clipName, EngineObject? sourceObject)
+    {
+        var clip = director.GetClip<ControlPlayableAsset>(trackName, clipName) ?? throw new InvalidCastException($"Clip [{clipName}] on [{trackName}] is not a control clip.");
+        var reference = clip.SourceGameObject;
+        if (string.IsNullOrEmpty(reference.ExposedName))
+        {
+            // A clip nobody named yet gets a name of its own, so two clips never share a value.
+            reference.ExposedName = clip.InstanceId.ToString(CultureInfo.InvariantCulture);
+            clip.SourceGameObject = reference;
+        }
+
+        director.SetReferenceValue(reference.Id, sourceObject);
     }
 
     public static void MuteTrack(this EngineDirector director, string trackName) => director.SetTrackMuteStatus(trackName, true);

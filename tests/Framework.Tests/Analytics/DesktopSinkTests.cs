@@ -9,12 +9,12 @@ namespace Quorvex.Enterprise.Tests.Analytics;
 
 public sealed class DesktopSinkTests : AnalyticsTestBase
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dataPath = TestFolders.NewPath("ironfield-tests");
 
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+        TestFolders.Delete(dataPath);
     }
 
     [Fact]

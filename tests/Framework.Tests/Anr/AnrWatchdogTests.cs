@@ -1,4 +1,5 @@
 using Quorvex.Enterprise.Anr;
+using Quorvex.Enterprise.ErrorReporting;
 
 namespace Quorvex.Enterprise.Tests.Anr;
 
@@ -36,6 +37,19 @@ public sealed class AnrWatchdogTests : IDisposable
 
         Assert.False(absent.IsRunning);
         Assert.Equal([(1, message)], log.Lines);
+    }
+
+    [Fact]
+    public void TheErrorReportingTrackerIsSwitchedOffAndNeverSpawnsTheWatchdog()
+    {
+        AnrWatchdogTracker.Init();
+        AnrWatchdogTracker.OnUpdate();
+        AnrWatchdogTracker.ShowAndroidToastMessage("hung");
+        AnrWatchdogTracker.DeInit();
+
+        Assert.False(AnrWatchdogTracker.IsDebuggerConnected);
+        Assert.False(watchdog.IsRunning);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

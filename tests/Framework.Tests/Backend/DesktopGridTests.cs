@@ -8,12 +8,12 @@ namespace Quorvex.Enterprise.Tests.Backend;
 /// <summary>The start-up road of a grid on the desktop: host file, download message, holder, analytics manager.</summary>
 public sealed class DesktopGridTests : BackendTestBase
 {
-    private readonly string dataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+    private readonly string dataPath = TestFolders.NewPath("ironfield-tests");
 
     public override void Dispose()
     {
         base.Dispose();
-        if (Directory.Exists(dataPath)) Directory.Delete(dataPath, recursive: true);
+        TestFolders.Delete(dataPath);
     }
 
     private (DesktopHost Host, BackendConfigurationManager Holder) Start()

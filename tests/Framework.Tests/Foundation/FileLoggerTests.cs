@@ -1,21 +1,26 @@
 using System.Globalization;
+using Ironfield.Engine;
 using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
 public sealed class FileLoggerTests : FrameworkTestBase
 {
-    private readonly MemoryLogPathStore store = new();
     private static readonly DateTime Stamp = new(2024, 1, 2, 3, 4, 5);
 
     public FileLoggerTests()
     {
-        FileLogger.ResetForTests(store);
+        FileLogger.ResetForTests();
         FileLogger.Now = () => Stamp;
         FileLogger.ProcessId = () => 4321;
     }
 
-    private string Stored => store.GetString(FileLogger.LogFilePathsPrefKey) ?? "<absent>";
+    private static PreferenceStore Store => EngineRuntime.Current.Preferences;
+
+    private static string Stored => Store.GetString(FileLogger.LogFilePathsPrefKey, "<absent>");
+
+    /// <summary>What the saved preference file holds, as the next process would read it.</summary>
+    private string StoredOnDisk => PreferenceStore.InFolder(DataPath).GetString(FileLogger.LogFilePathsPrefKey, "<absent>");
 
     [Fact]
     public void The_name_carries_local_time_and_process_id_whatever_the_culture()
@@ -37,11 +42,12 @@ public sealed class FileLoggerTests : FrameworkTestBase
     [Fact]
     public void The_path_is_appended_to_the_stored_list_once()
     {
-        store.SetString(FileLogger.LogFilePathsPrefKey, "old1.log,old2.log");
+        Store.SetString(FileLogger.LogFilePathsPrefKey, "old1.log,old2.log");
         string path = FileLogger.LogPath;
         Assert.Equal(["old1.log", "old2.log", path], FileLogger.LogPaths);
         Assert.Equal("old1.log,old2.log," + path, Stored);
-        Assert.Equal(1, store.SaveCount);
+        Assert.Equal("old1.log,old2.log," + path, StoredOnDisk);
+        Assert.False(Store.HasUnsavedChanges);
 
         FileLogger.CreateNewLogPath();
         Assert.Equal("old1.log,old2.log," + path, Stored);
@@ -75,9 +81,9 @@ public sealed class FileLoggerTests : FrameworkTestBase
         Directory.CreateDirectory(DataPath);
         string old = Path.Combine(DataPath, "QVAppLog_2023-12-31-00-00-00_1.log");
         string notALog = Path.Combine(DataPath, "playerData.json");
-        string outside = Path.Combine(Path.GetTempPath(), "ironfield-tests", "QVAppLog_outside_" + Guid.NewGuid().ToString("N") + ".log");
+        string outside = Path.Combine(Path.GetTempPath(), "QVAppLog_outside_" + Guid.NewGuid().ToString("N") + ".log");
         foreach (var f in new[] { old, notALog, outside }) File.WriteAllText(f, "keep?");
-        store.SetString(FileLogger.LogFilePathsPrefKey, string.Join(",", old, notALog, outside));
+        Store.SetString(FileLogger.LogFilePathsPrefKey, string.Join(",", old, notALog, outside));
         try
         {
             FileLogger.Log("before clear", flushImmediately: true);
@@ -94,6 +100,34 @@ public sealed class FileLoggerTests : FrameworkTestBase
         finally
         {
             File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void A_later_run_lists_and_clears_the_files_of_earlier_runs()
+    {
+        FileLogger.Log("first run", flushImmediately: true);
+        string first = FileLogger.LogPath;
+        FileLogger.Stop();
+
+        // A new process: a fresh runtime over the same data folder, a new time stamp.
+        Runtime.Shutdown();
+        var next = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
+        try
+        {
+            FileLogger.ResetForTests();
+            FileLogger.Now = () => Stamp.AddSeconds(1);
+            string second = FileLogger.LogPath;
+            Assert.Equal([first, second], FileLogger.LogPaths);
+
+            FileLogger.Clear();
+            Assert.False(File.Exists(first));
+            Assert.Equal(second, StoredOnDisk);
+        }
+        finally
+        {
+            FileLogger.ResetForTests();
+            next.Shutdown();
         }
     }
 

@@ -12,7 +12,7 @@ public abstract class FrameworkTestBase : IDisposable
     protected FrameworkTestBase()
     {
         ResetStatics();
-        DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+        DataPath = TestFolders.NewPath("ironfield-tests");
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
         CrashReporterHop.Current = Hop;
     }
@@ -27,7 +27,7 @@ public abstract class FrameworkTestBase : IDisposable
     {
         Runtime.Shutdown();
         ResetStatics();
-        if (Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
+        TestFolders.Delete(DataPath);
         GC.SuppressFinalize(this);
     }
 
@@ -81,7 +81,7 @@ public abstract class FrameworkTestBase : IDisposable
         ExceptionHandler.ResetForTests();
         QVLogSubscriber.ResetForTests();
         EnterpriseInitializer.ResetForTests();
-        FileLogger.ResetForTests(new MemoryLogPathStore());
+        FileLogger.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;
     }
 }

@@ -12,7 +12,7 @@ public abstract class LocalizationTestBase : IDisposable
     protected LocalizationTestBase()
     {
         ResetStatics();
-        DataPath = Path.Combine(Path.GetTempPath(), "ironfield-tests", Guid.NewGuid().ToString("N"));
+        DataPath = TestFolders.NewPath("ironfield-tests");
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
         LocalizationLogger.Logger = (level, tag, message) => Log.Add((level, tag, message));
     }
@@ -47,7 +47,7 @@ public abstract class LocalizationTestBase : IDisposable
     {
         Runtime.Shutdown();
         ResetStatics();
-        if (Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
+        TestFolders.Delete(DataPath);
         GC.SuppressFinalize(this);
     }
 

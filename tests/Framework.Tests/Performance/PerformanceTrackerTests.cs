@@ -1,12 +1,18 @@
 using System.Text.Json;
+using Ironfield.Engine;
 using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Backend;
 using Quorvex.Enterprise.Backend.Configuration;
+using Quorvex.Enterprise.Device;
+using Quorvex.Enterprise.Device.Cpu;
+using Quorvex.Enterprise.Native;
 using Quorvex.Enterprise.PerformanceTracker;
 using Quorvex.Enterprise.PerformanceTracker.Utils;
 using Quorvex.Enterprise.Tests.Backend;
 using Quorvex.Enterprise.Tests.Timers;
 using Quorvex.Enterprise.Timers;
+using Quorvex.Enterprise.Tests.Device;
+using CpuBindings = Quorvex.Enterprise.Device.Cpu.Bindings;
 using Tracker = Quorvex.Enterprise.PerformanceTracker.PerformanceTracker;
 
 namespace Quorvex.Enterprise.Tests.Performance;
@@ -17,16 +23,27 @@ public sealed class PerformanceTrackerTests : BackendTestBase
     private readonly ProcFiles proc = new();
     private BigQueryManager? bq;
 
+    private readonly ICpuInfoLibrary previousCpu = CpuBindings.Library;
+
     public PerformanceTrackerTests()
     {
         MemoryUtils.ResetForTests();
         MemoryUtils.Files = proc;
         proc.Faults = 77;
+        Publishing.ResetCache();
+        Host.Activity.Answer("getStoreGroup", "googleplay");
+        CpuBindings.Library = new FakeCpuLibrary
+        {
+            Processors = [new Processor { _Core = 0, _Cluster = -1, _Package = -1 }],
+            Cores = [new Core { CoreId = 3, _Cluster = -1, UArch = UArch.CortexA55, Midr = 0x410FD051, Frequency = 1_785_600_000 }],
+        };
     }
 
     public override void Dispose()
     {
         MemoryUtils.ResetForTests();
+        CpuBindings.Library = previousCpu;
+        Publishing.ResetCache();
         base.Dispose();
     }
 
@@ -43,16 +60,6 @@ public sealed class PerformanceTrackerTests : BackendTestBase
         };
     }
 
-    private sealed class Device : IDeviceFactsSource
-    {
-        public DeviceFacts GetDeviceInfo() => new()
-        {
-            DeviceModel = "Test Phone",
-            CpuCoreCount = 8,
-            Processors = [new ProcessorFacts("arm64", 1, 2_000_000, 0, 1)],
-        };
-    }
-
     private sealed class Quality : IPerformanceTrackerAppInfoProvider
     {
         public string? CurrentQuality => "High";
@@ -63,7 +70,7 @@ public sealed class PerformanceTrackerTests : BackendTestBase
         UseMainThreadContext();
         string grid = groupActive ? "{\"activeEventGroups\":[\"performance\"]}" : "{\"activeEventGroups\":[]}";
         bq = new BigQueryManager(Sink, new BackendConfigurationManager(new FakeGridPlugin(grid), new BackendSettings("s", "a", "b", "c")));
-        return new Tracker(new AppTiming(prefs), bq, new Device(), prefs, new Quality());
+        return new Tracker(new AppTiming(prefs), bq, new DeviceManager(), prefs, new Quality());
     }
 
     private void Frames(int count, float seconds)
@@ -174,8 +181,13 @@ public sealed class PerformanceTrackerTests : BackendTestBase
 
         bq!.ApplyActiveGroups(new CommonBackendConfiguration { ActiveBqEventGroups = ["performance"] });
         var info = Data(Assert.Single(Events("device-info")));
-        Assert.Equal("Test Phone", info.GetProperty("dM").GetString());
-        Assert.Equal("arm64", info.GetProperty("pA")[0].GetProperty("pUa").GetString());
+        // the device manager's snapshot, as it gathers it
+        Assert.Equal(SystemInfo.DeviceModel, info.GetProperty("dM").GetString());
+        Assert.Equal(SystemInfo.ProcessorCount, info.GetProperty("pC").GetInt64());
+        var processor = Assert.Single(info.GetProperty("pA").EnumerateArray());
+        Assert.Equal("CortexA55", processor.GetProperty("pUa").GetString());
+        Assert.Equal(1_785_600_000, processor.GetProperty("pMf").GetInt64());
+        Assert.Equal(3, processor.GetProperty("pCo").GetInt64());
         Assert.True(prefs.GetBool(Tracker.DeviceInfoSentPrefsKey, false));
 
         // a later start with the same store sends nothing more
@@ -194,6 +206,7 @@ public sealed class PerformanceTrackerTests : BackendTestBase
         tracker.TrackPerformanceTest("Low", force: true);
 
         Assert.Equal(["Medium", "Low"], Events("performance-test").Select(e => e.P2));
+        Assert.All(Events("performance-test"), e => Assert.Equal(SystemInfo.DeviceModel, e.P1));
         Assert.True(prefs.GetBool(Tracker.PerformanceTestSentPrefsKey, false));
     }
 }

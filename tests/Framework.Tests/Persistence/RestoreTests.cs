@@ -1,3 +1,4 @@
+using Ironfield.Json;
 using Quorvex.Enterprise.Persistence;
 
 namespace Quorvex.Enterprise.Tests.Persistence;
@@ -84,6 +85,21 @@ public sealed class RestoreTests : PersistenceTestBase
         Assert.True(restored.WasRestoredFromCloud());
         Assert.Equal(PersistenceType.GoogleCloud, restored.GetValidPendingRestoreTypes());
         Assert.Equal([PersistenceType.GoogleCloud], restored.UserEntity!.Restores);
+    }
+
+    [Fact]
+    public void A_fresh_install_keeps_the_user_ids_the_cloud_already_lists()
+    {
+        Cloud.Values["qvguidPersistenceManager::AvailableUserIds"] = "[\"k\"]";
+        Cloud.Values["qvguidk"] = Json(new TestProfile { Level = 4 });
+
+        var manager = NewManager(PersistenceType.Disk | PersistenceType.ICloud);
+
+        Assert.Equal(["0", "k"], manager.GetAvailableUserIds().Order());
+        Assert.Equal(["0", "k"], JsonSerializer.Deserialize<List<string>>(Cloud.Values["qvguidPersistenceManager::AvailableUserIds"]).Order());
+        Assert.Equal("0", manager.CurrentUserId);
+        manager.CheckForCloudRestore();
+        Assert.Equal(4, manager.GetUserEntityForId("k")!.Level);
     }
 
     [Fact]

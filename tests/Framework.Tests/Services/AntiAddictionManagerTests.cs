@@ -1,5 +1,6 @@
 using Quorvex.Enterprise.AntiAddiction;
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.NativePlatform;
 
 namespace Quorvex.Enterprise.Tests.Services;
 

@@ -6,14 +6,14 @@ namespace Quorvex.Enterprise.Tests.Services;
 public sealed class NewsManagerTests : ServicesTestBase
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "ironfield-tests", "news-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = TestFolders.NewPath("ironfield-news-tests");
     private readonly FakeNewsPlugin plugin = new();
 
     public NewsManagerTests() => Directory.CreateDirectory(folder);
 
     public override void Dispose()
     {
-        Directory.Delete(folder, true);
+        TestFolders.Delete(folder);
         base.Dispose();
     }
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Gameplay.Configs;
-using Ironfield.DesktopHost;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
-using Ironfield.Engine.UI;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
@@ -29,20 +26,7 @@ public abstract class BattleTestBase : CoreTestBase
     {
         JsonSerializer.SetDefaultResolver(new CompositeResolver(
             GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
-        Directory.CreateDirectory(Runtime.DataPath);
-        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
-        new DesktopHost.DesktopHost(new DesktopHostOptions
-        {
-            DataPath = Runtime.DataPath,
-            ContentPath = content,
-            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
-        }).Install();
-        GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
+        Screens.AuthoredScenesTestBase.LoadAuthoredContent(Runtime);
         Runtime.Scenes.Register(MapScene, _ => BuildMap?.Invoke());
     }
 

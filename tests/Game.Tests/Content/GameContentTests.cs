@@ -8,7 +8,7 @@ namespace Ironfield.Game.Tests.Content;
 
 public sealed class GameContentTests : GameTestBase
 {
-    private readonly string copy = Path.Combine(Path.GetTempPath(), "ironfield-game-content", Guid.NewGuid().ToString("N"));
+    private readonly string copy = TestFolders.NewPath("ironfield-game-content");
 
     public GameContentTests() => GameplayContentRules.Register();
 
@@ -78,7 +78,39 @@ public sealed class GameContentTests : GameTestBase
         { "config/maps/map-farmlands.json", "\"MapName\": \"Farmlands\"", "\"MapName\": \"Iron Valley\"", "config/menu-config.json: Maps: the map name 'Iron Valley' is used by more than one map" },
         { "config/cards/card-rifle-platoon.json", "\"@template:rifle-platoon\"", "\"@template:rifle-squad\"", "config/cards/cards-catalog.json: Cards: 'card-rifle-squad' and 'card-rifle-platoon' both deploy unit 'rifle-squad'" },
         { "templates/units/bridge.template.json", "\"CustomZoneLayer\": 16", "\"CustomZoneLayer\": 256", "config/cards/card-bridge.json: CombatUnitPrefab: its unit drops on layer 'Prop' (8), and no map has a deploy zone on it" },
+        // names of scenes, timelines, sound events and clips, and the raw files behind them
+        { "config/maps/map-farmlands.json", "\"Map_Farmlands\"", "\"Map_Nowhere\"", "config/maps/map-farmlands.json: Config.MapSceneName: names no scene of the content ('Map_Nowhere')" },
+        { "scenes/Battle.scene.json", "\"Timeline\": \"battle-times-up\"", "\"Timeline\": \"battle-nothing\"", "timeline-file.Timeline: names no file 'raw/timelines/battle-nothing.json'" },
+        { "raw/timelines/battle-times-up.json", "\"frameRate\": 30,", "\"frameRate\": 30,,", "raw/timelines/battle-times-up.json: invalid JSON" },
+        { "raw/timelines/battle-times-up.json", "\"frameRate\": 30", "\"frameRate\": \"fast\"", "raw/timelines/battle-times-up.json: " },
+        { "raw/audio/deploy.json", "\"stopOnSceneChange\": true", "\"stopOnSceneChange\": true,,", "raw/audio/deploy.json: invalid JSON" },
+        { "raw/audio/deploy.json", "\"stopOnSceneChange\": true", "\"stopOnSceneChange\": true, \"loudness\": 3", "raw/audio: deploy.json: 'loudness' is not a known field." },
+        { "raw/audio/deploy.json", "\"clip\": \"deploy\"", "\"clip\": \"../sounds/deploy\"", "raw/audio: deploy.json: 'clips[0].clip' names no sound file ('../sounds/deploy')." },
+        { "config/cards/card-rifle-squad.json", "\"DeploySfx\": \"deploy\"", "\"DeploySfx\": \"../deploy\"", "config/cards/card-rifle-squad.json: DeploySfx: must be a plain file name, without folders (is \"../deploy\")" },
+        // numbers out of their ranges
+        { "config/maps/map-iron-valley.json", "\"DeckSize\": 8", "\"DeckSize\": -1", "config/maps/map-iron-valley.json: Config.DeckSize: must be 1 or more (is -1)" },
+        { "config/units/rifle-squad.json", "\"Hp\": 100", "\"Hp\": -100", "config/units/rifle-squad.json: Hp: must be above 0 (is -100)" },
+        { "config/units/headquarters.json", "\"Hp\": 2500", "\"Hp\": 0", "config/units/headquarters.json: Hp: must be above 0 (is 0)" },
+        { "config/units/rifle-squad.json", "\"Speed\": 2.5", "\"Speed\": -2.5", "config/units/rifle-squad.json: Speed: must be above 0 (is -2.5)" },
+        { "config/units/rifle-squad.json", "\"AttackRate\": 1.0", "\"AttackRate\": 0", "config/units/rifle-squad.json: AttackRate: must be above 0 (is 0)" },
+        { "config/cards/card-rifle-squad.json", "\"ManaCost\": 3", "\"ManaCost\": -3", "config/cards/card-rifle-squad.json: ManaCost: must be 0 or more (is -3)" },
+        { "config/cards/card-rifle-squad.json", "\"NumberOfUnits\": 3", "\"NumberOfUnits\": 100000", "config/cards/card-rifle-squad.json: NumberOfUnits: must be from 1 to 20 (is 100000)" },
+        { "config/mana/mana-player.json", "\"MaxMana\": 10", "\"MaxMana\": 0", "config/mana/mana-player.json: MaxMana: must be 1 or more (is 0)" },
+        { "config/modes/mode-command-points.json", "\"BattleTimeout\": 240", "\"BattleTimeout\": -5", "config/modes/mode-command-points.json: BattleTimeout: must be above 0 (is -5)" },
     };
+
+    [Fact]
+    public void A_sound_clip_of_random_bytes_fails_the_load_naming_the_file()
+    {
+        CopyContent();
+        var random = new byte[4096];
+        new Random(7).NextBytes(random);
+        File.WriteAllBytes(Path.Combine(copy, "sounds", "ui_click.wav"), random);
+
+        var ex = Assert.Throws<ContentException>(() => ContentDatabase.Load(copy, Runtime));
+
+        Assert.Contains(ex.Errors, e => e.ToString() == "sounds/ui_click.wav: not a RIFF WAVE file.");
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
@@ -114,7 +146,6 @@ public sealed class GameContentTests : GameTestBase
     public override void Dispose()
     {
         base.Dispose();
-        try { Directory.Delete(copy, recursive: true); }
-        catch (IOException) { }
+        TestFolders.Delete(copy);
     }
 }

@@ -84,13 +84,14 @@ public sealed class ConquestTests : GameTestBase
     }
 
     [Fact]
-    public void ACaptureWinsOverNearbyNeutralsAndPointsButNotDestroyPoints()
+    public void ACaptureWinsOverNearbyNeutralsAndPointsButNotOwnedDestroyPoints()
     {
         var point = fx.Point(ConquestType.DisputableTime, Team.Neutral);
         var near = fx.Unit(Team.Neutral, position: new Vector3(6f, 0f, 0f)); // within 1.25 x sight 5
         var far = fx.Unit(Team.Neutral, position: new Vector3(7f, 0f, 0f));
         var land = fx.Point(ConquestType.Land, Team.TeamB, new Vector3(0f, 0f, 5f));
         var destroy = fx.Point(ConquestType.Destroy, Team.TeamB, new Vector3(0f, 0f, -5f));
+        var neutralDestroy = fx.Point(ConquestType.Destroy, Team.Neutral, new Vector3(-5f, 0f, 0f));
         fx.Battle.AddUnit(near);
         fx.Battle.AddUnit(far);
         point.OnBattleStart();
@@ -103,6 +104,7 @@ public sealed class ConquestTests : GameTestBase
         Assert.Equal(Team.Neutral, far.TeamSide);
         Assert.Equal(Team.TeamA, land.TeamSide);
         Assert.Equal(Team.TeamB, destroy.TeamSide);
+        Assert.Equal(Team.TeamA, neutralDestroy.TeamSide);
     }
 
     [Fact]

@@ -62,6 +62,9 @@ public sealed class PlayerDataTests : CoreTestBase
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"LevelIndex\":\"high\"}")]
+    [InlineData("{\"MapPersistedData\":null}")]
+    [InlineData("{\"MapPersistedData\":[{\"SelectedDeck\":7}]}")]
+    [InlineData("{\"LevelIndex\":99999999999}")]
     public void An_unreadable_save_is_kept_aside_reported_as_handled_and_progress_starts_fresh(string stored)
     {
         EnginePrefs.SetString("playerData", stored);
@@ -79,5 +82,29 @@ public sealed class PlayerDataTests : CoreTestBase
         data.Serialize();
         Assert.Equal(FreshJson, PlayerData.GetData().AsJson());
         Assert.Single(Bus.Handled);
+    }
+
+    [Fact]
+    public void Stored_numbers_are_brought_into_their_ranges_and_empty_records_dropped()
+    {
+        EnginePrefs.SetString("playerData",
+            "{\"MapPersistedData\":[null,{\"MapName\":\"a\",\"SelectedDeck\":null,\"Stars\":9,\"NumberOfAttempts\":-4}," +
+            "{\"MapName\":\"b\",\"SelectedDeck\":[\"tank\",null],\"Stars\":-1,\"NumberOfAttempts\":2147483647}]," +
+            "\"LevelIndex\":-5,\"GameQuality\":7}");
+
+        var data = PlayerData.GetData();
+
+        Assert.Empty(Bus.Handled);
+        Assert.Equal(0, data.LevelIndex);
+        Assert.Equal(GameQualityOptions.High, data.GameQuality);
+        var a = Assert.Single(data.MapPersistedData, m => m.MapName == "a");
+        Assert.Equal((3, 0), (a.Stars, a.NumberOfAttempts));
+        Assert.Empty(a.SelectedDeck);
+        var b = data.GetMapData("b");
+        Assert.Equal(0, b.Stars);
+        Assert.Equal(["tank"], b.SelectedDeck);
+        b.AddAttempt();
+        Assert.Equal(int.MaxValue, b.NumberOfAttempts);
+        Assert.Equal(2, data.MapPersistedData.Count);
     }
 }

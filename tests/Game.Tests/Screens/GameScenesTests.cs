@@ -1,9 +1,5 @@
-using System.Numerics;
-using Ironfield.DesktopHost;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
-using Ironfield.Engine.Content;
-using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 using Ironfield.Game.Tests.Core;
 using Ironfield.Game.UI;
@@ -12,52 +8,12 @@ using Ironfield.Game.UI.Menu;
 namespace Ironfield.Game.Tests.Screens;
 
 /// <summary>The authored start-up, splash and main menu scenes, driven through the pointer as a player would.</summary>
-public sealed class GameScenesTests : CoreTestBase
+public sealed class GameScenesTests : AuthoredScenesTestBase
 {
-    private const float Frame = 1f / 30f;
-
-    public GameScenesTests()
-    {
-        Directory.CreateDirectory(Runtime.DataPath);
-        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
-        new DesktopHost.DesktopHost(new DesktopHostOptions
-        {
-            DataPath = Runtime.DataPath,
-            ContentPath = content,
-            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
-        }).Install();
-        global::Gameplay.Configs.GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
-    }
-
-    private void RunUntil(Func<bool> done)
-    {
-        for (int i = 0; i < 600 && !done(); i++) Runtime.Tick(Frame);
-        Assert.True(done());
-    }
-
-    private void Click(Component target)
-    {
-        var rect = ((Graphic?)target.GetComponent<Image>() ?? target.GetComponent<Label>())!.RectTransform.GetScreenRect();
-        var point = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-        foreach (bool pressed in new[] { true, false })
-        {
-            Input.SetMousePosition(point);
-            Input.SetMouseButton(0, pressed);
-            Runtime.Tick(Frame);
-        }
-    }
-
     [Fact]
     public void The_game_boots_through_the_splash_to_the_main_menu_whose_settings_work()
     {
-        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-        RunUntil(() => GameState.CurrentState is MainMenuScreen);
-        Runtime.Tick(Frame);
+        BootToMainMenu();
 
         Assert.True(Runtime.Scenes.IsLoaded("MainMenu"));
         Assert.Equal(60, Application.TargetFrameRate);

@@ -77,22 +77,46 @@ public sealed class SettingsScreenTests : CoreTestBase
     }
 
     [Fact]
-    public void Switching_music_off_applies_at_once_shows_on_reopening_and_is_stored_only_at_the_next_save()
+    public void Switching_music_off_applies_at_once_shows_on_reopening_and_is_on_disk_at_once()
     {
         var data = Session("{}");
         Show(true);
+        Assert.Equal("{}", EnginePrefs.GetString("playerData"));
 
         settings.MusicToggle!.IsOn = false;
         Assert.Equal(-100f, SoundFixture.Db(music.MusicMixer!, AudioMixer.MusicVolumeParameter));
         Assert.False(data.MusicOn);
+        Assert.Contains("\"MusicOn\":false", OnDisk(), StringComparison.Ordinal);
+        Assert.Contains("\"MusicOn\":false", EnginePrefs.GetString("playerData"), StringComparison.Ordinal);
 
         Show(false);
         Show(true);
         Assert.False(settings.MusicToggle.IsOn);
-        Assert.Equal("{}", EnginePrefs.GetString("playerData"));
+    }
 
-        data.Serialize();
-        Assert.Contains("\"MusicOn\":false", EnginePrefs.GetString("playerData"), StringComparison.Ordinal);
+    [Fact]
+    public void Only_a_real_change_is_written_reopening_writes_nothing()
+    {
+        Session("{}");
+        Show(true);
+        settings.LowQualityToggle!.IsOn = true;
+        Assert.Contains("\"GameQuality\":2", OnDisk(), StringComparison.Ordinal);
+
+        File.Delete(Runtime.Preferences.FilePath);
+        settings.SfxToggle!.IsOn = true;
+        Show(false);
+        Show(true);
+        Assert.False(File.Exists(Runtime.Preferences.FilePath));
+
+        settings.SfxToggle.IsOn = false;
+        Assert.Contains("\"SfxOn\":false", OnDisk(), StringComparison.Ordinal);
+    }
+
+    // the progress as stored in the engine's preference file
+    private string OnDisk()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Runtime.Preferences.FilePath));
+        return doc.RootElement.GetProperty("string").GetProperty("playerData").GetString()!;
     }
 
     [Fact]

@@ -327,7 +327,7 @@ def tutorial_controller():
                children=[
                    obj("FirstDrop", position=[18, 0, 7]),
                    obj("SecondDrop", position=[20, 0, 11]),
-                   obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ScaleWithScreenSize", ReferenceResolution=[1280, 720], SortOrder=15)],
+                   obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ShortSide", ReferenceResolution=[1280, 720], SortOrder=15)],
                        children=[
                            obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
                            obj("HandTo", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),

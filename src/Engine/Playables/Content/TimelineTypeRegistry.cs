@@ -21,8 +21,10 @@ public sealed class TimelineTypeRegistry
         r.RegisterTrack<MarkerTrack>("Markers");
         r.RegisterTrack<ActivationTrack>("Activation");
         r.RegisterTrack<AnimationTrack>("Animation");
+        r.RegisterTrack<ControlTrack>("Control");
         r.RegisterClipAsset<ActivationPlayableAsset>("Activation");
         r.RegisterClipAsset<AnimationPlayableAsset>("Animation");
+        r.RegisterClipAsset<ControlPlayableAsset>("Control");
         return r;
     }
 

@@ -1,7 +1,10 @@
 namespace Ironfield.Engine.UI;
 
-/// <summary>A list of listeners taking one value, called in the order they were added, over a snapshot.</summary>
-public sealed class UiEvent<T>
+/// <summary>
+/// A list of listeners taking one value, called in the order they were added over a snapshot, so a
+/// listener may add or remove others. The editor-wired events of widgets and timelines are all this type.
+/// </summary>
+public class UiEvent<T>
 {
     private Action<T>[] listeners = [];
 

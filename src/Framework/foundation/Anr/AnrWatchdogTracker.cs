@@ -1,4 +1,4 @@
-namespace Quorvex.Enterprise.Anr;
+namespace Quorvex.Enterprise.ErrorReporting;
 
 /// <summary>
 /// The framework's controller of the watchdog. Tracking is off in this game: every operation does

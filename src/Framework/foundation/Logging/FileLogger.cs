@@ -25,9 +25,6 @@ public static class FileLogger
 
     public static readonly string NewLine = Console.Out.NewLine;
 
-    /// <summary>Where the list of log files is kept; set before the first log line.</summary>
-    public static ILogPathStore PathStore { get; set; } = new MemoryLogPathStore();
-
     public static event Action<string>? OnNewFileWriteStart;
 
     /// <summary>This process's log file.</summary>
@@ -82,18 +79,19 @@ public static class FileLogger
 
     public static string GetLogDirectory() => Application.PersistentDataPath;
 
-    public static List<string> LoadLogPaths() => GetStringToList(PathStore.GetString(LogFilePathsPrefKey));
+    // The list lives in the engine's preference store, so the files of earlier runs stay listed.
+    public static List<string> LoadLogPaths() => GetStringToList(EnginePrefs.GetString(LogFilePathsPrefKey));
 
     public static void SaveLogPaths(List<string> paths)
     {
-        PathStore.SetString(LogFilePathsPrefKey, GetListToString(paths));
-        PathStore.Save();
+        EnginePrefs.SetString(LogFilePathsPrefKey, GetListToString(paths));
+        EnginePrefs.Save();
     }
 
     public static void ClearLogPaths()
     {
-        PathStore.DeleteKey(LogFilePathsPrefKey);
-        PathStore.Save();
+        EnginePrefs.DeleteKey(LogFilePathsPrefKey);
+        EnginePrefs.Save();
     }
 
     public static void Start()
@@ -190,8 +188,8 @@ public static class FileLogger
         return string.Equals(Path.TrimEndingDirectorySeparator(folder ?? string.Empty), Path.TrimEndingDirectorySeparator(logFolder), StringComparison.Ordinal);
     }
 
-    /// <summary>Closes the file and forgets the path, the list and the store, for tests.</summary>
-    internal static void ResetForTests(ILogPathStore store)
+    /// <summary>Closes the file and forgets the path and the list, for tests.</summary>
+    internal static void ResetForTests()
     {
         lock (Lock)
         {
@@ -199,15 +197,14 @@ public static class FileLogger
             pathCreated = false;
             logPath = string.Empty;
             LogPaths = [];
-            PathStore = store;
             OnNewFileWriteStart = null;
             Now = static () => DateTime.Now;
             ProcessId = static () => Environment.ProcessId;
         }
     }
 
-    // The path is made on first use rather than in a static constructor, so the start-up can set
-    // the store before the list is read.
+    // The path is made on first use rather than in a static constructor, so the list is read from
+    // the store of the runtime that is running by then.
     private static void EnsurePath()
     {
         if (!pathCreated) CreateNewLogFile();

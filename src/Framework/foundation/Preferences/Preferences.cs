@@ -25,7 +25,15 @@ public sealed class Preferences : IPreferences, IDisposable
         try
         {
             var player = JavaClass.Find(JavaBridge.PlayerClassName);
-            activityObject = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            try
+            {
+                activityObject = player?.GetStatic<JavaObject>(JavaBridge.CurrentActivityField);
+            }
+            finally
+            {
+                player?.Release();
+            }
+
             preferences = JavaClass.Find(NativeClassName);
             preferences?.CallStatic("init", [activityObject]);
             var json = preferences?.CallStatic<string>("loadPreferences", [name]);
@@ -122,6 +130,7 @@ public sealed class Preferences : IPreferences, IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        preferences?.Release();
         preferences = null;
         activityObject?.Dispose();
         activityObject = null;

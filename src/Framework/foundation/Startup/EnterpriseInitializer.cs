@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Quorvex.Enterprise.Anr;
 using Quorvex.Enterprise.ErrorReporting;
 using Quorvex.QVLogs;
 

@@ -1,4 +1,4 @@
-namespace Quorvex.Enterprise.Native;
+namespace Quorvex.Enterprise.NativePlatform;
 
 public enum AntiAddictionGameTransitionType
 {

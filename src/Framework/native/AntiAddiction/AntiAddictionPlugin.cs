@@ -1,5 +1,6 @@
 using Ironfield.Engine;
 using Ironfield.Engine.Messaging;
+using Quorvex.Enterprise.NativePlatform;
 
 namespace Quorvex.Enterprise.Native;
 

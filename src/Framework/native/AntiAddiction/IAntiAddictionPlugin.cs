@@ -1,3 +1,5 @@
+using Quorvex.Enterprise.NativePlatform;
+
 namespace Quorvex.Enterprise.Native;
 
 /// <summary>The host's anti-addiction system.</summary>

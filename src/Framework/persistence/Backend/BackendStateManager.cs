@@ -15,7 +15,7 @@ namespace Quorvex.Enterprise.Persistence;
 /// until a forcing send goes; grants in a reply go to the app through the <see cref="Adjuster"/>.
 /// Main thread only; the request and its parse run on a pool worker.
 /// </summary>
-public class BackendStateManager<T>
+public partial class BackendStateManager<T>
     where T : UserEntity
 {
     private readonly StringBuilder urlBuilder = new(400);

@@ -1,4 +1,5 @@
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.NativePlatform;
 
 namespace Quorvex.Enterprise.AntiAddiction;
 

@@ -1,3 +1,4 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
@@ -35,8 +36,10 @@ public sealed class BgmManager : Component
     public AudioClip? OnEnterSfx { get; set; }
 
     /// <summary>Names of the two clips in the content's sounds folder, used when the clips are not set.</summary>
+    [SoundClipName]
     public string SplashMusicClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnEnterSfxClip { get; set; } = "";
 
     public AudioMixerGroup? SfxMixer { get; set; }

@@ -1,4 +1,5 @@
 using Ironfield.Engine;
+using Ironfield.Engine.UI;
 using Ironfield.Game.Analytics;
 using Quorvex.QVLogs;
 
@@ -39,7 +40,22 @@ public abstract class GameState : Component
     /// <summary>True while another fullscreen screen is the top; only the top counts.</summary>
     public bool IsCovered => CurrentState is { } top && top != this && top.IsFullscreen;
 
+    /// <summary>The screen's back, close or cancel control, which the back key presses; null when it has none.</summary>
+    public virtual Button? BackControl => null;
+
     public abstract string GetStateName();
+
+    /// <summary>
+    /// The back key: presses the top screen's back control when it has one that is shown and
+    /// interactable. Gives whether a control was pressed.
+    /// </summary>
+    public static bool PressBack()
+    {
+        if (CurrentState is not { IsAlive: true } top) return false;
+        if (top.BackControl is not { IsAlive: true } control || !control.IsInteractable()) return false;
+        control.OnClick.Invoke();
+        return true;
+    }
 
     /// <summary>Refreshes this screen's view of the world after any screen opened or closed.</summary>
     public virtual void UpdateWorldView()

@@ -33,9 +33,13 @@ public sealed class PlayerData
 
     public bool IsPvpUnlocked { get; set; }
 
+    /// <summary>The most stars a map can earn.</summary>
+    public const int MaxStars = 3;
+
     /// <summary>
     /// Reads the saved progress; defaults when none is stored. A text that cannot be read is set aside
-    /// under its own key and reported as handled, and the game starts from fresh progress.
+    /// under its own key and reported as handled, and the game starts from fresh progress. Values out
+    /// of their range are brought into it (see <see cref="Normalize"/>).
     /// </summary>
     public static PlayerData GetData()
     {
@@ -43,13 +47,27 @@ public sealed class PlayerData
         if (text.Length == 0) return new PlayerData();
         try
         {
-            return JsonSerializer.Deserialize<PlayerData>(text) ?? new PlayerData();
+            return (JsonSerializer.Deserialize<PlayerData>(text) ?? new PlayerData()).Normalize();
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or NotSupportedException)
         {
+            // a null where the map list belongs is an invalid operation of the serializer, not a syntax error
             SetAside(text, ex);
             return new PlayerData();
         }
+    }
+
+    /// <summary>
+    /// Brings read values into their ranges: no empty map records, a level index of 0 or more,
+    /// stars from 0 to <see cref="MaxStars"/>, attempts of 0 or more, a known quality. Gives this object.
+    /// </summary>
+    public PlayerData Normalize()
+    {
+        MapPersistedData.RemoveAll(static m => m is null);
+        foreach (var map in MapPersistedData) map.Normalize();
+        LevelIndex = Math.Max(0, LevelIndex);
+        if (!Enum.IsDefined(GameQuality)) GameQuality = GameQualityOptions.High;
+        return this;
     }
 
     /// <summary>Stores the progress under "playerData" and writes the store to disk.</summary>
@@ -84,7 +102,7 @@ public sealed class PlayerData
         IsPvpUnlocked = true;
     }
 
-    private static void SetAside(string text, JsonException error)
+    private static void SetAside(string text, Exception error)
     {
         string key = UnreadableKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         EnginePrefs.SetString(key, text);

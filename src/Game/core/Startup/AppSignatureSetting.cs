@@ -12,17 +12,16 @@ public static class AppSignatureSetting
     public const string VariableName = "IRONFIELD_APP_SIGNATURE";
     public const string FileName = "app-signature.txt";
 
+    /// <summary>A larger file does not hold a signature: it counts as unreadable.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private static bool toldMissing;
 
     public static string Read(string dataFolder, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
         string? value = environment(VariableName);
-        if (string.IsNullOrWhiteSpace(value))
-        {
-            string path = Path.Combine(dataFolder, FileName);
-            value = File.Exists(path) ? File.ReadAllText(path) : null;
-        }
+        if (string.IsNullOrWhiteSpace(value)) value = ReadFile(Path.Combine(dataFolder, FileName));
 
         value = value?.Trim();
         if (!string.IsNullOrEmpty(value)) return value;
@@ -36,4 +35,19 @@ public static class AppSignatureSetting
     }
 
     internal static void ResetForTests() => toldMissing = false;
+
+    // the file's text, or null when there is none or it cannot be read (said without its content)
+    private static string? ReadFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return SafeFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (Exception ex) when (SafeFile.IsReadFault(ex))
+        {
+            EngineLog.Warning($"The app signature file '{path}' cannot be read ({ex.Message}).");
+            return null;
+        }
+    }
 }

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.Messaging;
+using Ironfield.Game.Gameplay;
 using Quorvex.Audio;
 using Quorvex.Enterprise;
 using Quorvex.Enterprise.ErrorReporting;
@@ -19,6 +21,9 @@ public static class GameBoot
 {
     public const string StartupSceneName = "Startup";
 
+    /// <summary>The scenes the game loads by name from its code; a content folder without one cannot run the game.</summary>
+    public static IReadOnlyList<string> RequiredScenes { get; } = [StartupSceneName, BattleState.MainMenuSceneName, BattleState.BattleSceneName];
+
     /// <summary>The assemblies whose start-up hooks run, framework first.</summary>
     public static IReadOnlyList<Assembly> Assemblies { get; } =
     [
@@ -26,6 +31,16 @@ public static class GameBoot
         typeof(AudioManager).Assembly,
         typeof(GameplayContentRules).Assembly,
     ];
+
+    /// <summary>Throws a <see cref="ContentException"/> naming the scenes of <see cref="RequiredScenes"/> that <paramref name="content"/> lacks.</summary>
+    public static void CheckContent(ContentDatabase content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var errors = RequiredScenes.Where(name => !content.HasScene(name))
+            .Select(name => new ContentError(name + ".scene.json", null, null, "the game loads this scene by name, and the content has none"))
+            .ToList();
+        if (errors.Count > 0) throw new ContentException(errors);
+    }
 
     public static IReadOnlyList<MethodInfo> Run()
     {

@@ -20,6 +20,7 @@ public sealed class StartupManager : ComponentSingleton<StartupManager>
     private FrameStopwatch? heartbeatTimer;
 
     /// <summary>The scene loaded at the end of start-up.</summary>
+    [SceneName]
     public string SceneToLoad { get; set; } = "";
 
     /// <summary>The name of the framework preference store: a plain file name.</summary>

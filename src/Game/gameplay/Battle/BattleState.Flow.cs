@@ -288,7 +288,7 @@ public partial class BattleState
         for (int i = 0; i < controlPoints.Count; i++) controlPoints[i].OnBattleStart();
         BattleTimelines.PlayFromStart(UiTransitionTimeline);
         Hud?.SetActive(true);
-        if (Session.TryGetCurrentMapData(out var record)) record!.NumberOfAttempts++;
+        if (Session.TryGetCurrentMapData(out var record)) record!.AddAttempt();
     }
 
     private void UpdateUnits()

@@ -1,3 +1,4 @@
+using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.ControlPoints;
@@ -14,21 +15,29 @@ public partial class BattleState
     private static (string Root, AudioEventLibrary Library)? soundLibrary;
 
     /// <summary>Name of the ambience sound event, used when <see cref="AmbienceAudio"/> is not set.</summary>
+    [SoundEventName]
     public string AmbienceAudioEvent { get; set; } = "";
 
+    [SoundEventName]
     public string MusicAudioEvent { get; set; } = "";
 
     /// <summary>Clip names in the content's sounds folder, used for the clips that are not set.</summary>
+    [SoundClipName]
     public string OnEnterClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnStartClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnVictoryClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnDefeatClip { get; set; } = "";
 
+    [SoundClipName]
     public string OnBackButtonClip { get; set; } = "";
 
+    [SoundClipName]
     public string AlarmSfxClip { get; set; } = "";
 
     /// <summary>The content's sound events, for the map's and the cards' sounds; none without content or audio.</summary>

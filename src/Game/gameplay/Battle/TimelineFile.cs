@@ -1,3 +1,4 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Quorvex.Timeline;
@@ -16,6 +17,7 @@ public partial class TimelineFile : Component
     public const string Folder = "raw/timelines";
 
     /// <summary>The file's name without folder or extension.</summary>
+    [TimelineName]
     public string Timeline { get; set; } = "";
 
     /// <summary>The director to fill; the one on this object when not set.</summary>

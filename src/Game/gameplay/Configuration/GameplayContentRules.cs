@@ -31,6 +31,8 @@ public static class GameplayContentRules
         ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
         ContentValidator.AddRule<CardsCatalog>(CardContentRules.CheckOneUnitPerCard);
         ContentValidator.AddRule<UnitCardConfig, Ironfield.Game.Gameplay.Map.DeployZone>(CardContentRules.CheckCustomZones);
+        ConfigurationRangeRules.Register();
+        RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
         ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
     }
@@ -124,5 +126,5 @@ public static class GameplayContentRules
         }
     }
 
-    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string Number(float value) => ConfigurationRangeRules.Number(value);
 }

@@ -1,4 +1,5 @@
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 
 namespace Gameplay.Configs;
 
@@ -17,6 +18,7 @@ public readonly struct MapData
     public string MapName { get => mapName ?? ""; init => mapName = value; }
 
     /// <summary>The scene loaded for the battle.</summary>
+    [SceneName]
     public string MapSceneName { get => mapSceneName ?? ""; init => mapSceneName = value; }
 
     public bool IsAvailable { get; init; }

@@ -24,6 +24,7 @@ public sealed class SpawnerConfig
     public int NumberOfUnits { get; init; }
 
     /// <summary>Name of the sound event (in the audio library) played at each spawn.</summary>
+    [SoundEventName]
     public string? SpawnSfx { get; init; }
 
     public EngineObject? GetUnitToSpawn(Team team) => team == Team.TeamA ? UnitToSpawnTeamA : UnitToSpawnTeamB;

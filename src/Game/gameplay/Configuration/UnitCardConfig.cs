@@ -37,6 +37,7 @@ public sealed class UnitCardConfig
     public bool HasCustomRange { get; init; }
 
     /// <summary>Name of the sound event (in the audio library) played when the card is deployed.</summary>
+    [SoundEventName]
     public string? DeploySfx { get; init; }
 
     /// <summary>The combat unit of <see cref="CombatUnitPrefab"/>.</summary>

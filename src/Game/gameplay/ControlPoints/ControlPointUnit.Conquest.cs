@@ -175,9 +175,10 @@ public partial class ControlPointUnit
             foreach (var unit in units)
             {
                 if (!unit.IsAlive || unit.State == UnitState.Dead) continue;
-                bool joins = unit is ControlPointUnit point
-                    ? point.ConquestType != ConquestType.Destroy
-                    : unit.TeamSide == Team.Neutral;
+                // Anything neutral joins, a neutral point to destroy included; points of the other
+                // kinds change hands whoever holds them.
+                bool joins = unit.TeamSide == Team.Neutral
+                    || (unit is ControlPointUnit point && point.ConquestType != ConquestType.Destroy);
                 if (!joins) continue;
                 if (GroundDistance(unit.Transform.Position, here) > reach) continue;
                 unit.TeamSide = side;

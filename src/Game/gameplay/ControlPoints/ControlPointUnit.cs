@@ -46,6 +46,7 @@ public partial class ControlPointUnit : StaticCombatUnit
     public Vector3 SpawnPointOffset { get; set; }
 
     /// <summary>Sound event played at a capture.</summary>
+    [SoundEventName]
     public string? ConqueredAudio { get; set; }
 
     public DeployZone? DeployZoneControl { get; set; }

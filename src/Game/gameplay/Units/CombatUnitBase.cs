@@ -80,10 +80,13 @@ public abstract partial class CombatUnitBase : Component
     public AudioEventData? UnitLoopAudio { get; set; }
 
     /// <summary>Sound event names in the content, used for the sounds that are not set.</summary>
+    [SoundEventName]
     public string ShootAudioEvent { get; set; } = "";
 
+    [SoundEventName]
     public string HitAudioEvent { get; set; } = "";
 
+    [SoundEventName]
     public string UnitLoopAudioEvent { get; set; } = "";
 
     /// <summary>Where the loop sound plays; the model when none.</summary>

@@ -44,8 +44,10 @@ public sealed class DeckBuildCard : Component, IPointerClickHandler, IPointerUpH
 
     public Button? InfoButton { get; set; }
 
+    [SoundClipName]
     public string ButtonDownSfx { get; set; } = "";
 
+    [SoundClipName]
     public string ButtonUpSfx { get; set; } = "";
 
     public UnitCardConfig? CardConfig { get; set; }
@@ -136,8 +138,8 @@ public sealed class DeckBuildCard : Component, IPointerClickHandler, IPointerUpH
     {
         if (content.Transform.Parent == parent) return;
         var before = content.GetScreenRect();
-        float scale = content.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        if (scale <= 0f) scale = 1f;
+        // pixels per unit of the new parent: the canvas's scale and any panel scaled to fit the window
+        float scale = PixelsPerUnit(parent);
         content.Transform.SetParent(parent, keepWorld: false);
         content.AnchorMin = new Vector2(0.5f, 0.5f);
         content.AnchorMax = new Vector2(0.5f, 0.5f);
@@ -146,6 +148,15 @@ public sealed class DeckBuildCard : Component, IPointerClickHandler, IPointerUpH
         var after = content.GetScreenRect();
         content.AnchoredPosition = (before.Position - after.Position) / scale;
         content.Transform.SetAsLastSibling();
+    }
+
+    private static float PixelsPerUnit(Transform parent)
+    {
+        var rect = parent.EngineObject.GetComponent<RectTransform>();
+        float local = rect?.Rect.Width ?? 0f;
+        if (rect is not null && local > 0f) return rect.GetScreenRect().Width / local;
+        float canvas = parent.EngineObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        return canvas > 0f ? canvas : 1f;
     }
 
     private void Return(RectTransform content)

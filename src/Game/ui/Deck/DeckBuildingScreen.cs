@@ -49,18 +49,25 @@ public sealed partial class DeckBuildingScreen : GameState
 
     public Transform? AvailableCardsHolder { get; set; }
 
+    [SoundClipName]
     public string SelectCardSfx { get; set; } = "";
 
+    [SoundClipName]
     public string ErrorSfx { get; set; } = "";
 
+    [SoundClipName]
     public string ExpandSfx { get; set; } = "";
 
+    [SoundClipName]
     public string CollapseSfx { get; set; } = "";
 
+    [SoundClipName]
     public string RemoveCardSfx { get; set; } = "";
 
+    [SoundClipName]
     public string OpenDetailsSfx { get; set; } = "";
 
+    [SoundClipName]
     public string ConfirmSfx { get; set; } = "";
 
     public Button? ConfirmDeck { get; set; }
@@ -98,6 +105,8 @@ public sealed partial class DeckBuildingScreen : GameState
     public IReadOnlyList<EngineObject> EmptySlots => emptySlots;
 
     public int CardsDeckSize => cardsDeckSize;
+
+    public override Button? BackControl => BackButton;
 
     public override string GetStateName() => "DeckBuildingState";
 

@@ -31,6 +31,8 @@ public sealed class UnitDetails : GameState
 
     public CardDetailsStat? MobilityField { get; set; }
 
+    public override Button? BackControl => BackButton;
+
     public override string GetStateName() => "UnitDetailsState";
 
     /// <summary>log10(value) / log10(maxValue), each logarithm rounded to single precision first.</summary>

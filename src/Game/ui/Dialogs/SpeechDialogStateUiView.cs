@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
@@ -71,6 +72,7 @@ public sealed class SpeechDialogStateUiView : GameState
     public AudioSource? TypewriterSfx2 { get; set; }
 
     /// <summary>Clip played when the continue prompt shows.</summary>
+    [SoundClipName]
     public string ContinueSfx { get; set; } = "";
 
     /// <summary>Characters typed per second.</summary>

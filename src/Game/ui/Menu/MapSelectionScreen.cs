@@ -40,12 +40,16 @@ public sealed class MapSelectionScreen : GameState
     /// <summary>The transform the level buttons go under.</summary>
     public Transform? MapButtonHolder { get; set; }
 
+    [SoundClipName]
     public string OnOpenSfx { get; set; } = "";
 
+    [SoundClipName]
     public string MapSelected { get; set; } = "";
 
+    [SoundClipName]
     public string OnCloseSfx { get; set; } = "";
 
+    [SoundClipName]
     public string BackButton { get; set; } = "";
 
     /// <summary>Template of <see cref="DeckBuildingScreen"/>.</summary>
@@ -67,6 +71,8 @@ public sealed class MapSelectionScreen : GameState
 
     /// <summary>The deck building screen opened from a level, while it is open.</summary>
     public DeckBuildingScreen? OpenDeckBuilding => deckBuildingScreen is { IsAlive: true } d ? d : null;
+
+    public override Button? BackControl => CloseButton;
 
     public override string GetStateName() => "MapSelectionState";
 

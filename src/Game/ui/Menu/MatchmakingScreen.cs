@@ -47,6 +47,8 @@ public sealed class MatchmakingScreen : GameState
 
     public float WaitTime => waitTime;
 
+    public override Button? BackControl => CancelButton;
+
     public override string GetStateName() => "MatchmakingState";
 
     /// <summary>Starts a new search for <paramref name="map"/>.</summary>

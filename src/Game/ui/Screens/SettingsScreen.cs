@@ -7,16 +7,18 @@ namespace Ironfield.Game.UI;
 
 /// <summary>
 /// Music and effects switches and three quality options. Opening shows the saved state; every change
-/// applies at once and reaches the store with the next save of the progress.
+/// applies at once and is written to disk at once with the rest of the progress, so a program ended
+/// right after the change keeps it.
 /// </summary>
 [ContentType("settings-screen")]
 public sealed class SettingsScreen : GameState
 {
-    private readonly Action<bool> onMusic = BgmManager.OnMusicToggleChange;
-    private readonly Action<bool> onSfx = BgmManager.OnSfxToggleChange;
+    private Action<bool>? onMusic;
+    private Action<bool>? onSfx;
     private Action<bool>? onHigh;
     private Action<bool>? onMedium;
     private Action<bool>? onLow;
+    private (bool Music, bool Sfx, GameQualityOptions Quality) stored;
 
     public Toggle? MusicToggle { get; set; }
 
@@ -28,11 +30,18 @@ public sealed class SettingsScreen : GameState
 
     public Toggle? LowQualityToggle { get; set; }
 
+    /// <summary>The way back to the menu; the menu listens to it, the back key presses it.</summary>
+    public Button? BackButton { get; set; }
+
+    public override Button? BackControl => BackButton;
+
     public override string GetStateName() => "SettingsState";
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        onMusic ??= on => Apply(BgmManager.OnMusicToggleChange, on);
+        onSfx ??= on => Apply(BgmManager.OnSfxToggleChange, on);
         onHigh ??= _ => OnQualityToggle(GameQualityOptions.High);
         onMedium ??= _ => OnQualityToggle(GameQualityOptions.Medium);
         onLow ??= _ => OnQualityToggle(GameQualityOptions.Low);
@@ -44,6 +53,7 @@ public sealed class SettingsScreen : GameState
 
         var session = PlayerSession.Instance!;
         var data = session.PersistedData;
+        stored = SettingsOf(data);
         session.ChangeQuality(data.GameQuality);
         var chosen = data.GameQuality switch
         {
@@ -64,8 +74,8 @@ public sealed class SettingsScreen : GameState
     protected override void OnDisable()
     {
         base.OnDisable();
-        MusicToggle?.OnValueChanged.RemoveListener(onMusic);
-        SfxToggle?.OnValueChanged.RemoveListener(onSfx);
+        if (onMusic is not null) MusicToggle?.OnValueChanged.RemoveListener(onMusic);
+        if (onSfx is not null) SfxToggle?.OnValueChanged.RemoveListener(onSfx);
         if (onHigh is not null) HighQualityToggle?.OnValueChanged.RemoveListener(onHigh);
         if (onMedium is not null) MediumQualityToggle?.OnValueChanged.RemoveListener(onMedium);
         if (onLow is not null) LowQualityToggle?.OnValueChanged.RemoveListener(onLow);
@@ -75,6 +85,20 @@ public sealed class SettingsScreen : GameState
     // so the chosen option is applied last
     private void OnQualityToggle(GameQualityOptions quality)
     {
-        if (Enabled) PlayerSession.Instance!.ChangeQuality(quality);
+        if (Enabled) Apply(PlayerSession.Instance!.ChangeQuality, quality);
     }
+
+    private void Apply<T>(Action<T> change, T value)
+    {
+        change(value);
+        var data = PlayerSession.Instance!.PersistedData;
+        var now = SettingsOf(data);
+        // opening re-applies what is stored, and a quality switch reports the option going off
+        // first: only a real change is written
+        if (now == stored) return;
+        data.Serialize();
+        stored = now;
+    }
+
+    private static (bool, bool, GameQualityOptions) SettingsOf(PlayerData data) => (data.MusicOn, data.SfxOn, data.GameQuality);
 }

@@ -13,6 +13,7 @@ public sealed class SplashScreen : GameState
     /// <summary>Seconds the splash stays.</summary>
     public float SplashTime { get; set; }
 
+    [SceneName]
     public string SceneToLoad { get; set; } = "";
 
     public override string GetStateName() => "SplashScreenState";

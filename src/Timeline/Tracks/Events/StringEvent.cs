@@ -1,6 +1,8 @@
+using Ironfield.Engine.UI;
+
 namespace Quorvex.Timeline;
 
 /// <summary>A wired event with one string argument.</summary>
-public sealed class StringEvent : TimelineEvent<string?>
+public sealed class StringEvent : UiEvent<string?>
 {
 }

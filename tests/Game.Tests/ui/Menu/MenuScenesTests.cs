@@ -1,69 +1,20 @@
 using System.Numerics;
-using Ironfield.DesktopHost;
 using Ironfield.Engine;
-using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
-using Ironfield.Game.Tests.Core;
+using Ironfield.Game.Tests.Screens;
 using Ironfield.Game.UI.Deck;
 using Ironfield.Game.UI.Menu;
 
 namespace Ironfield.Game.Tests.UI.Menu;
 
 /// <summary>The authored menu scenes, from the boot to a loaded battle, driven through the pointer.</summary>
-public sealed class MenuScenesTests : CoreTestBase
+public sealed class MenuScenesTests : AuthoredScenesTestBase
 {
-    private const float Frame = 1f / 30f;
-    private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
-
-    public MenuScenesTests()
-    {
-        Directory.CreateDirectory(Runtime.DataPath);
-        string content = ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]);
-        new DesktopHost.DesktopHost(new DesktopHostOptions
-        {
-            DataPath = Runtime.DataPath,
-            ContentPath = content,
-            Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
-        }).Install();
-        global::Gameplay.Configs.GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(content, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
-        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
-    }
-
-    public override void Dispose()
-    {
-        Ironfield.Json.JsonSerializer.SetDefaultResolver(previousJson);
-        base.Dispose();
-    }
-
-    private void RunUntil(Func<bool> done, int frames = 600)
-    {
-        for (int i = 0; i < frames && !done(); i++) Runtime.Tick(Frame);
-        Assert.True(done());
-    }
-
-    private void Click(Component target)
-    {
-        var rect = ((Graphic?)target.GetComponent<Image>() ?? target.GetComponent<Label>())!.RectTransform.GetScreenRect();
-        var point = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-        foreach (bool pressed in new[] { true, false })
-        {
-            Input.SetMousePosition(point);
-            Input.SetMouseButton(0, pressed);
-            Runtime.Tick(Frame);
-        }
-    }
-
     private MapSelectionScreen OpenLevelMap()
     {
-        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-        RunUntil(() => GameState.CurrentState is MainMenuScreen);
-        Runtime.Tick(Frame);
+        BootToMainMenu();
         var menu = (MainMenuScreen)GameState.CurrentState!;
         Click(menu.CampaignButton!);
         var selection = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
@@ -100,7 +51,7 @@ public sealed class MenuScenesTests : CoreTestBase
         Click(Level(selection, 1).MapButton!);
         var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
         // the level's suggested deck comes preselected; take a card out and the deck is short again
-        var suggested = ContentDatabase.Current.All<global::Gameplay.Configs.MenuConfig>()[0].Maps[1].Config.PlayerDeck!.Cards;
+        var suggested = Ironfield.Engine.Content.ContentDatabase.Current.All<global::Gameplay.Configs.MenuConfig>()[0].Maps[1].Config.PlayerDeck!.Cards;
         Assert.Equal(suggested, deck.SelectedCards);
         deck.OnSelectCard(deck.AllCards.First(t => t.CardConfig == suggested[0]));
         Assert.True(deck.ConfirmDeckDisabled!.ActiveSelf);
@@ -214,5 +165,54 @@ public sealed class MenuScenesTests : CoreTestBase
         RunUntil(() => BattleState.Instance is { IsAlive: true } b && b != battle, 60);
         Assert.True(Runtime.Scenes.IsLoaded("Map_TrainingGrounds"));
         Assert.Equal(2, RecordsOf("battle/battle-start").Count());
+    }
+
+    [Fact]
+    public void Escape_takes_each_menu_screen_back_through_its_own_control()
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":2}""");
+        var selection = OpenLevelMap();
+        var menu = Assert.IsType<MainMenuScreen>(GameState.StatesList[0]);
+
+        // the card details, then deck building, then the level map
+        Click(Level(selection, 1).MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        var tile = deck.AllCards[0];
+        Click(tile.SelectButton!);
+        RunUntil(() => tile.InfoButton!.IsActiveAndEnabled, 30);
+        Click(tile.InfoButton!);
+        Assert.IsType<UnitDetails>(GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(deck, GameState.CurrentState);
+        Assert.True(deck.DeckBuildingContent!.ActiveSelf);
+        Press(KeyCode.Escape);
+        Assert.False(deck.IsAlive);
+        Assert.Same(selection, GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+
+        // the main menu has no way back; the settings' is pressed only while it can be
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+        Click(menu.SettingsButton!);
+        var settings = Assert.IsType<Ironfield.Game.UI.SettingsScreen>(GameState.CurrentState);
+        settings.BackButton!.Interactable = false;
+        Press(KeyCode.Escape);
+        Assert.Same(settings, GameState.CurrentState);
+        settings.BackButton.Interactable = true;
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+
+        // the opponent search is cancelled and no battle loads
+        Click(menu.MultiplayerButton!);
+        var pvpDeck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        Press(KeyCode.S);
+        Click(pvpDeck.ConfirmDeck!);
+        Assert.IsType<MatchmakingScreen>(GameState.CurrentState);
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+        for (int i = 0; i < 30; i++) Runtime.Tick(0.5f);
+        Assert.True(Runtime.Scenes.IsLoaded("MainMenu"));
+        Assert.False(Runtime.Scenes.IsLoaded("Battle"));
     }
 }

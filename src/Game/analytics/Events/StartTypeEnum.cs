@@ -1,7 +1,0 @@
-namespace Ironfield.Game.Analytics;
-
-public enum StartTypeEnum
-{
-    Start = 0,
-    Retry = 1,
-}

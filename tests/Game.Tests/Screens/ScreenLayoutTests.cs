@@ -1,0 +1,72 @@
+using System.Numerics;
+using Ironfield.Engine;
+using Ironfield.Engine.UI;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI;
+using Ironfield.Game.UI.Deck;
+using Ironfield.Game.UI.Menu;
+
+namespace Ironfield.Game.Tests.Screens;
+
+/// <summary>Every screen stays whole, nothing off the window and no text on another, from small to large windows in both orientations.</summary>
+public sealed class ScreenLayoutTests : AuthoredScenesTestBase
+{
+    private readonly List<string> problems = [];
+
+    private void Audit(string screen)
+    {
+        Runtime.Tick(Frame);
+        problems.AddRange(LayoutAudit.Problems(UiSystem.ScreenSize).Select(p => screen + ": " + p));
+    }
+
+    [Theory]
+    [InlineData(480, 320)]
+    [InlineData(320, 480)]
+    [InlineData(1280, 500)]
+    [InlineData(800, 600)]
+    [InlineData(600, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    [InlineData(1440, 2560)]
+    public void Every_screen_keeps_whole(int width, int height)
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":2,"IsPvpUnlocked":true}""");
+        BootToMainMenu();
+        UiSystem.ScreenSize = new Vector2(width, height);
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        Audit("main menu");
+
+        Click(menu.SettingsButton!);
+        Audit("settings");
+        Press(KeyCode.Escape);
+
+        Click(menu.CampaignButton!);
+        var selection = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        RunUntil(() => selection.ScrollAnimation is not { IsActive: true }, 200);
+        Audit("level map");
+
+        var level = selection.MapButtonHolder!.Children.Select(c => c.EngineObject.GetComponent<MapSelectionButton>()!).Single(b => b.LevelIndex == 1);
+        Click(level.MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        Audit("deck building");
+        var tile = deck.AllCards[0];
+        Click(tile.SelectButton!);
+        RunUntil(() => tile.InfoButton!.IsActiveAndEnabled, 30);
+        Audit("deck building, a card focused");
+        Click(tile.InfoButton!);
+        Audit("card details");
+        Press(KeyCode.Escape);
+        Press(KeyCode.S);
+        Audit("deck building, deck full");
+
+        Click(deck.ConfirmDeck!);
+        RunUntil(() => BattleState.Instance is { IsAlive: true, StartButton: not null }, 60);
+        Audit("mission briefing");
+        Click(BattleState.Instance!.StartButton!);
+        RunUntil(() => BattleState.Instance!.IsBattleRunning, 3000);
+        Audit("battle");
+
+        Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
+    }
+}
