@@ -10,25 +10,18 @@ namespace Ironfield.Tools.Balance;
 
 /// <summary>
 /// A newcomer in the tutorial who does what the hints say and nothing else: reads each dialog and
-/// clicks on, drags the hinted card to the hinted spot when asked, and once the last hint said to
-/// send reinforcements to the taken point, drags each card it can pay for there (back to the first
-/// spot when that ground is no longer its own). Every move is the mouse's, through the real cards.
+/// clicks on, and drags the hinted card to the hinted spot when asked. Every move is the mouse's,
+/// through the real cards and the dialog's own button.
 /// </summary>
 public sealed class HintFollower : Component
 {
     /// <summary>Seconds a dialog page is read once it is typed out.</summary>
     public const float ReadingSeconds = 0.8f;
 
-    /// <summary>Seconds between two reinforcement drags.</summary>
-    public const float ThinkingSeconds = 1.5f;
-
     private readonly PointerScript pointer = new();
     private BattleState? battle;
     private TutorialController? tutorial;
     private float waited;
-
-    /// <summary>Cards this player dropped.</summary>
-    public int Drops { get; private set; }
 
     public static HintFollower Join(BattleState battle)
     {
@@ -37,10 +30,6 @@ public sealed class HintFollower : Component
         follower.battle = battle;
         follower.tutorial = EngineObject.FindFirstOfType<TutorialController>()
             ?? throw new InvalidOperationException("The map has no tutorial to follow.");
-        battle.GameWorld!.CardPlayed += (team, _) =>
-        {
-            if (team == Team.TeamA) follower.Drops++;
-        };
         return follower;
     }
 
@@ -68,9 +57,6 @@ public sealed class HintFollower : Component
             case TutorialSessionStep.ReinforceDeployUnit:
                 DragHint(tutorial.SecondDeployHint, tutorial.DeployZoneLocator2);
                 break;
-            case TutorialSessionStep.DestroyHq when battle.IsBattleRunning && waited >= ThinkingSeconds:
-                Reinforce();
-                break;
         }
     }
 
@@ -89,17 +75,6 @@ public sealed class HintFollower : Component
         var card = battle!.UnitsUi!.Cards.FirstOrDefault(c => c.Config == hint && c.CanDrag);
         if (card is null || spot is null) return;
         DragTo(card, spot.Position);
-    }
-
-    // the last hint: reinforcements to the taken point, or home when that ground is lost
-    private void Reinforce()
-    {
-        var card = battle!.UnitsUi!.Cards.FirstOrDefault(c => c.CanDrag);
-        if (card is null) return;
-        var zones = battle.GameWorld!.BattleMap!.ControlZones!;
-        var spot = tutorial!.DeployZoneLocator2!.Position;
-        if (zones.GetClosestControlZone(spot) is not { } zone || !zone.IsFromTeam(Team.TeamA)) spot = tutorial.DeployZoneLocator!.Position;
-        DragTo(card, spot);
     }
 
     private void DragTo(UnitCard card, Vector3 spot)

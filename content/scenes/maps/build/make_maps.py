@@ -97,7 +97,7 @@ def sight(path, only_enemies):
                          comp("unit-sight", SightColliders=["@component:" + path + "/Sight#sphere-collider"], OnlyEnemies=only_enemies)])
 
 
-def headquarters(name, team, position, rotation=0, spawner=True, config="headquarters"):
+def headquarters(name, team, position, rotation=0, spawner=True, config="headquarters", conquest="Destroy"):
     path = name
     model_path = path + "/Model"
     flag_groups, refs = flags(model_path, 7.5)
@@ -111,7 +111,7 @@ def headquarters(name, team, position, rotation=0, spawner=True, config="headqua
     ] + flag_groups)
     zone_tag = team
     zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
-    fields = dict(Config="@asset:" + config, Team=team, ConquestType="Destroy",
+    fields = dict(Config="@asset:" + config, Team=team, ConquestType=conquest,
                   Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
                   TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
                   UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
@@ -289,7 +289,7 @@ SPEECHES = {
     "speech-tutorial-keep-deploying": "Well done! Your squad heads for the command point in the middle.//"
                                       "Stand on a point long enough and it is ours.",
     "speech-tutorial-control-point": "The point is ours, and its ground with it.//"
-                                     "Send reinforcements there now, then push on to the enemy headquarters.",
+                                     "Send reinforcements there now, and hold it until we have the points.",
 }
 
 
@@ -347,9 +347,10 @@ def tutorial_controller():
 def training_grounds():
     w, d = 36, 26
     points = [
-        headquarters("BaseA", "TeamA", [18, 0, 3]),
+        # headquarters nobody marches on (Land): the squads stay on the taken point and hold it
+        headquarters("BaseA", "TeamA", [18, 0, 3], conquest="Land"),
         timed_point("PointCentre", [18, 0, 13]),
-        headquarters("BaseB", "TeamB", [18, 0, 23], rotation=180),
+        headquarters("BaseB", "TeamB", [18, 0, 23], rotation=180, conquest="Land"),
     ]
     props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
              tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
