@@ -289,7 +289,7 @@ SPEECHES = {
     "speech-tutorial-keep-deploying": "Well done! Your squad heads for the command point in the middle.//"
                                       "Stand on a point long enough and it is ours.",
     "speech-tutorial-control-point": "The point is ours, and its ground with it.//"
-                                     "Send reinforcements there now, and hold it until we have the points.",
+                                     "Send our tank there now to hold it: every second it is ours scores a point.",
 }
 
 
@@ -323,10 +323,10 @@ def tutorial_controller():
                                  KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
                                  ControlPointSpeech="@asset:speech-tutorial-control-point",
                                  FirstDeployHint="@asset:card-rifle-squad",
-                                 SecondDeployHint="@asset:card-rifle-platoon")],
+                                 SecondDeployHint="@asset:card-tank")],
                children=[
                    obj("FirstDrop", position=[18, 0, 7]),
-                   obj("SecondDrop", position=[20, 0, 11]),
+                   obj("SecondDrop", position=[20, 0, 13]),
                    obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ShortSide", ReferenceResolution=[1280, 720], SortOrder=15)],
                        children=[
                            obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
@@ -345,17 +345,18 @@ def tutorial_controller():
 
 
 def training_grounds():
-    w, d = 36, 26
+    w, d = 36, 30
     points = [
-        # headquarters nobody marches on (Land): the squads stay on the taken point and hold it
+        # headquarters nobody marches on (Land): the squads stay on the taken point and hold it. A taken
+        # point brings the other kinds of point near it along, so the bases stand beyond that reach.
         headquarters("BaseA", "TeamA", [18, 0, 3], conquest="Land"),
-        timed_point("PointCentre", [18, 0, 13]),
-        headquarters("BaseB", "TeamB", [18, 0, 23], rotation=180, conquest="Land"),
+        timed_point("PointCentre", [18, 0, 15]),
+        headquarters("BaseB", "TeamB", [18, 0, 27], rotation=180, conquest="Land"),
     ]
-    props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
-             tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
-             house("House1", [8, 0, 14], 20)]
-    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
+    props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 22], 0.9),
+             tree("Tree4", [30, 0, 23]), rock("Rock1", [11, 0, 14]), rock("Rock2", [26, 0, 16], 1.1),
+             house("House1", [8, 0, 16], 20)]
+    scripted = [area_trigger("BaseAlarm", [18, 0, 21], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
     scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
