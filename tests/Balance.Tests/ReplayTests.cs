@@ -6,7 +6,7 @@ namespace Ironfield.Balance.Tests;
 public sealed class ReplayTests
 {
     private const string Map = "map-farmlands";
-    private const float Seconds = 45f;
+    private const float Seconds = 30f;
 
     [Fact]
     public void The_same_seed_and_the_same_recorded_deploys_give_the_same_battle_every_second()

@@ -5,17 +5,20 @@ namespace Ironfield.Balance.Tests;
 /// <summary>The tutorial, played by a newcomer who does just what its hints say.</summary>
 public sealed class TutorialTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_player_following_the_hints_wins_the_tutorial(int seed)
+    [Fact]
+    public void A_player_following_the_hints_wins_the_tutorial()
     {
-        var outcome = BalanceBattle.Play(HeadlessBattle.FindContent(), "map-training-grounds", seed);
+        // a few seeds side by side, each battle in a worker process of its own
+        var battles = new[] { 1, 2, 3 }.Select(seed => ("map-training-grounds", seed)).ToList();
 
-        Assert.Empty(outcome.Result.Errors);
-        Assert.Equal(BattleResult.Victory, outcome.Result.Outcome);
-        // the two hinted drags and the reinforcements the last hint asks for
-        Assert.True(outcome.Deploys.Count >= 2);
+        var results = WorkerPool.Run(battles, battles.Count, HeadlessBattle.FindContent());
+
+        Assert.All(results, r =>
+        {
+            Assert.Empty(r.Errors);
+            Assert.Equal(BattleResult.Victory, r.Outcome);
+            // the two hinted drags, nothing more
+            Assert.Equal(2, r.CardsA);
+        });
     }
 }

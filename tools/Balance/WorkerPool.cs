@@ -31,10 +31,19 @@ public static class WorkerPool
     private static BattleResult RunOne(string map, int seed, string content)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        string self = Environment.ProcessPath ?? "dotnet";
-        start.FileName = self;
-        // run as "dotnet Ironfield.Balance.dll": the worker is the same assembly
-        if (Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+        // the worker is this program: its launcher beside the assembly, or "dotnet" with the assembly
+        string assembly = typeof(WorkerPool).Assembly.Location;
+        string launcher = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        if (File.Exists(launcher))
+        {
+            start.FileName = launcher;
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(assembly);
+        }
+
         foreach (var arg in new[] { "--worker", "--map", map, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--content", content }) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start a worker.");
         var stderr = process.StandardError.ReadToEndAsync();
