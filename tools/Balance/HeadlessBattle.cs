@@ -23,15 +23,15 @@ public sealed class HeadlessBattle : IDisposable
 
     private readonly List<string> errors = [];
     private readonly LogCallback logHandler;
+    private readonly string dataPath;
 
     public HeadlessBattle(string contentRoot, string mapId, int seed)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(mapId);
-        DataPath = Path.Combine(Path.GetTempPath(), "ironfield-balance", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
-        Seed = seed;
-        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = seed });
+        dataPath = Path.Combine(Path.GetTempPath(), "ironfield-balance", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        Runtime = EngineRuntime.Create(new EngineOptions { DataPath = dataPath, Seed = seed });
         logHandler = (condition, stack, type) =>
         {
             if (type == LogType.Exception) lock (errors) errors.Add(condition + "\n" + stack);
@@ -41,7 +41,7 @@ public sealed class HeadlessBattle : IDisposable
             GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
         new DesktopHost.DesktopHost(new DesktopHostOptions
         {
-            DataPath = DataPath,
+            DataPath = dataPath,
             ContentPath = contentRoot,
             Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
         }).Install();
@@ -58,7 +58,6 @@ public sealed class HeadlessBattle : IDisposable
         PlayerSession.Reset();
         PlayerSession.Init(menu);
         if (!BattleLauncher.TryLaunch(mapId, new System.Random(seed))) throw new ArgumentException($"No map '{mapId}'.", nameof(mapId));
-        Map = PlayerSession.Instance!.CurrentMap;
         Tick();
         Battle = BattleState.Instance ?? throw new InvalidOperationException($"Map '{mapId}' opened no battle.");
     }
@@ -66,12 +65,6 @@ public sealed class HeadlessBattle : IDisposable
     public EngineRuntime Runtime { get; }
 
     public BattleState Battle { get; }
-
-    public MapData Map { get; }
-
-    public int Seed { get; }
-
-    public string DataPath { get; }
 
     /// <summary>Exception entries of the engine log so far.</summary>
     public IReadOnlyList<string> Errors
@@ -106,7 +99,7 @@ public sealed class HeadlessBattle : IDisposable
         Runtime.Shutdown();
         try
         {
-            Directory.Delete(DataPath, recursive: true);
+            Directory.Delete(dataPath, recursive: true);
         }
         catch (IOException)
         {

@@ -4,7 +4,6 @@ using Ironfield.Engine;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Tutorial;
-using Ironfield.Game.UI.Battle;
 
 namespace Ironfield.Tools.Balance;
 
@@ -74,14 +73,7 @@ public sealed class HintFollower : Component
     {
         var card = battle!.UnitsUi!.Cards.FirstOrDefault(c => c.Config == hint && c.CanDrag);
         if (card is null || spot is null) return;
-        DragTo(card, spot.Position);
-    }
-
-    private void DragTo(UnitCard card, Vector3 spot)
-    {
-        waited = 0f;
-        var camera = battle!.GameWorld!.WorldCamera!;
-        var target = camera.WorldToScreenPoint(spot);
+        var target = battle.GameWorld!.WorldCamera!.WorldToScreenPoint(spot.Position);
         pointer.Drag(Centre(card), new Vector2(target.X, target.Y));
         pointer.Step();
     }
