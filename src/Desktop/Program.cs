@@ -159,12 +159,14 @@ internal static class Program
         // the sound card when there is one; the null device (silence) otherwise
         using var sound = RaylibAudioDevice.Install() as RaylibAudioDevice;
         UiSystem.TextMeasurer = window.Backend.TextMeasurer;
+        // fixed steps whatever the display's rate, one picture per displayed frame
+        var loop = new FixedStepLoop(runtime);
         int frames = 0;
         while (options.Frames is null || frames < options.Frames)
         {
             window.BeginFrame();
             if (runtime.IsQuitRequested) break;
-            runtime.Tick(frames == 0 ? HeadlessDelta : RaylibWindow.FrameDelta);
+            loop.RunFrame(frames == 0 ? FixedStepLoop.StepSeconds : RaylibWindow.FrameDelta);
             frames++;
             if (runtime.IsQuitRequested) break;
         }

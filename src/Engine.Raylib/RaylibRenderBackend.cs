@@ -11,6 +11,9 @@ namespace Ironfield.Engine.RaylibBackend;
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly TextureCache textures = new();
+    private readonly MeshCache meshes = new();
+    private readonly StaticBatcher scenery = new();
+    private readonly DrawCounter counter = new();
     private readonly FontCache fonts;
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
@@ -20,12 +23,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     internal RaylibRenderBackend(string? fontFolder)
     {
         fonts = new FontCache(fontFolder);
-        world = new WorldDrawer(textures);
-        ui = new UiDrawer(fonts, textures);
+        world = new WorldDrawer(textures, meshes, scenery, counter);
+        ui = new UiDrawer(fonts, textures, counter);
         TextMeasurer = new RaylibTextMeasurer(fonts);
     }
 
     public ITextMeasurer TextMeasurer { get; }
+
+    public RenderStats LastFrameStats => counter.LastFrame;
 
     /// <summary>Colour behind everything where no camera draws.</summary>
     public Color WindowBackground { get; set; } = Color.Black;
@@ -41,13 +46,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(cameras);
         ArgumentNullException.ThrowIfNull(uiList);
         fonts.Scale = Screen.DpiScale;
+        scenery.Prepare(RenderSystem.Renderers);
         for (int i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture is not null) RenderCamera(cameras[i]);
         }
 
         RL.Raylib.BeginDrawing();
-        RL.Raylib.ClearBackground(RaylibConvert.ToRaylib(WindowBackground));
+        // a full-window base camera clears the window itself; a second clear of a multisampled
+        // framebuffer is a large share of a software rasteriser's frame
+        if (!BaseCameraCoversWindow(cameras)) RL.Raylib.ClearBackground(RaylibConvert.ToRaylib(WindowBackground));
         int fbWidth = RL.Raylib.GetRenderWidth(), fbHeight = RL.Raylib.GetRenderHeight();
         float scale = Screen.Width > 0 ? fbWidth / (float)Screen.Width : 1f;
         for (int i = 0; i < cameras.Count; i++)
@@ -58,7 +66,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ui.Draw(uiList);
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         RL.Raylib.EndDrawing();
+        counter.EndFrame();
         textures.EndFrame();
+        meshes.EndFrame();
+    }
+
+    private static bool BaseCameraCoversWindow(IReadOnlyList<Camera> cameras)
+    {
+        if (cameras.Count == 0 || cameras[0].TargetTexture is not null || cameras[0].RenderType != CameraRenderType.Base) return false;
+        var r = cameras[0].PixelRect;
+        return r.X <= 0f && r.Y <= 0f && r.XMax >= Screen.Width && r.YMax >= Screen.Height;
     }
 
     public void RenderCamera(Camera camera)
@@ -122,6 +139,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var rt in targets.Values) RL.Raylib.UnloadRenderTexture(rt);
         targets.Clear();
         world.Dispose();
+        meshes.Dispose();
         fonts.Dispose();
         textures.Dispose();
     }

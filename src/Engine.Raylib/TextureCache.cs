@@ -11,41 +11,25 @@ internal sealed class TextureCache : IDisposable
     private const int UnusedFramesBeforeUnload = 600;
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> stale = [];
+    private readonly UnusedSweep<Texture2D> sweep = new(UnusedFramesBeforeUnload);
     private byte[] staging = [];
-    private int frame;
 
     public RL.Texture2D Get(Texture2D texture)
     {
         if (entries.TryGetValue(texture, out var e))
         {
             if (e.Version != texture.Version) Upload(texture, e.Gpu);
-            entries[texture] = new Entry(e.Gpu, texture.Version, frame);
+            entries[texture] = new Entry(e.Gpu, texture.Version, sweep.Frame);
             return e.Gpu;
         }
 
         var gpu = Create(texture);
-        entries[texture] = new Entry(gpu, texture.Version, frame);
+        entries[texture] = new Entry(gpu, texture.Version, sweep.Frame);
         return gpu;
     }
 
     /// <summary>Called once per frame: unloads textures unused for a while.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        stale.Clear();
-        foreach (var pair in entries)
-        {
-            if (frame - pair.Value.LastFrame > UnusedFramesBeforeUnload) stale.Add(pair.Key);
-        }
-
-        foreach (var t in stale)
-        {
-            RL.Raylib.UnloadTexture(entries[t].Gpu);
-            entries.Remove(t);
-        }
-    }
+    public void EndFrame() => sweep.EndFrame(entries, static e => e.LastFrame, static e => RL.Raylib.UnloadTexture(e.Gpu));
 
     public void Dispose()
     {

@@ -13,13 +13,19 @@ internal sealed class UiDrawer
 {
     private readonly FontCache fonts;
     private readonly TextureCache textures;
+    private readonly DrawCounter counter;
+    private readonly TextLayoutCache layouts = new();
     private Rect activeClip;
     private bool clipping;
+    // the last font atlas text was drawn from, and the texture plain rectangles take their white from
+    private RL.Texture2D lastAtlas;
+    private RL.Texture2D shapes;
 
-    public UiDrawer(FontCache fonts, TextureCache textures)
+    public UiDrawer(FontCache fonts, TextureCache textures, DrawCounter counter)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.counter = counter;
     }
 
     public void Draw(UiDrawList list)
@@ -36,9 +42,21 @@ internal sealed class UiDrawer
 
         if (clipping)
         {
-            RL.Raylib.EndScissorMode();
+            EndScissor();
             clipping = false;
         }
+
+        // fonts may be dropped before the next frame: rectangles go back to the default texture
+        if (shapes.Id != 0) RL.Raylib.SetShapesTexture(default, default);
+        shapes = default;
+        lastAtlas = default;
+        layouts.EndFrame();
+    }
+
+    private void EndScissor()
+    {
+        RL.Raylib.EndScissorMode();
+        counter.Flushed();
     }
 
     private bool ApplyClip(Rect clip)
@@ -47,7 +65,7 @@ internal sealed class UiDrawer
         {
             if (clipping)
             {
-                RL.Raylib.EndScissorMode();
+                EndScissor();
                 clipping = false;
             }
 
@@ -56,9 +74,10 @@ internal sealed class UiDrawer
 
         if (clip.Width <= 0f || clip.Height <= 0f) return false;
         if (clipping && clip == activeClip) return true;
-        if (clipping) RL.Raylib.EndScissorMode();
+        if (clipping) EndScissor();
         int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
         RL.Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y);
+        counter.Flushed();
         activeClip = clip;
         clipping = true;
         return true;
@@ -71,10 +90,20 @@ internal sealed class UiDrawer
         if (cmd.Sprite?.Texture is { } texture)
         {
             var gpu = textures.Get(texture);
+            counter.Batched(gpu.Id, 2);
             RL.Raylib.DrawTexturePro(gpu, RaylibConvert.ToRaylib(cmd.Sprite.Region), area, Vector2.Zero, 0f, color);
             return;
         }
 
+        // a plain rectangle takes its white from the atlas the text before it used (every atlas has a
+        // white corner), so panels and their labels share a draw call instead of switching textures
+        if (lastAtlas.Id != 0 && shapes.Id != lastAtlas.Id)
+        {
+            shapes = lastAtlas;
+            RL.Raylib.SetShapesTexture(shapes, new RL.Rectangle(shapes.Width - 2, shapes.Height - 2, 1, 1));
+        }
+
+        counter.Batched(shapes.Id != 0 ? shapes.Id : RL.Rlgl.GetTextureIdDefault(), 2);
         RL.Raylib.DrawRectangleRec(area, color);
     }
 
@@ -82,8 +111,11 @@ internal sealed class UiDrawer
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f) return;
         var font = fonts.Get(cmd.FontSize, cmd.Bold);
+        if (font.Texture.Id != RL.Raylib.GetFontDefault().Texture.Id) lastAtlas = font.Texture;
         // whole pixels keep the glyphs sharp
         var position = new Vector2(MathF.Round(cmd.Area.X), MathF.Round(cmd.Area.Y));
-        RL.Raylib.DrawTextEx(font, cmd.Text, position, cmd.FontSize, 0f, RaylibConvert.ToRaylib(cmd.Color));
+        var layout = layouts.Get(font, cmd.Text, cmd.FontSize, cmd.Bold);
+        counter.Batched(font.Texture.Id, layout.GlyphCount * 2);
+        TextLayoutCache.Draw(layout, font.Texture, position.X, position.Y, RaylibConvert.ToRaylib(cmd.Color));
     }
 }

@@ -4,29 +4,30 @@ using RL = Raylib_cs;
 namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws one camera's view of the world through rlgl: flat-shaded meshes lit per face on the
-/// CPU, sprites, particles as camera-facing billboards, then debug lines. The camera's own
-/// view and projection matrices are loaded as they are: the projection already maps the
-/// engine's left-handed view (+Z forward) into GL's clip space, so nothing is mirrored here and a
-/// point at +X lands on the right of a camera looking down +Z.
+/// Draws one camera's view of the world: the meshes it can see from their GPU copies, one call
+/// each, opaque ones first with blending off, then see-through meshes and sprites far to near,
+/// then particles and debug lines. The camera's own view and projection matrices are loaded as
+/// they are: the projection already maps the engine's left-handed view (+Z forward) into GL's clip
+/// space, so nothing is mirrored here and a point at +X lands on the right of a camera looking
+/// down +Z.
 /// </summary>
 internal sealed class WorldDrawer : IDisposable
 {
-    private const int TrianglesPerBatch = 2000;
+    private readonly MeshCache meshes;
+    private readonly StaticBatcher scenery;
+    private readonly DrawCounter counter;
+    private readonly FlatShader shader = new();
+    private readonly BillboardDrawer billboards;
+    private readonly DrawList opaque = new();
+    private readonly DrawList transparent = new();
+    private bool[] sceneryVisible = new bool[16];
 
-    private readonly TextureCache textures;
-    private readonly List<Renderer> transparent = [];
-    private readonly List<float> transparentDistance = [];
-    private Particle[] particleBuffer = new Particle[256];
-    private RL.Texture2D particleTexture;
-
-    public WorldDrawer(TextureCache textures)
+    public WorldDrawer(TextureCache textures, MeshCache meshes, StaticBatcher scenery, DrawCounter counter)
     {
-        this.textures = textures;
-        var image = RL.Raylib.GenImageGradientRadial(64, 64, 0f, new RL.Color(255, 255, 255, 255), new RL.Color(255, 255, 255, 0));
-        particleTexture = RL.Raylib.LoadTextureFromImage(image);
-        RL.Raylib.UnloadImage(image);
-        RL.Raylib.SetTextureFilter(particleTexture, RL.TextureFilter.Bilinear);
+        this.meshes = meshes;
+        this.scenery = scenery;
+        this.counter = counter;
+        billboards = new BillboardDrawer(textures, counter);
     }
 
     /// <summary>Draws <paramref name="camera"/> into the bound target, whose full size is <paramref name="targetWidth"/> x <paramref name="targetHeight"/> framebuffer pixels.</summary>
@@ -39,12 +40,19 @@ internal sealed class WorldDrawer : IDisposable
         int vy = targetHeight - (int)MathF.Round(px.Y * pixelScale) - vh;
         if (vw <= 0 || vh <= 0) return;
 
-        RL.Rlgl.DrawRenderBatchActive();
-        Clear(camera, vx, vy, vw, vh);
-        RL.Rlgl.Viewport(vx, vy, vw, vh);
-
         var projection = camera.ProjectionMatrix;
         var view = camera.WorldToCameraMatrix;
+        var frustum = new ViewFrustum(view * projection);
+        Collect(camera, frustum);
+        int sceneryInView = CollectScenery(camera, frustum);
+        // an overlay camera with nothing in view would only clear depth nobody reads
+        if (camera.RenderType != CameraRenderType.Base && opaque.Count == 0 && transparent.Count == 0 && sceneryInView == 0
+            && DebugDraw.Lines.Count == 0 && !BillboardDrawer.AnyParticles(camera)) return;
+
+        RL.Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+        Clear(camera, vx, vy, vw, vh, vx <= 0 && vy <= 0 && vw >= targetWidth && vh >= targetHeight);
+        RL.Rlgl.Viewport(vx, vy, vw, vh);
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
         RL.Rlgl.PushMatrix();
         RL.Rlgl.LoadIdentity();
@@ -57,26 +65,40 @@ internal sealed class WorldDrawer : IDisposable
         RL.Rlgl.DisableBackfaceCulling();
 
         var (sunDirection, sunColor) = FlatShading.CurrentSun();
-        DrawOpaque(camera, sunDirection, sunColor);
-        RL.Rlgl.DrawRenderBatchActive();
+        shader.SetLight(sunDirection, sunColor);
+        // opaque faces overwrite what is behind them: blending would only cost
+        RL.Rlgl.DisableColorBlend();
+        DrawScenery();
+        for (int i = 0; i < opaque.Count; i++) DrawMesh(opaque.Items[i]);
+        RL.Rlgl.EnableColorBlend();
         RL.Rlgl.DisableDepthMask();
-        DrawTransparent(sunDirection, sunColor);
-        DrawParticles(camera);
-        RL.Rlgl.DrawRenderBatchActive();
+        DrawTransparent();
+        billboards.DrawParticles(camera);
+        billboards.Flush();
         RL.Rlgl.EnableDepthMask();
-        DrawDebugLines();
+        billboards.DrawDebugLines();
+        billboards.Flush();
 
         RL.Raylib.EndMode3D();
         RL.Rlgl.EnableBackfaceCulling();
         RL.Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    public void Dispose() => RL.Raylib.UnloadTexture(particleTexture);
-
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    public void Dispose()
     {
-        RL.Rlgl.EnableScissorTest();
-        RL.Rlgl.Scissor(x, y, w, h);
+        shader.Dispose();
+        billboards.Dispose();
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h, bool whole)
+    {
+        // a scissored clear is a slower path than clearing the whole target
+        if (!whole)
+        {
+            RL.Rlgl.EnableScissorTest();
+            RL.Rlgl.Scissor(x, y, w, h);
+        }
+
         if (camera.RenderType == CameraRenderType.Base)
         {
             var c = RaylibConvert.ToRaylib(camera.BackgroundColor);
@@ -91,189 +113,87 @@ internal sealed class WorldDrawer : IDisposable
             RL.Rlgl.ColorMask(true, true, true, true);
         }
 
-        RL.Rlgl.DisableScissorTest();
+        if (!whole) RL.Rlgl.DisableScissorTest();
     }
 
-    private void DrawOpaque(Camera camera, Vector3 sunDirection, Color sunColor)
+    /// <summary>Sorts the renderers <paramref name="camera"/> draws and can see into the opaque and see-through lists.</summary>
+    private void Collect(Camera camera, in ViewFrustum frustum)
     {
+        opaque.Clear();
         transparent.Clear();
-        transparentDistance.Clear();
         var renderers = RenderSystem.Renderers;
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!camera.DrawsLayer(r.EngineObject.Layer)) continue;
-            bool seeThrough = r is SpriteRenderer || r.DrawMaterial.Color.A < 0.999f;
-            if (seeThrough)
+            if (!camera.DrawsLayer(r.EngineObject.Layer) || scenery.IsBatched(r)) continue;
+            var toWorld = r.Transform.LocalToWorld;
+            Mesh? mesh = null;
+            if (r is MeshRenderer mr)
             {
-                transparent.Add(r);
-                transparentDistance.Add(Vector3.Dot(r.Transform.Position - eye, forward));
-                continue;
+                mesh = mr.Mesh;
+                if (mesh is null || mesh.TriangleCount == 0) continue;
+                var (center, radius) = ViewFrustum.Bounds(mesh, toWorld);
+                if (!frustum.MayContain(center, radius)) continue;
             }
 
-            if (r is MeshRenderer mr) DrawMesh(mr, sunDirection, sunColor);
+            bool seeThrough = r is SpriteRenderer || r.DrawMaterial.Color.A < 0.999f;
+            if (seeThrough) transparent.Add(r, mesh, toWorld, Vector3.Dot(new Vector3(toWorld.M41, toWorld.M42, toWorld.M43) - eye, forward));
+            else if (mesh is not null) opaque.Add(r, mesh, toWorld, 0f);
         }
     }
 
-    private void DrawTransparent(Vector3 sunDirection, Color sunColor)
+    /// <summary>Marks the scenery batches <paramref name="camera"/> draws and can see; returns how many.</summary>
+    private int CollectScenery(Camera camera, in ViewFrustum frustum)
     {
-        // sorting order first, then far to near; insertion sort keeps this allocation-free
-        for (int i = 1; i < transparent.Count; i++)
+        var batches = scenery.Batches;
+        if (sceneryVisible.Length < batches.Count) sceneryVisible = new bool[batches.Count * 2];
+        int seen = 0;
+        for (int i = 0; i < batches.Count; i++)
         {
-            var r = transparent[i];
-            float d = transparentDistance[i];
-            int j = i - 1;
-            while (j >= 0 && Before(r, d, transparent[j], transparentDistance[j]))
-            {
-                transparent[j + 1] = transparent[j];
-                transparentDistance[j + 1] = transparentDistance[j];
-                j--;
-            }
-
-            transparent[j + 1] = r;
-            transparentDistance[j + 1] = d;
+            var (center, radius) = batches[i].Bounds;
+            sceneryVisible[i] = camera.DrawsLayer(batches[i].Layer) && frustum.MayContain(center, radius);
+            if (sceneryVisible[i]) seen++;
         }
 
+        return seen;
+    }
+
+    private void DrawScenery()
+    {
+        var batches = scenery.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!sceneryVisible[i]) continue;
+            var mesh = batches[i].Mesh;
+            shader.Draw(meshes.Get(mesh), Matrix4x4.Identity, Color.White);
+            counter.Direct(mesh.TriangleCount);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        transparent.SortBackToFront();
         for (int i = 0; i < transparent.Count; i++)
         {
-            switch (transparent[i])
+            ref readonly var item = ref transparent.Items[i];
+            if (item.Mesh is not null)
             {
-                case MeshRenderer mr: DrawMesh(mr, sunDirection, sunColor); break;
-                case SpriteRenderer sr: DrawSprite(sr); break;
+                billboards.Flush();
+                DrawMesh(item);
+            }
+            else if (item.Renderer is SpriteRenderer sr)
+            {
+                billboards.DrawSprite(sr);
             }
         }
     }
 
-    private static bool Before(Renderer a, float da, Renderer b, float db) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : da > db;
-
-    private static void DrawMesh(MeshRenderer renderer, Vector3 sunDirection, Color sunColor)
+    private void DrawMesh(in DrawList.Item item)
     {
-        var mesh = renderer.Mesh;
-        if (mesh is null || mesh.TriangleCount == 0) return;
-        var toWorld = renderer.Transform.LocalToWorld;
-        Matrix4x4.Invert(toWorld, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var tint = renderer.DrawMaterial.Color;
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        var triangles = mesh.Triangles;
-        int total = mesh.TriangleCount;
-        for (int start = 0; start < total; start += TrianglesPerBatch)
-        {
-            int end = Math.Min(total, start + TrianglesPerBatch);
-            RL.Rlgl.CheckRenderBatchLimit((end - start) * 3);
-            RL.Rlgl.Begin(RL.DrawMode.Triangles);
-            for (int t = start; t < end; t++)
-            {
-                int a = triangles[t * 3], b = triangles[t * 3 + 1], c = triangles[t * 3 + 2];
-                var n = Vector3.TransformNormal(normals[a] + normals[b] + normals[c], normalMatrix);
-                n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
-                var light = FlatShading.Illumination(n, sunDirection, sunColor);
-                Vertex(vertices[a], colors[a], tint, light, toWorld);
-                Vertex(vertices[b], colors[b], tint, light, toWorld);
-                Vertex(vertices[c], colors[c], tint, light, toWorld);
-            }
-
-            RL.Rlgl.End();
-        }
-    }
-
-    private static void Vertex(Vector3 position, Color vertexColor, Color tint, Color light, Matrix4x4 toWorld)
-    {
-        var c = FlatShading.Shade(vertexColor * tint, light);
-        RL.Rlgl.Color4ub(RaylibConvert.Byte(c.R), RaylibConvert.Byte(c.G), RaylibConvert.Byte(c.B), RaylibConvert.Byte(c.A));
-        var w = Vector3.Transform(position, toWorld);
-        RL.Rlgl.Vertex3f(w.X, w.Y, w.Z);
-    }
-
-    private void DrawSprite(SpriteRenderer renderer)
-    {
-        var sprite = renderer.Sprite;
-        var size = renderer.DrawSize / 2f;
-        var toWorld = renderer.Transform.LocalToWorld;
-        var color = RaylibConvert.ToRaylib(renderer.Color * renderer.DrawMaterial.Color);
-        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
-        uint textureId = RL.Rlgl.GetTextureIdDefault();
-        if (sprite?.Texture is { } texture)
-        {
-            var gpu = textures.Get(texture);
-            textureId = gpu.Id;
-            var r = sprite.Region;
-            u0 = r.X / texture.Width;
-            u1 = r.XMax / texture.Width;
-            v0 = r.Y / texture.Height;
-            v1 = r.YMax / texture.Height;
-        }
-
-        if (renderer.FlipX) (u0, u1) = (u1, u0);
-        if (renderer.FlipY) (v0, v1) = (v1, v0);
-        Quad(textureId, color,
-            Vector3.Transform(new Vector3(-size.X, size.Y, 0f), toWorld), u0, v0,
-            Vector3.Transform(new Vector3(-size.X, -size.Y, 0f), toWorld), u0, v1,
-            Vector3.Transform(new Vector3(size.X, -size.Y, 0f), toWorld), u1, v1,
-            Vector3.Transform(new Vector3(size.X, size.Y, 0f), toWorld), u1, v0);
-    }
-
-    private void DrawParticles(Camera camera)
-    {
-        var systems = RenderSystem.ParticleSystems;
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
-        for (int s = 0; s < systems.Count; s++)
-        {
-            var ps = systems[s];
-            if (ps.ParticleCount == 0 || !camera.DrawsLayer(ps.EngineObject.Layer)) continue;
-            if (particleBuffer.Length < ps.ParticleCount) particleBuffer = new Particle[Math.Max(ps.ParticleCount, particleBuffer.Length * 2)];
-            int n = ps.GetParticles(particleBuffer);
-            for (int i = 0; i < n; i++)
-            {
-                ref var p = ref particleBuffer[i];
-                float h = ps.SizeOf(p) / 2f;
-                var color = RaylibConvert.ToRaylib(ps.ColorOf(p));
-                var rx = right * h;
-                var uy = up * h;
-                Quad(particleTexture.Id, color,
-                    p.Position - rx + uy, 0f, 0f,
-                    p.Position - rx - uy, 0f, 1f,
-                    p.Position + rx - uy, 1f, 1f,
-                    p.Position + rx + uy, 1f, 0f);
-            }
-        }
-    }
-
-    private static void Quad(uint texture, RL.Color color, Vector3 a, float ua, float va, Vector3 b, float ub, float vb, Vector3 c, float uc, float vc, Vector3 d, float ud, float vd)
-    {
-        RL.Rlgl.CheckRenderBatchLimit(4);
-        RL.Rlgl.SetTexture(texture);
-        RL.Rlgl.Begin(RL.DrawMode.Quads);
-        RL.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        RL.Rlgl.TexCoord2f(ua, va); RL.Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        RL.Rlgl.TexCoord2f(ub, vb); RL.Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        RL.Rlgl.TexCoord2f(uc, vc); RL.Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        RL.Rlgl.TexCoord2f(ud, vd); RL.Rlgl.Vertex3f(d.X, d.Y, d.Z);
-        RL.Rlgl.End();
-        RL.Rlgl.SetTexture(0);
-    }
-
-    private static void DrawDebugLines()
-    {
-        var lines = DebugDraw.Lines;
-        if (lines.Count == 0) return;
-        RL.Rlgl.CheckRenderBatchLimit(lines.Count * 2);
-        RL.Rlgl.Begin(RL.DrawMode.Lines);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var l = lines[i];
-            var c = RaylibConvert.ToRaylib(l.Color);
-            RL.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            RL.Rlgl.Vertex3f(l.From.X, l.From.Y, l.From.Z);
-            RL.Rlgl.Vertex3f(l.To.X, l.To.Y, l.To.Z);
-        }
-
-        RL.Rlgl.End();
+        var mesh = item.Mesh!;
+        shader.Draw(meshes.Get(mesh), item.ToWorld, item.Renderer.DrawMaterial.Color);
+        counter.Direct(mesh.TriangleCount);
     }
 }

@@ -46,6 +46,48 @@ public sealed partial class DesktopWindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_versus_battle_draws_its_map_both_headquarters_the_card_art_and_the_goal_text()
+    {
+        var shot = Path.Combine(folder, "shots", "battle.png");
+        var xvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? DesktopProcess.FindXvfbRun() : null;
+        var (code, output, errors) = DesktopProcess.Run(["--battle", "map-border-town", "--seed", "3", "--frames", "480", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], xvfb);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+
+        var image = RL.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var world = new Ironfield.Engine.Rect(0f, 64f, 1280f, 450f);
+            Assert.True(Count(image, world, c => c.G > c.R + 20 && c.G > c.B + 20) > 2000, "no ground");
+            Assert.True(Count(image, world, c => c.R > c.G + 80 && c.R > c.B + 80) > 20, "no opponent headquarters in team red");
+            Assert.True(Count(image, world, c => c.B > c.R + 30 && c.B > c.G + 15) > 50, "no player headquarters in its slate blue");
+            // the cards show units drawn into textures, on dark panels
+            var cards = new Ironfield.Engine.Rect(294f, 562f, 532f, 140f);
+            Assert.True(Count(image, cards, c => c.B > c.R + 60 && c.B > c.G + 30) > 20, "no card art");
+            Assert.True(Count(image, cards, c => c.R < 50 && c.G < 50 && c.B < 70) > 500, "no card panels");
+            Assert.True(Count(image, new Ironfield.Engine.Rect(300f, 0f, 680f, 64f), c => c.R > 235 && c.G > 235 && c.B > 235) > 30, "no goal text in the top bar");
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    private static int Count(RL.Image image, Ironfield.Engine.Rect area, Func<RL.Color, bool> kind)
+    {
+        int n = 0;
+        for (int y = (int)area.Y; y < (int)area.YMax; y += 2)
+        {
+            for (int x = (int)area.X; x < (int)area.XMax; x += 2)
+            {
+                if (kind(RL.Raylib.GetImageColor(image, x, y))) n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>Counts sampled pixels by kind; white only counts on the title panel (top left), where the title label is.</summary>
     private static (int Distinct, int Green, int Blue, int Red, int TitleText) Sample(RL.Image image)
     {

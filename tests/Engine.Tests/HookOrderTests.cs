@@ -48,6 +48,34 @@ public sealed class HookOrderTests : EngineTestBase
     }
 
     [Fact]
+    public void Switching_a_small_tree_off_and_on_again_allocates_nothing()
+    {
+        // a muzzle flash or a projectile: shown and hidden many times a second in a battle
+        var flash = new EngineObject("flash");
+        flash.AddComponent<MeshRenderer>();
+        var spark = new EngineObject("spark");
+        spark.Transform.SetParent(flash.Transform);
+        spark.AddComponent<ParticleSystem>().PlayOnAwake = false;
+        for (int i = 0; i < 3; i++)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+            spark.GetComponent<ParticleSystem>()!.Play();
+            Runtime.Tick(0.016f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+            spark.GetComponent<ParticleSystem>()!.Play();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Component_on_inactive_object_waits_to_wake_until_activated()
     {
         var o = new EngineObject("o");

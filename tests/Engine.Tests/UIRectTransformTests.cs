@@ -79,6 +79,29 @@ public sealed class UIRectTransformTests : UITestBase
     }
 
     [Fact]
+    public void An_element_turned_on_before_its_first_layout_has_its_transform_where_it_is_drawn()
+    {
+        // a tween that saves the transform's position as the element turns on must not save the origin
+        var canvas = MakeCanvas();
+        var holder = new EngineObject("holder");
+        holder.SetActive(false);
+        holder.Transform.SetParent(canvas.Transform, false);
+        var obj = new EngineObject("panel");
+        obj.Transform.SetParent(holder.Transform, false);
+        var panel = obj.AddComponent<RectTransform>();
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0.5f, 1f);
+        panel.AnchoredPosition = new Vector2(0, -60);
+        panel.SizeDelta = new Vector2(200, 40);
+
+        holder.SetActive(true);
+        var saved = panel.Transform.LocalPosition;
+        var drawn = panel.GetScreenRect();
+        // putting the saved position back (a tween's revert) leaves the element where it was drawn
+        panel.Transform.LocalPosition = saved;
+        AssertRect(drawn, panel.GetScreenRect());
+    }
+
+    [Fact]
     public void Moving_the_transform_moves_the_element_and_scale_grows_it_about_its_pivot()
     {
         var canvas = MakeCanvas();

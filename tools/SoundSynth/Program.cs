@@ -124,6 +124,8 @@ for (int i = 0; i < seam; i++)
 
 wind = wind[..loopLength];
 Synth.Normalize(wind, 0.35f); Save("ambience_wind", wind);
+EffectSounds.Write(s, Save);
+InterfaceSounds.Write(s, Save);
 Console.WriteLine($"total {total / 1024} KiB in {outDir}");
 
 static string FindRepoRoot()

@@ -84,6 +84,19 @@ public sealed class ContentDatabase
 
     public bool HasScene(string name) => Index.Scenes.ContainsKey(name);
 
+    /// <summary>
+    /// A scene's objects built as templates, for a look at the scene without running it (a map's
+    /// thumbnail): no object joins a scene and no component wakes. The caller drops them when done.
+    /// </summary>
+    public IReadOnlyList<EngineObject> BuildDormantScene(string name)
+    {
+        if (!Index.Scenes.TryGetValue(name, out var entry)) throw new InvalidOperationException($"Scene '{name}' is not in the content.");
+        var errors = new ContentErrors();
+        var tree = TreeBuilder.Build(entry.Roots, Index.Runtime, template: true, new BindContext(Index, errors, entry.File));
+        errors.ThrowIfAny();
+        return tree.Roots;
+    }
+
     private Action<Scene>? FindSceneBuilder(string name) =>
         Index.Scenes.TryGetValue(name, out var entry) ? scene => BuildScene(entry, scene) : null;
 

@@ -4,7 +4,7 @@ namespace Ironfield.Engine;
 /// One engine instance: clock, scenes, hooks and the main-thread context. <see cref="Tick"/> runs a
 /// frame: time; start hooks; physics; input; start hooks of objects made since; per-frame hooks;
 /// posted main-thread work; tweens; graphs; late per-frame hooks; deferred destroys; queued scene
-/// loads; draw.
+/// loads; the closing step; the picture (unless the caller draws once for several steps).
 /// </summary>
 public sealed class EngineRuntime
 {
@@ -90,8 +90,8 @@ public sealed class EngineRuntime
 
     public void RemoveFrameStep(FrameSlot slot, Action step) => steps[(int)slot].Remove(step);
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Tick(float realDelta)
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds, drawn unless <paramref name="render"/> is false (a step of a displayed frame that runs several).</summary>
+    public void Tick(float realDelta, bool render = true)
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         Clock.Advance(realDelta);
@@ -112,6 +112,14 @@ public sealed class EngineRuntime
         }
 
         RunSteps(FrameSlot.Draw);
+        if (render) Render();
+    }
+
+    /// <summary>Draws the current state once, without advancing anything.</summary>
+    public void Render()
+    {
+        if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
+        RunSteps(FrameSlot.Render);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed delta, as the headless runner and tests do.</summary>

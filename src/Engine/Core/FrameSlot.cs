@@ -11,6 +11,8 @@ public enum FrameSlot
     Tweens = 2,
     /// <summary>Playable graphs and directors.</summary>
     Graphs = 3,
-    /// <summary>After late hooks, deferred destroys and scene loads: rendering.</summary>
+    /// <summary>After late hooks, deferred destroys and scene loads: work that closes every step (sound events, hand-overs).</summary>
     Draw = 4,
+    /// <summary>Drawing the picture: once per displayed frame, however many steps the frame ran.</summary>
+    Render = 5,
 }

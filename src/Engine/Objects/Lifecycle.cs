@@ -10,7 +10,8 @@ internal sealed class Lifecycle
     private readonly HookList lates = new(HookMask.LateUpdate);
     private readonly List<Component> startQueue = [];
     private readonly List<object> destroyQueue = [];
-    private readonly List<Component> scratch = [];
+    // one list per nesting level: a hook run while waking may activate more objects
+    private readonly Stack<List<WakeEntry>> wakeLists = new();
     private int batchDepth;
     private readonly List<EngineObject> batchRoots = [];
 
@@ -22,9 +23,11 @@ internal sealed class Lifecycle
     public void EndBatch()
     {
         if (--batchDepth > 0) return;
-        var roots = batchRoots.ToArray();
+        var list = RentWakeList();
+        // the batch may grow while its objects wake: those wake in a later pass
+        for (int i = 0; i < batchRoots.Count; i++) CollectWaiting(batchRoots[i], list);
         batchRoots.Clear();
-        WakeTrees(roots);
+        WakeAll(list);
     }
 
     public void Place(EngineObject root, Transform? parent)
@@ -56,7 +59,8 @@ internal sealed class Lifecycle
     private static void SetSceneRecursive(EngineObject obj, Scene? scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children) SetSceneRecursive(child.EngineObject, scene);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SetSceneRecursive(t.GetChild(i).EngineObject, scene);
     }
 
     /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks the change calls for.</summary>
@@ -70,7 +74,7 @@ internal sealed class Lifecycle
         if (anyOn)
         {
             if (batchDepth > 0) batchRoots.Add(obj);
-            else WakeTrees([obj]);
+            else WakeTree(obj);
         }
     }
 
@@ -89,7 +93,8 @@ internal sealed class Lifecycle
             anyOn = true;
         }
 
-        foreach (var child in obj.Transform.Children) Recompute(child.EngineObject, ref anyOn, ref anyOff);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Recompute(t.GetChild(i).EngineObject, ref anyOn, ref anyOff);
     }
 
     public void WakeComponent(Component c)
@@ -103,28 +108,44 @@ internal sealed class Lifecycle
         Wake(c);
     }
 
-    private void WakeTrees(EngineObject[] roots)
+    // Waking an object that turns on and off (an effect, a flash) allocates nothing: the lists are reused.
+    private void WakeTree(EngineObject root)
     {
-        scratch.Clear();
-        foreach (var r in roots) CollectWaiting(r, scratch);
-        if (scratch.Count == 0) return;
-        var list = scratch.ToArray();
-        scratch.Clear();
-        // stable sort by execution order: wake and enable follow the per-type order across the batch
-        var ordered = list.Select((c, i) => (c, i)).OrderBy(x => x.c.ExecutionOrder).ThenBy(x => x.i).Select(x => x.c);
-        foreach (var c in ordered) Wake(c);
+        var list = RentWakeList();
+        CollectWaiting(root, list);
+        WakeAll(list);
     }
 
-    private static void CollectWaiting(EngineObject obj, List<Component> into)
+    private List<WakeEntry> RentWakeList() => wakeLists.Count > 0 ? wakeLists.Pop() : [];
+
+    private void WakeAll(List<WakeEntry> list)
+    {
+        try
+        {
+            // stable by execution order: wake and enable follow the per-type order across the batch
+            if (list.Count > 1) list.Sort(WakeEntry.Compare);
+            for (int i = 0; i < list.Count; i++) Wake(list[i].Component);
+        }
+        finally
+        {
+            list.Clear();
+            wakeLists.Push(list);
+        }
+    }
+
+    private static void CollectWaiting(EngineObject obj, List<WakeEntry> into)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.ComponentList)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Destroyed || c is Transform) continue;
-            if (!c.Awoken || (c.Enabled && !c.EnabledHooked)) into.Add(c);
+            if (!c.Awoken || (c.Enabled && !c.EnabledHooked)) into.Add(new WakeEntry(c, c.ExecutionOrder, into.Count));
         }
 
-        foreach (var child in obj.Transform.Children) CollectWaiting(child.EngineObject, into);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectWaiting(t.GetChild(i).EngineObject, into);
     }
 
     private void Wake(Component c)
@@ -184,13 +205,15 @@ internal sealed class Lifecycle
     {
         if (!obj.ActiveInHierarchy)
         {
-            foreach (var c in obj.ComponentList)
+            var components = obj.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c.EnabledHooked) Disable(c);
+                if (components[i].EnabledHooked) Disable(components[i]);
             }
         }
 
-        foreach (var child in obj.Transform.Children) SleepTree(child.EngineObject);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) SleepTree(t.GetChild(i).EngineObject);
     }
 
     /// <summary>Runs pending start hooks; components enabled by a start run theirs in the same pass.</summary>

@@ -212,7 +212,7 @@ public sealed class Playable
             inputs[i] = null;
         }
 
-        foreach (var parent in parents.ToArray())
+        foreach (var parent in parents)
         {
             int i = parent.inputs.IndexOf(this);
             if (i >= 0) parent.inputs[i] = null;

@@ -188,9 +188,17 @@ public sealed partial class PlayableGraph
 
     private void RefreshAll()
     {
-        foreach (var p in playables.ToArray())
+        var all = snapshots.Copy(playables);
+        try
         {
-            if (!p.Destroyed && p.ParentList.Count == 0) RefreshEffective(p);
+            foreach (var p in all)
+            {
+                if (!p.Destroyed && p.ParentList.Count == 0) RefreshEffective(p);
+            }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
     }
 }

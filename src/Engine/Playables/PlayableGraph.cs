@@ -13,6 +13,7 @@ public sealed partial class PlayableGraph
     public const int MaxEvaluationDepth = 8;
 
     private readonly List<Playable> playables = [];
+    private readonly SnapshotLists<Playable> snapshots = new();
     private readonly List<PlayableOutput> outputs = [];
     private readonly List<PendingNotification> pending = [];
     private GraphRunner? runner;
@@ -151,9 +152,17 @@ public sealed partial class PlayableGraph
         ThrowIfInvalid();
         if (IsPlaying) return;
         IsPlaying = true;
-        foreach (var p in playables.ToArray())
+        var all = snapshots.Copy(playables);
+        try
         {
-            if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStart(p);
+            foreach (var p in all)
+            {
+                if (!p.Destroyed && IsValid) p.Behaviour?.OnGraphStart(p);
+            }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
 
         RefreshAll();
@@ -168,11 +177,19 @@ public sealed partial class PlayableGraph
         if (!IsValid || !IsPlaying) return;
         IsPlaying = false;
         foreach (var p in playables) p.EffectivePlaying = false;
-        foreach (var p in playables.ToArray())
+        var all = snapshots.Copy(playables);
+        try
         {
-            // A stop hook that played the graph again ends the stop.
-            if (IsPlaying || !IsValid) break;
-            if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
+            foreach (var p in all)
+            {
+                // A stop hook that played the graph again ends the stop.
+                if (IsPlaying || !IsValid) break;
+                if (!p.Destroyed) p.Behaviour?.OnGraphStop(p);
+            }
+        }
+        finally
+        {
+            snapshots.Return(all);
         }
     }
 

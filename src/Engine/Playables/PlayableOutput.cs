@@ -8,6 +8,7 @@ namespace Ironfield.Engine.Playables;
 public sealed class PlayableOutput
 {
     private readonly List<INotificationReceiver> receivers = [];
+    private readonly SnapshotLists<INotificationReceiver> snapshots = new();
 
     internal PlayableOutput(PlayableGraph graph, string name, PlayableOutputKind kind)
     {
@@ -74,8 +75,15 @@ public sealed class PlayableOutput
     internal void Deliver(Playable origin, INotification notification, object? context)
     {
         if (receivers.Count == 0) return;
-        var snapshot = receivers.ToArray();
-        foreach (var receiver in snapshot) receiver.OnNotify(origin, notification, context);
+        var snapshot = snapshots.Copy(receivers);
+        try
+        {
+            foreach (var receiver in snapshot) receiver.OnNotify(origin, notification, context);
+        }
+        finally
+        {
+            snapshots.Return(snapshot);
+        }
     }
 
     public override string ToString() => "Output " + Name;

@@ -15,4 +15,7 @@ public interface IRenderBackend
     void ReadPixels(RenderTexture? source, Rect area, Texture2D destination, int destX, int destY);
 
     void ReleaseRenderTexture(RenderTexture texture);
+
+    /// <summary>Draw calls and triangles of the last frame drawn; nothing for a backend that draws nothing.</summary>
+    RenderStats LastFrameStats => default;
 }

@@ -4,7 +4,7 @@ namespace Ironfield.Engine;
 
 /// <summary>
 /// Ties the engine's rendering model to a backend: installed on a runtime, it draws every frame in
-/// <see cref="FrameSlot.Draw"/>: the enabled cameras by depth, then the UI of all canvases.
+/// <see cref="FrameSlot.Render"/>: the enabled cameras by depth, then the UI of all canvases.
 /// </summary>
 public static class RenderSystem
 {
@@ -31,11 +31,11 @@ public static class RenderSystem
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(backend);
-        if (installedOn is not null && step is not null) installedOn.RemoveFrameStep(FrameSlot.Draw, step);
+        if (installedOn is not null && step is not null) installedOn.RemoveFrameStep(FrameSlot.Render, step);
         Backend = backend;
         installedOn = runtime;
         step = DrawFrame;
-        runtime.AddFrameStep(FrameSlot.Draw, step);
+        runtime.AddFrameStep(FrameSlot.Render, step);
     }
 
     /// <summary>Draws the current state once; the draw step of every frame calls it.</summary>

@@ -184,6 +184,13 @@ public sealed class RectTransform : Component
         lastSeenLocal = LocalXY();
     }
 
+    // An element that has never been laid out still has the transform's default position: a tween that
+    // saves the position when the element turns on must find where it is drawn.
+    protected override void OnEnable()
+    {
+        if (EngineObject.GetComponent<Canvas>() is null) ComputeFrame(ParentFrame());
+    }
+
     /// <summary>Takes a move of the transform made since the last layout into the anchored position.</summary>
     private void AdoptTransformMove()
     {

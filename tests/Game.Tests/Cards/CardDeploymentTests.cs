@@ -28,7 +28,8 @@ public sealed class CardDeploymentTests : BattleTestBase
         // a campaign battle waits for the briefing's start, which also closes the briefing
         if (battle.MissionBriefingScreen is { EngineObject.ActiveSelf: true }) battle.StartButton!.OnClick.Invoke();
         else if (!battle.IsBattleRunning) battle.StartBattle();
-        Runtime.Tick(Frame);
+        // the interface slides in as the fight begins
+        for (int i = 0; i < 40; i++) Runtime.Tick(Frame);
         Assert.NotEmpty(battle.ControlPoints);
         Assert.All(battle.ControlPoints, p => Assert.NotNull(p.WarningSign));
         Assert.Equal(battle.CombatUnits.Count(u => u.ShouldShowHpBar), battle.HpBars.Count);

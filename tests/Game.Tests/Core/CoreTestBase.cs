@@ -63,7 +63,7 @@ public abstract class CoreTestBase : GameTestBase
         return string.Join(" ", parts);
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         GameState.ResetForTests();
         BgmManager.ResetInstance();

@@ -16,7 +16,7 @@ public sealed class MapBattleTests : BattleTestBase
 {
     private readonly List<string> errors = [];
 
-    private BattleState Play(string mapId, OpponentMode mode, float seconds)
+    private BattleState Play(string mapId, OpponentMode mode, float seconds, Func<BattleState, bool>? until = null)
     {
         EngineLog.MessageReceived += (condition, stack, type) =>
         {
@@ -38,7 +38,7 @@ public sealed class MapBattleTests : BattleTestBase
         if (!battle.IsBattleRunning) battle.StartBattle();
         // an intro flight hands over to the battle on its own; the tutorial pauses it at once
         for (int i = 0; i < 30 / Frame && !battle.IsBattleRunning && battle.IsAnimatingCamera; i++) Runtime.Tick(Frame);
-        for (int i = 0; i < seconds / Frame && !battle.IsGameOver; i++) Runtime.Tick(Frame);
+        for (int i = 0; i < seconds / Frame && !battle.IsGameOver && until?.Invoke(battle) != true; i++) Runtime.Tick(Frame);
         Assert.True(errors.Count == 0, string.Join("\n", errors));
         return battle;
     }
@@ -65,6 +65,12 @@ public sealed class MapBattleTests : BattleTestBase
         // the squad walks to the point in the middle and takes it
         for (int i = 0; i < 60 / Frame && point.TeamSide != Team.TeamA; i++) Runtime.Tick(Frame);
         Assert.Equal(Team.TeamA, point.TeamSide);
+        // the taken ground shows its new colour rising, and the point's glow breathes in the player's colour
+        Runtime.Tick(Frame);
+        Assert.True(point.DeployZoneControl!.MainParticleFx!.ParticleCount > 0);
+        Assert.Equal(Quorvex.Timeline.GraphPlaybackState.Playing, point.CommandPointsVfx!.Player.State);
+        Assert.True(point.Transform.Find("Model/Glow/TeamA")!.EngineObject.ActiveInHierarchy);
+        Assert.False(point.Transform.Find("Model/Glow/TeamB")!.EngineObject.ActiveInHierarchy);
         for (int i = 0; i < 2 / Frame && tutorial.OpenDialog is null; i++) Runtime.Tick(Frame);
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.ReinforceDeployUnit, tutorial.CurrentStep);
@@ -102,7 +108,9 @@ public sealed class MapBattleTests : BattleTestBase
     [InlineData("map-border-town", OpponentMode.Pvp)]
     public void TheOpponentPlaysAndUnitsReachThePoints(string mapId, OpponentMode mode)
     {
-        var battle = Play(mapId, mode, 90f);
+        // shots fly, so a contested depot can hold out a while: the battle runs until the points change hands
+        var battle = Play(mapId, mode, 120f, b => b.ControlPoints.Any(p => p.ConquestType == ConquestType.DisputableTime && p.TeamSide != Team.Neutral)
+            && b.GameOverData.CardsPlayed.Any(c => c.TeamId == "B") && b.CombatUnits.Any(u => u is not ControlPointUnit && u.TeamSide == Team.TeamB));
 
         Assert.Contains(battle.GameOverData.CardsPlayed, c => c.TeamId == "B");
         Assert.Contains(battle.CombatUnits, u => u is not ControlPointUnit && u.TeamSide == Team.TeamB);

@@ -72,4 +72,24 @@ public sealed class MapScenesTests : GameTestBase
         Assert.NotNull(zones.InstantsDeployZone);
         Assert.True(zones.InstantsDeployZone!.ContainsPoint(bases[Team.TeamB].Transform.Position));
     }
+
+    [Fact]
+    public void AShellNearATreeFellsIt()
+    {
+        GameplayContentRules.Register();
+        ContentDatabase.Load(Content(), Runtime);
+        Runtime.Scenes.LoadScene("Map_Farmlands");
+        Runtime.Tick(1f / 30f);
+        var tree = EngineObject.FindAllOfType<Ironfield.Game.Gameplay.Units.CombatProp>().First();
+        var model = tree.Transform.Find("Model")!;
+        var upright = model.LocalRotation;
+
+        // what a shell's splash or an explosion does to the props it reaches
+        tree.ApplyDamage(0f, tree.Transform.Position + Vector3.UnitX);
+        for (int i = 0; i < 24; i++) Runtime.Tick(1f / 30f);
+        Assert.False(tree.IsAlive);
+        Assert.True(Quaternion.Dot(upright, model.LocalRotation) < 0.9f);
+        for (int i = 0; i < 60; i++) Runtime.Tick(1f / 30f);
+        Assert.False(model.EngineObject.ActiveSelf);
+    }
 }

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.Tiles;
+using Ironfield.Game.Gameplay.AI;
+using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Tests.UI.Cards;
 
 namespace Ironfield.Game.Tests.Map;
 
@@ -33,6 +37,57 @@ public sealed class MapThumbnailTests : GameTestBase
         Assert.Equal(-30f, creator.RenderToTextureCamera.OrthographicSize);
         Assert.Equal(new Vector3(20f, 50f, 25f), cameraObject.Transform.Position);
         Assert.Same(creator.RenderTexture, creator.RenderToTextureCamera.TargetTexture);
+    }
+
+    [Fact]
+    public void AMapsPictureIsDrawnFromItsSceneWithoutWakingItsPointsOrTriggers()
+    {
+        global::Gameplay.Configs.GameplayContentRules.Register();
+        var db = ContentDatabase.Load(ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]), Runtime);
+        var painter = new PaintingBackend();
+        RenderSystem.Install(Runtime, painter);
+        MapThumbnails.ClearCache();
+        try
+        {
+            var scene = db.BuildDormantScene("Map_Farmlands");
+            var picture = MapThumbnails.Render(scene);
+
+            Assert.NotNull(picture);
+            Assert.Equal((MapThumbnails.Width, MapThumbnails.Height), (picture!.Width, picture.Height));
+            // one picture, of the studio's copies only, with the whole map inside it
+            Assert.Equal(1, painter.TargetRenders);
+            Assert.Empty(painter.Strays);
+            Assert.Empty(painter.Clipped);
+            // the map never ran: no component of it woke, and nothing of it is in the world
+            var components = scene.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+            Assert.Contains(components, c => c is ControlPointUnit);
+            Assert.Contains(components, c => c is AiTrigger);
+            Assert.All(components, c => Assert.False(c.Awoken, c.GetType().Name));
+            Assert.Null(EngineObject.FindFirstOfType<ControlPointUnit>(includeInactive: true));
+            Assert.Null(EngineObject.FindFirstOfType<BattleMap>(includeInactive: true));
+
+            // the studio goes at the frame's end; a map's picture is drawn once
+            Runtime.Tick(1f / 60f);
+            Assert.DoesNotContain(RenderSystem.Renderers, r => r.EngineObject.Layer == Ironfield.Game.UI.Cards.UnitCardArt.StudioLayer);
+            var first = MapThumbnails.ForScene("Map_Farmlands");
+            Assert.Same(first, MapThumbnails.ForScene("Map_Farmlands"));
+            Assert.Equal(2, painter.TargetRenders);
+        }
+        finally
+        {
+            RenderSystem.Install(Runtime, new NullRenderBackend());
+            MapThumbnails.ClearCache();
+        }
+    }
+
+    [Fact]
+    public void WithoutABackendThatDrawsAMapHasNoPicture()
+    {
+        global::Gameplay.Configs.GameplayContentRules.Register();
+        ContentDatabase.Load(ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]), Runtime);
+        MapThumbnails.ClearCache();
+        Assert.Null(MapThumbnails.ForScene("Map_Farmlands"));
+        Assert.Null(MapThumbnails.ForScene("NoSuchMap"));
     }
 
     [Fact]

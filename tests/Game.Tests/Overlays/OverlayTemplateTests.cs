@@ -38,6 +38,28 @@ public sealed class OverlayTemplateTests : GameTestBase
     }
 
     [Fact]
+    public void ABarTakesItsUnitsWidthKeepsItsMarginsAndFlashesWhenHit()
+    {
+        var canvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        var bar = EngineObject.Instantiate(ContentDatabase.Current.GetTemplate("hp-bar"), canvas.Transform).GetComponent<HpBar>()!;
+        float margin = bar.FillBg!.RectTransform.Rect.Width - bar.Fill!.RectTransform.Rect.Width;
+
+        bar.SetFullWidth(26f);
+        Assert.Equal(26f, bar.Fill.RectTransform.Rect.Width, 2);
+        Assert.Equal(26f + margin, bar.FillBg.RectTransform.Rect.Width, 2);
+        Assert.Equal(26f, bar.DelayedFill!.RectTransform.Rect.Width, 2);
+        bar.SetHp(0.5f);
+        Assert.Equal(13f, bar.Fill.RectTransform.Rect.Width, 2);
+
+        // the hit flash shows for a moment, then goes
+        var flash = bar.Transform.Find("Flash")!.EngineObject;
+        Runtime.Tick(1f / 60f);
+        Assert.True(flash.ActiveSelf);
+        for (int i = 0; i < 20; i++) Runtime.Tick(1f / 60f);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
     public void TheClockTemplateFillsRoundItsDial()
     {
         var canvas = new EngineObject("Canvas").AddComponent<Canvas>();

@@ -65,6 +65,8 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         Audit("mission briefing");
         Click(BattleState.Instance!.StartButton!);
         RunUntil(() => BattleState.Instance!.IsBattleRunning, 3000);
+        // the interface slides in as the fight begins
+        for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
         Audit("battle");
 
         Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));

@@ -55,8 +55,9 @@ public sealed class UnitTemplateTests : UnitTestBase
             unit.TeamSide = team;
             unit.Init(Game, 0f);
 
+            // an air strike's body is only a mark on the ground that nobody can shoot at
             var body = unit.GetComponent<Collider>();
-            Assert.True(body is { IsTrigger: false }, id);
+            Assert.True(body is not null && body.IsTrigger == (unit.Config!.UnitType == UnitType.Instant), id);
             var sight = Assert.IsType<CapsuleCollider>(unit.Sight!.SightColliders.Single());
             Assert.True(sight.IsTrigger, id);
             Assert.Equal(unit.Config!.SightRange, sight.Radius);
@@ -83,7 +84,7 @@ public sealed class UnitTemplateTests : UnitTestBase
     }
 
     [Fact]
-    public void Riflemen_of_both_sides_see_each_other_close_in_and_fight_until_one_side_is_gone()
+    public void Riflemen_of_both_sides_see_each_other_close_in_and_fight_until_a_side_is_gone()
     {
         Field();
         var a = Deploy("rifle-squad", Team.TeamA, new Vector3(12f, 0f, 10f));
@@ -101,14 +102,13 @@ public sealed class UnitTemplateTests : UnitTestBase
             }
         }
 
-        var survivor = Assert.Single(units);
-        var fallen = survivor == a ? b : a;
-        Assert.False(fallen.EngineObject.IsAlive);
-        Assert.True(survivor.UnitHealth.Current < survivor.TotalHealth);
+        // shots fly, so two riflemen firing together can also bring each other down
+        Assert.True(units.Count < 2);
+        Assert.All(new[] { a, b }, u => Assert.True(u.UnitHealth.Current < u.TotalHealth));
+        Assert.All(units, u => Assert.NotEqual(UnitState.Shooting, u.State));
         // they started out of range of each other: the fight began only once one of them closed in
-        float dx = survivor.Transform.Position.X - fallen.Transform.Position.X, dz = survivor.Transform.Position.Z - fallen.Transform.Position.Z;
+        float dx = a.Transform.Position.X - b.Transform.Position.X, dz = a.Transform.Position.Z - b.Transform.Position.Z;
         Assert.True(dx * dx + dz * dz <= 6f * 6f + 0.1f);
-        Assert.NotEqual(UnitState.Shooting, survivor.State);
     }
 
     [Fact]
@@ -158,6 +158,111 @@ public sealed class UnitTemplateTests : UnitTestBase
 
         Assert.Same(plane, turret.CurrentTarget);
         Assert.True(plane.UnitHealth.Current < plane.TotalHealth);
+    }
+
+    [Theory]
+    [InlineData("rifle-squad", "field-bunker")]
+    [InlineData("turret", "headquarters")]
+    [InlineData("tank", "field-bunker")]
+    public void A_shot_lands_when_its_projectile_arrives_and_not_before(string shooterId, string targetId)
+    {
+        Field();
+        var shooter = Deploy(shooterId, Team.TeamA, new Vector3(12f, 0f, 10f));
+        var bunker = Deploy(targetId, Team.TeamB, new Vector3(12f, 0f, 14.5f));
+        var shot = shooter.ProjectileShoot!;
+        var projectile = shot.Projectile!.EngineObject;
+        RunBattle(10f, () => shot.HasPendingHit);
+        Assert.True(shot.HasPendingHit);
+        Assert.Equal(bunker.TotalHealth, bunker.UnitHealth.Current);
+        RunBattle(Frame, () => false);
+        Assert.True(projectile.ActiveSelf);
+
+        // in flight: the projectile closes in on the impact point and nothing has been hit yet
+        float start = Vector3.Distance(shot.Projectile.Position, shot.ToLocator!.Position);
+        int frames = 1;
+        while (shot.HasPendingHit && frames < 120)
+        {
+            RunBattle(Frame, () => false);
+            frames++;
+            if (shot.HasPendingHit) Assert.Equal(bunker.TotalHealth, bunker.UnitHealth.Current);
+        }
+
+        float flight = (float)shot.ShootTimeline!.Player.Duration;
+        Assert.InRange(frames, flight / Frame - 1, flight / Frame + 3);
+        Assert.True(bunker.UnitHealth.Current < bunker.TotalHealth);
+        Assert.True(Vector3.Distance(shot.Projectile.Position, shot.ToLocator.Position) < start * 0.1f);
+        Assert.False(projectile.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_air_strike_flies_in_and_its_damage_lands_at_the_impact_bookmark()
+    {
+        Field();
+        var point = new Vector3(20f, 0f, 20f);
+        var victim = Deploy("rifle-squad", Team.TeamB, point + new Vector3(1.5f, 0f, 0f));
+        var strike = (AirStrikeUnit)Deploy("air-strike", Team.TeamA, point);
+        var plane = strike.AirplaneModel!.Transform;
+        var player = strike.StrikeTimeline!.Player;
+        double impact = Quorvex.Timeline.BookmarkExtension.GetBookmark(player.TimelineAsset!, "impact")!.Time;
+
+        // until the bombs land: the plane comes in from far off and passes over the point, and nobody is hurt
+        var seen = new List<float>();
+        for (int frames = 0; frames * Frame < impact - 2 * Frame; frames++)
+        {
+            RunBattle(Frame, () => false);
+            Assert.Equal(victim.TotalHealth, victim.UnitHealth.Current);
+            seen.Add(plane.Position.Z - point.Z);
+        }
+
+        Assert.True(seen[1] < -20f);
+        Assert.True(seen[^1] > 0f);
+        Assert.Equal(0, strike.Waves);
+        RunBattle(4 * Frame, () => false);
+        Assert.Equal(1, strike.Waves);
+        Assert.True(victim.UnitHealth.Current < victim.TotalHealth);
+        Assert.True(strike.EngineObject.GetComponentInChildren<ParticleSystem>() is { ParticleCount: > 0 });
+
+        RunBattle((float)player.Duration, () => strike.State == UnitState.Dead);
+        Assert.Equal(UnitState.Dead, strike.State);
+        Assert.Equal(1, strike.Waves);
+        Assert.False(plane.EngineObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_steady_exchange_of_fire_with_its_flights_and_hit_effects_allocates_nothing()
+    {
+        Field();
+        foreach (var fx in new[] { "fx-bullet-hit", "fx-shell-hit", "fx-rocket-hit" }) Quorvex.Timeline.AttachedVfxPools.Instance.AddPool(db.GetTemplate(fx), 8, prewarm: true);
+        var units = new[]
+        {
+            Deploy("rifle-squad", Team.TeamA, new Vector3(10f, 0f, 12f)), Deploy("tank", Team.TeamA, new Vector3(14f, 0f, 12f)),
+            Deploy("anti-tank-squad", Team.TeamB, new Vector3(10f, 0f, 16f)), Deploy("turret", Team.TeamB, new Vector3(14f, 0f, 16f)),
+        };
+        foreach (var unit in units)
+        {
+            // nobody falls, so the fight is a steady state
+            unit.UnitHealth = new UnitHealth(0f, 1e6f);
+            unit.UnitHealth.Reset();
+        }
+
+        void Frames(int count)
+        {
+            for (int f = 0; f < count; f++)
+            {
+                Runtime.Tick(Frame);
+                MovableBattleUnit.PathCalculationCounter = 0;
+                MovableBattleUnit.RetargetCounter = 0;
+                for (int i = units.Length - 1; i >= 0; i--) units[i].UpdateBehaviour();
+            }
+        }
+
+        Frames(360);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(360);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(units, u => Assert.True(u.UnitHealth.Current < u.TotalHealth, u.Name));
+        Assert.Equal(0, allocated);
     }
 
     private CombatUnitBase Deploy(string id, Team team, Vector3 at, Quaternion? rotation = null)

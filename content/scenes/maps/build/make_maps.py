@@ -6,8 +6,12 @@ The scenes are data; this script only saves typing the same control point five t
 """
 import json
 import os
+import sys
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
+# the headquarters shoot and fall like the headquarters unit: the same shot, death and timelines
+sys.path.insert(0, os.path.join(ROOT, "templates", "units", "build"))
+from unit_parts import muzzle, shot, death, recoil, smoke_puff, blast  # noqa: E402
 MAPS = os.path.join(ROOT, "scenes", "maps")
 
 TILES = {
@@ -75,9 +79,22 @@ def zone(path, name, tag, layer, box=None, radius=None, position=None):
         size = [radius * 2, radius * 2]
     render = obj("Render", [comp("Ironfield.Engine.SpriteRenderer", Size=size, Color=ZONE_COLOR["TeamNeutralColor"])],
                  position=[0, 0.06, 0], rotation=[90, 0, 0])
+    # the conquest effect: the new owner's colour rising from the ground, played by the zone's conquer timeline
+    reach = min(size) / 2.0
+    rising = comp("Ironfield.Engine.ParticleSystem", PlayOnAwake=False, Looping=False, Duration=0.6, EmissionRate=round(reach * 22),
+                  StartLifetime=1.1, StartSpeed=2.6, StartSize=0.35, Shape="Cone", ShapeRadius=reach * 0.9, ShapeAngle=4,
+                  GravityModifier=-0.05, EndSizeScale=0.3, MaxParticles=round(reach * 30))
+    sparkle = comp("Ironfield.Engine.ParticleSystem", PlayOnAwake=False, Looping=False, Duration=0.3, EmissionRate=round(reach * 12),
+                   StartLifetime=0.7, StartSpeed=5, StartSize=0.18, Shape="Cone", ShapeRadius=reach * 0.4, ShapeAngle=25,
+                   GravityModifier=0.6, MaxParticles=round(reach * 10))
+    fx = obj("ConquestFx", [rising], children=[obj("Sparkle", [sparkle])], position=[0, 0.1, 0])
     return obj(name, [area, comp("deploy-zone", DropArea=area_ref,
-                                 DropAreaRender="@component:" + full + "/Render#Ironfield.Engine.SpriteRenderer", **ZONE_COLOR)],
-               children=[render], tag=tag, layer=layer, position=position)
+                                 DropAreaRender="@component:" + full + "/Render#Ironfield.Engine.SpriteRenderer",
+                                 MainParticleFx="@component:" + full + "/ConquestFx#Ironfield.Engine.ParticleSystem",
+                                 SubParticleFx="@component:" + full + "/ConquestFx/Sparkle#Ironfield.Engine.ParticleSystem",
+                                 ConquerTimeline="@component:" + full + "#timeline-director", **ZONE_COLOR),
+                      comp("timeline-director"), comp("timeline-file", Timeline="zone-conquest")],
+               children=[render, fx], tag=tag, layer=layer, position=position)
 
 
 def flags(path, height):
@@ -108,7 +125,12 @@ def headquarters(name, team, position, rotation=0, spawner=True, config="headqua
         shape("Roof", "Cube", [4.4, 0.5, 4.4], roof, position=[0, 4.05, 0]),
         shape("Tower", "Cylinder", [1.2, 5, 0], "#948E82", position=[1.6, 2.5, 1.6]),
         shape("Pole", "Cylinder", [0.15, 7.5, 0], "#4A4034", position=[0, 3.75, 0]),
+        shape("Gun", "Cylinder", [0.3, 1.6, 0], "#2B2E31", position=[0, 3.4, 2.4], rotation=[90, 0, 0]),
+        muzzle((0, 3.4, 3.25), 0.5),
     ] + flag_groups)
+    hq_shot, fire = shot(path, "unit-headquarters-shot", "Model/Muzzle", "shell", "fx-shell-hit", 0.4)
+    hq_death, dies = death(path, "unit-headquarters-death", [blast("Blast", (0, 2.0, 0), 2.2)])
+    hq_recoil, kicks = recoil(path, "point-headquarters-recoil")
     zone_tag = team
     zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
     fields = dict(Config="@asset:" + config, Team=team, ConquestType=conquest,
@@ -116,24 +138,43 @@ def headquarters(name, team, position, rotation=0, spawner=True, config="headqua
                   TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
                   UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
                   DeployZoneControl="@component:" + path + "/Zone#deploy-zone",
-                  SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture")
+                  SpawnPointOffset=[0, 0, 4.5], ConqueredAudio="capture", DeathDuration=2.5, ShootAudioEvent="shot_cannon", HpBarWidth=80,
+                  HitAudioEvent="explosion", ShootVfx="@component:" + path + "/ShootVfx#Ironfield.Engine.ParticleSystem",
+                  **fire, **dies, **kicks)
     if spawner:
         fields["SpawnerConfig"] = "@asset:spawner-default"
     return obj(name, [comp("box-collider", Size=[5, 4, 5], Center=[0, 2, 0]), comp("control-point", **fields)], children=[
         model,
         sight(path, True),
+        hq_shot,
+        hq_death,
+        hq_recoil,
+        smoke_puff((0, 3.4, 3.4), 1.6),
         obj("Ui", position=[0, 6, 0]),
         zone(path, "Zone", zone_tag, zone_layer, box=[22, 9], position=[0, 0, 1.5]),
     ], position=position, rotation=[0, rotation, 0], tag=team)
+
+
+def glow(model_path):
+    """The owner's glow under a held command point, one disc per side in the point's cosmetics; the point's
+    command-points timeline makes it pulse."""
+    discs = []
+    for team in ("TeamA", "TeamB"):
+        discs.append(obj(team, [comp("primitive-shape", Shape="Cylinder", Size=[4.4, 0.04, 4.4], Color="#FFFFFF"),
+                                comp("Ironfield.Engine.MeshRenderer", SharedMaterial={"Name": "Glow" + team, "Color": TEAM_COLOR[team] + "70"})]))
+    return obj("Glow", children=discs, position=[0, 0.05, 0])
 
 
 def timed_point(name, position, team="Neutral", zone_radius=6):
     path = name
     model_path = path + "/Model"
     flag_groups, refs = flags(model_path, 4.2)
+    refs["TeamA"].append("@object:" + model_path + "/Glow/TeamA")
+    refs["TeamB"].append("@object:" + model_path + "/Glow/TeamB")
     model = obj("Model", [comp("team-cosmetics", **refs)], children=[
         shape("Pad", "Cylinder", [3.2, 0.2, 0], "#D9D2BF", position=[0, 0.1, 0]),
         shape("Pole", "Cylinder", [0.12, 4.2, 0], "#4A4034", position=[0, 2.1, 0]),
+        glow(model_path),
     ] + flag_groups)
     ring = obj("Ring", [comp("conquest-progress-view", TeamAColor="#3F7FE070", TeamBColor="#D8452E70",
                              ProgressFill="@component:" + path + "/Ring/Fill#Ironfield.Engine.SpriteRenderer",
@@ -149,8 +190,12 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
                            ConquestConfig="@asset:conquest-default", ConquestProgress="@component:" + path + "/Ring#conquest-progress-view",
                            Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
                            TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], UiOffset="@object:" + path + "/Ui",
-                           DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture")],
+                           DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture",
+                           CommandPointsVfx="@component:" + path + "#timeline-director", ConquestAnim="@object:" + model_path,
+                           SwitchCosmeticsTimeline="@component:" + path + "/FlagRaise#timeline-director"),
+                      comp("timeline-director", WrapMode="Loop"), comp("timeline-file", Timeline="point-command-glow")],
                children=[model, ring, sight(path, False), obj("Ui", position=[0, 5, 0]),
+                         obj("FlagRaise", [comp("timeline-director", StopBehaviour="LeaveAsIs"), comp("timeline-file", Timeline="point-flag-raise")]),
                          zone(path, "Zone", tag, layer, radius=zone_radius)],
                position=position, tag=team)
 
@@ -193,7 +238,7 @@ def depot(name, position, zone_radius=6):
     return obj(name, [comp("box-collider", Size=[3, 2, 3], Center=[0, 1, 0]),
                       comp("control-point", Config="@asset:point-disputable-hp", Team="Neutral", ConquestType="DisputableHp",
                            Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
-                           TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
+                           TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True, HpBarWidth=60,
                            UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
                            DeployZoneControl="@component:" + path + "/Zone#deploy-zone", ConqueredAudio="capture")],
                children=[model, sight(path, True), obj("Ui", position=[0, 5, 0]),
@@ -202,10 +247,18 @@ def depot(name, position, zone_radius=6):
 
 
 def tree(name, position, scale=1.0):
-    return obj(name, children=[
-        shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
-        shape("Crown", "Cone", [1.8, 2.6, 0], "#3F6B35", position=[0, 2.3, 0]),
-    ], position=position, scale=[scale, scale, scale])
+    """A tree that a blast near it fells: its destroy timeline tips it over and lets it sink away. Trees stand
+    under the scene's "Props" object."""
+    path = "Props/" + name
+    return obj(name, [comp("sphere-collider", IsTrigger=True, Radius=0.7, Center=[0, 1.0, 0]),
+                      comp("Ironfield.Engine.Navigation.NavMeshModifier", IgnoreFromBuild=True),
+                      comp("combat-prop", BodyCollider="@component:" + path + "#sphere-collider",
+                           DestroyTimeline="@component:" + path + "#timeline-director", DestroySfxEvent="prop_break"),
+                      comp("timeline-director", StopBehaviour="LeaveAsIs"), comp("timeline-file", Timeline="prop-tree-fall")],
+               children=[obj("Model", children=[
+                   shape("Trunk", "Cylinder", [0.35, 1.2, 0], "#6B4A2E", position=[0, 0.6, 0]),
+                   shape("Crown", "Cone", [1.8, 2.6, 0], "#3F6B35", position=[0, 2.3, 0]),
+               ])], position=position, scale=[scale, scale, scale], layer=LAYER["Prop"])
 
 
 def house(name, position, rotation=0, color="#C9B79C"):
@@ -323,7 +376,11 @@ def tutorial_controller():
                                  KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
                                  ControlPointSpeech="@asset:speech-tutorial-control-point",
                                  FirstDeployHint="@asset:card-rifle-squad",
-                                 SecondDeployHint="@asset:card-tank")],
+                                 SecondDeployHint="@asset:card-tank",
+                                 DragUnitTimeline="@component:Tutorial#timeline-director"),
+                            # the hand shows the drag from the card to the drop, again and again, also while the battle waits
+                            comp("timeline-director", WrapMode="Loop", UpdateMode="UnscaledGameTime"),
+                            comp("timeline-file", Timeline="tutorial-drag-hand")],
                children=[
                    obj("FirstDrop", position=[18, 0, 7]),
                    obj("SecondDrop", position=[20, 0, 13]),
@@ -449,23 +506,31 @@ def old_fortress():
 
 
 def overlay_templates():
-    bar = obj("HpBar", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[72, 14]),
-                        comp("hp-bar", FillBg="@component:HpBar/Bg#Ironfield.Engine.UI.Image",
-                             DelayedFill="@component:HpBar/Delayed#Ironfield.Engine.UI.Image",
-                             Fill="@component:HpBar/Fill#Ironfield.Engine.UI.Image",
-                             DelayedFillSpeed=3, DelayInSeconds=0.4, FovScaleFactor=0.3, FovRange=[8, 20], MinWidth=3,
+    # 40 wide at most zooms; each unit sets its own width (the bar keeps its 1-pixel margins)
+    rect = "Ironfield.Engine.UI.RectTransform"
+    image = "Ironfield.Engine.UI.Image"
+    bar = obj("HpBar", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[40, 7]),
+                        comp("hp-bar", FillBg="@component:HpBar/Bg#" + image,
+                             DelayedFill="@component:HpBar/Delayed#" + image,
+                             Fill="@component:HpBar/Fill#" + image,
+                             DelayedFillSpeed=3, DelayInSeconds=0.4, FovScaleFactor=0.3, FovRange=[8, 20], MinWidth=2,
                              EnemyColor="#E0452E", AllyColor="#3F8CF0", NeutralColor="#E6E6E6",
-                             NeutralBgColor="#5A5A5A", NormalBgColor="#1B1F26")],
+                             NeutralBgColor="#5A5A5A", NormalBgColor="#1B1F26",
+                             HitTimeline="@component:HpBar#timeline-director"),
+                        comp("timeline-director"), comp("timeline-file", Timeline="hp-bar-hit")],
               children=[
-                  obj("Bg", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[-2, 0], SizeDelta=[72, 14]),
-                             comp("Ironfield.Engine.UI.Image", Color="#1B1F26", RaycastTarget=False)]),
-                  obj("Delayed", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[68, 10]),
-                                  comp("Ironfield.Engine.UI.Image", Color="#F2E6C8", RaycastTarget=False)]),
-                  obj("Fill", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[68, 10]),
-                               comp("Ironfield.Engine.UI.Image", Color="#3F8CF0", RaycastTarget=False)]),
-                  obj("Spawn", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 10], SizeDelta=[68, 4]),
-                                comp("Ironfield.Engine.UI.Image", Color="#FFEB04", Type="Filled", FillMethod="Horizontal", RaycastTarget=False),
-                                comp("spawn-fill-ui", Fill="@component:HpBar/Spawn#Ironfield.Engine.UI.Image")], active=False),
+                  obj("Bg", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[-1, 0], SizeDelta=[42, 7]),
+                             comp(image, Color="#1B1F26E6", RaycastTarget=False)]),
+                  obj("Delayed", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[40, 5]),
+                                  comp(image, Color="#F2E6C8", RaycastTarget=False)]),
+                  obj("Fill", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[40, 5]),
+                               comp(image, Color="#3F8CF0", RaycastTarget=False)]),
+                  # the hit flash the bar's hit timeline shows over it
+                  obj("Flash", [comp(rect, AnchorMin=[0, 0], AnchorMax=[1, 1], SizeDelta=[2, 2]),
+                                comp(image, Color="#FFFFFFB0", RaycastTarget=False)], active=False),
+                  obj("Spawn", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 6], SizeDelta=[40, 3]),
+                                comp(image, Color="#FFEB04", Type="Filled", FillMethod="Horizontal", RaycastTarget=False),
+                                comp("spawn-fill-ui", Fill="@component:HpBar/Spawn#" + image)], active=False),
               ])
     clock = obj("DeploymentClock", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[40, 40]),
                                     comp("deployment-clock", ClockFill="@component:DeploymentClock/Fill#Ironfield.Engine.UI.Image",

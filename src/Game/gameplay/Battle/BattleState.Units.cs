@@ -39,6 +39,7 @@ public partial class BattleState
             var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform).GetComponent<HpBar>()!;
             bar.BindCameras(camera, battleCanvas);
             bar.BindCombatUnit(unit);
+            if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
             bar.SetTeam(unit.TeamSide);
             unit.BindHpBar(bar);
             if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)

@@ -1,14 +1,18 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
+using Ironfield.Engine.Playables;
 using Quorvex.Timeline;
 
 namespace Ironfield.Game.Gameplay;
 
 /// <summary>
-/// Gives a timeline director its timeline from a file of the content's timelines folder when the
-/// object wakes. Binding paths start at a root object's name and find inactive objects too, so a
-/// timeline can switch on a banner that waits hidden in the scene.
+/// Gives a timeline director (or the engine's own director) its timeline from a file of the
+/// content's timelines folder when the object wakes. A binding path that starts with "." or ".."
+/// is taken from this object ("../Model/Muzzle"), so one timeline serves every copy of a unit and
+/// every object built alike; any other path starts at an object's name: the nearest ancestor of
+/// this object with that name, else a root object of that name. Paths find inactive objects too,
+/// so a timeline can switch on a banner that waits hidden in the scene.
 /// </summary>
 [ContentType("timeline-file")]
 [ExecutionOrder(-100)]
@@ -40,18 +44,48 @@ public partial class TimelineFile : Component
     public EngineObject? FindByPath(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        if (path == "." || path.StartsWith("./", StringComparison.Ordinal) || path == ".." || path.StartsWith("../", StringComparison.Ordinal)) return FindRelative(path);
         var parts = path.Split('/', 2);
-        var root = Transform.Root.Name == parts[0] ? Transform.Root.EngineObject : EngineObject.Find(parts[0]);
+        var root = FindAncestor(parts[0]) ?? EngineObject.Find(parts[0]);
         if (root is null || parts.Length == 1) return root;
         return root.Transform.Find(parts[1])?.EngineObject;
     }
 
     protected override void Awake()
     {
+        if (string.IsNullOrEmpty(Timeline) || !ContentDatabase.HasCurrent) return;
         var director = Director ?? GetComponent<TimelineDirector>();
-        if (director is null || string.IsNullOrEmpty(Timeline) || !ContentDatabase.HasCurrent) return;
-        string path = PathOf(ContentDatabase.Current.Root, Timeline);
-        if (!File.Exists(path)) throw new FileNotFoundException($"Object '{Name}': no timeline file '{Timeline}'.", path);
-        director.TimelineBinder = TimelineAssetBinder.FromDocument(TimelineLibrary.Load(path), FindByPath);
+        var engineDirector = director is null ? GetComponent<EngineDirector>() : null;
+        if (director is null && engineDirector is null) return;
+        var document = TimelineFileCache.Load(PathOf(ContentDatabase.Current.Root, Timeline), Name, Timeline);
+        if (director is not null) director.TimelineBinder = TimelineAssetBinder.FromDocument(document, FindByPath);
+        else document.ApplyTo(engineDirector!, FindByPath);
+    }
+
+    private EngineObject? FindRelative(string path)
+    {
+        Transform? at = Transform;
+        foreach (var part in path.Split('/'))
+        {
+            if (at is null) return null;
+            at = part switch
+            {
+                "." or "" => at,
+                ".." => at.Parent,
+                _ => at.Find(part),
+            };
+        }
+
+        return at?.EngineObject;
+    }
+
+    private EngineObject? FindAncestor(string name)
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.Name == name) return t.EngineObject;
+        }
+
+        return null;
     }
 }

@@ -35,6 +35,7 @@ public static class GameplayContentRules
         RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
         ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
+        ContentTypes.Register<Quorvex.Timeline.AttachedVfxParent>("attached-vfx-parent");
     }
 
     internal static IEnumerable<string> CheckMana(ManaConfig mana)

@@ -34,11 +34,17 @@ public sealed class GroundView : Component
         var map = TileMap;
         if (map is null || filter is null || map.Version == builtVersion) return;
         builtVersion = map.Version;
+        filter.Mesh = BuildMesh(map, Transform.WorldToLocal, Checker);
+    }
+
+    /// <summary>The tile map's cells as one mesh in the space that <paramref name="worldToMesh"/> leads to.</summary>
+    public static Mesh BuildMesh(Tilemap map, Matrix4x4 worldToMesh, float checker)
+    {
+        ArgumentNullException.ThrowIfNull(map);
         var builder = new MeshBuilder();
         var bounds = map.CellBounds;
         var layout = map.Layout;
         var toWorld = map.Transform.LocalToWorld;
-        var own = Transform.WorldToLocal;
         for (int y = bounds.Min.Y; y < bounds.Max.Y; y++)
         {
             for (int x = bounds.Min.X; x < bounds.Max.X; x++)
@@ -46,8 +52,8 @@ public sealed class GroundView : Component
                 var cell = new Vector3Int(x, y, 0);
                 if (!map.TryGetTileData(cell, out var data)) continue;
                 var color = data.Color;
-                if (((x + y) & 1) == 1) color = new Color(color.R * (1f - Checker), color.G * (1f - Checker), color.B * (1f - Checker), color.A);
-                Vector3 P(int dx, int dy) => Vector3.Transform(Vector3.Transform(layout.CellToLocal(new Vector3Int(x + dx, y + dy, 0)), toWorld), own);
+                if (((x + y) & 1) == 1) color = new Color(color.R * (1f - checker), color.G * (1f - checker), color.B * (1f - checker), color.A);
+                Vector3 P(int dx, int dy) => Vector3.Transform(Vector3.Transform(layout.CellToLocal(new Vector3Int(x + dx, y + dy, 0)), toWorld), worldToMesh);
                 var a = P(0, 0);
                 var b = P(0, 1);
                 var c = P(1, 1);
@@ -56,6 +62,6 @@ public sealed class GroundView : Component
             }
         }
 
-        filter.Mesh = builder.Build(map.Name);
+        return builder.Build(map.Name);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.Navigation;
@@ -24,6 +25,10 @@ public sealed class CombatProp : Component
 
     public AudioEventData? DestroySfx { get; set; }
 
+    /// <summary>The sound event's name in the content, used when <see cref="DestroySfx"/> is not set.</summary>
+    [SoundEventName]
+    public string DestroySfxEvent { get; set; } = "";
+
     /// <summary>The locator leans away from the hit before the prop falls.</summary>
     public bool LookAtExplosion { get; set; }
 
@@ -41,6 +46,7 @@ public sealed class CombatProp : Component
             Locator.LocalRotation *= MathUtil.Euler(-80f, 0f, 0f);
         }
 
+        DestroySfx ??= string.IsNullOrEmpty(DestroySfxEvent) ? null : BattleState.SoundLibrary()?.Events.GetValueOrDefault(DestroySfxEvent);
         if (DestroySfx is not null) AudioManager.PlayOneShot(DestroySfx, Transform);
         if (NavMeshObstacle is not null) NavMeshObstacle.Enabled = false;
         if (DestroyTimeline is null)

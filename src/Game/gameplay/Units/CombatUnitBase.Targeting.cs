@@ -157,8 +157,12 @@ public abstract partial class CombatUnitBase
     public void ShootProjectile()
     {
         var target = CurrentTarget;
-        if (!IsLive(target) || ProjectileShoot is null) return;
-        ProjectileShoot.Shoot(Transform.Position, target!.Transform.Position, impact => OnProjectileHit(target, impact));
+        var shot = ProjectileShoot;
+        if (!IsLive(target) || shot is null) return;
+        // a shot still in flight lands first, on the target it was fired at
+        shot.DeliverPendingHit();
+        projectileTarget = target;
+        shot.Shoot(Transform.Position, target!.Transform.Position, onProjectileHit ?? OnProjectileHit);
     }
 
     /// <summary>Plays the shot sound at the unit.</summary>
@@ -171,9 +175,12 @@ public abstract partial class CombatUnitBase
     protected bool IsOwnPointUnderThreat(CombatUnitBase unit) =>
         unit is ControlPointUnit point && point.TeamSide == teamInternal && point.IsInDanger;
 
-    private void OnProjectileHit(CombatUnitBase target, Vector3 impact)
+    // One delegate per unit and the target in a field: a shot allocates nothing.
+    private void OnProjectileHit(Vector3 impact)
     {
-        if (IsLive(target)) target.ReceiveDamage(this, 1f);
+        var target = projectileTarget;
+        projectileTarget = null;
+        if (IsLive(target)) target!.ReceiveDamage(this, 1f);
         SpreadAttackDamage(impact, target);
         if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
     }

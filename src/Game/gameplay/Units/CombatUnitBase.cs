@@ -36,6 +36,8 @@ public abstract partial class CombatUnitBase : Component
     private AudioObject? unitLoopSfx;
     private float targetRefreshRate;
     private int spreadDepth;
+    private CombatUnitBase? projectileTarget;
+    private Action<Vector3>? onProjectileHit;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -63,6 +65,9 @@ public abstract partial class CombatUnitBase : Component
     public bool ShouldShowHpBar { get; set; }
 
     public Vector2 HpBarOffset { get; set; }
+
+    /// <summary>Width of the unit's health bar in canvas pixels, so a rifleman's bar is not a bunker's; 0 keeps the bar's own.</summary>
+    public float HpBarWidth { get; set; }
 
     /// <summary>Anchor of the unit's overlays.</summary>
     public Transform? UiOffset { get; set; }
@@ -211,6 +216,8 @@ public abstract partial class CombatUnitBase : Component
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
+        onProjectileHit = OnProjectileHit;
+        projectileTarget = null;
         ShootAudio ??= SoundEvent(ShootAudioEvent);
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);

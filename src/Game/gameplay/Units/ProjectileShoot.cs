@@ -42,12 +42,7 @@ public sealed class ProjectileShoot : Component
             Projectile.Rotation = MathUtil.LookRotation(Vector3.Normalize(direction));
         }
 
-        // a shot still in flight lands now, where it was going
-        if (onHitDelegate is { } pending)
-        {
-            onHitDelegate = null;
-            pending(ImpactPoint(to));
-        }
+        DeliverPendingHit();
 
         var impact = new Vector3(to.X + offset.X * TargetDeviation, to.Y, to.Z + offset.Y * TargetDeviation);
         if (ToLocator is not null) ToLocator.Position = impact;
@@ -59,6 +54,12 @@ public sealed class ProjectileShoot : Component
         }
 
         player.PlayFromStart();
+    }
+
+    /// <summary>A shot still in flight lands now, where it was going.</summary>
+    public void DeliverPendingHit()
+    {
+        if (onHitDelegate is not null) DeliverHit(ImpactPoint(Transform.Position));
     }
 
     /// <summary>The detached projectile goes with the unit.</summary>

@@ -3,6 +3,7 @@ using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Helpers;
 using Quorvex.Timeline;
 using System.Globalization;
 
@@ -57,6 +58,7 @@ public partial class GameOverScreen : GameState
         bool campaign = session.OpponentMode == OpponentMode.Campaign;
         string star = campaign ? StarSprite : "";
         int stars = 0;
+        UiSprites.EnsureRegistered();
 
         SetText(MapName, "* " + session.CurrentMap.MapName + " *");
 

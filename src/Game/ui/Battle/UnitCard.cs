@@ -8,6 +8,7 @@ using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.UI.Cards;
+using Ironfield.Game.UI.Menu;
 using Quorvex.Timeline;
 using System.Globalization;
 using System.Numerics;
@@ -84,6 +85,13 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
 
     public AudioClip? OnFailedDragClip { get; set; }
 
+    /// <summary>Clip names in the content's sounds folder, for the clips that are not set.</summary>
+    [SoundClipName]
+    public string OnDragSfx { get; set; } = "";
+
+    [SoundClipName]
+    public string OnFailedDragSfx { get; set; } = "";
+
     /// <summary>The team of the deploy zone under the finger.</summary>
     public Team DeployZoneTeam { get; private set; } = Team.TeamA;
 
@@ -129,7 +137,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         ArgumentNullException.ThrowIfNull(eventData);
         if (!CanDrag) return;
         pressPosition = eventData.PressPosition;
-        BgmManager.TryPlaySfx(OnDragClip);
+        BgmManager.TryPlaySfx(OnDragClip ??= ScreenSounds.Get(OnDragSfx));
         DestroyObsoleteInstances();
         var unit = Config.GetCombatUnit();
 
@@ -216,7 +224,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         }
         else
         {
-            BgmManager.TryPlaySfx(OnFailedDragClip);
+            BgmManager.TryPlaySfx(OnFailedDragClip ??= ScreenSounds.Get(OnFailedDragSfx));
             CardView?.SetActive(true);
             CardEmptyView?.SetActive(false);
         }
@@ -314,8 +322,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
     public static string CardTitle(UnitCardConfig card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        string id = card.Id.StartsWith("card-", StringComparison.Ordinal) ? card.Id[5..] : card.Id;
-        return id.Replace('-', ' ').ToUpperInvariant();
+        return Deck.DeckBuildingScreen.DisplayName(card).ToUpperInvariant();
     }
 
     protected override void OnDestroy()

@@ -20,8 +20,8 @@ public static class UnitCardArt
     public const int Width = 232;
     public const int Height = 160;
 
-    /// <summary>Unnamed layer only the studio camera draws, so no other camera sees the models.</summary>
-    public const int StudioLayer = 31;
+    /// <summary>Only the studio camera draws it, so no other camera sees the models.</summary>
+    public const int StudioLayer = PictureStudio.Layer;
 
     public const float PitchDegrees = 25f;
 
@@ -34,8 +34,7 @@ public static class UnitCardArt
     private const float Margin = 1.12f;
     private const float CameraDistance = 50f;
 
-    private static readonly Dictionary<ArtKey, Sprite?> Cache = [];
-    private static IRenderBackend? cachedFor;
+    private static readonly PictureCache<ArtKey, Sprite> Cache = new();
 
     /// <summary>The card's own icon, else the picture of its unit; null when neither exists.</summary>
     public static Sprite? For(UnitCardConfig card)
@@ -51,19 +50,10 @@ public static class UnitCardArt
     public static Sprite? ForTemplate(EngineObject? template, Team team, int width, int height)
     {
         if (template is null) return null;
-        // pictures belong to the backend that drew them
-        if (!ReferenceEquals(cachedFor, RenderSystem.Backend))
-        {
-            Cache.Clear();
-            cachedFor = RenderSystem.Backend;
-        }
-
         var key = new ArtKey(template, team, width, height);
-        if (Cache.TryGetValue(key, out var sprite)) return sprite;
+        if (Cache.TryGet(key, out var sprite)) return sprite;
         var texture = Render(template, team, width, height);
-        sprite = texture is not null && HasContent(texture) ? texture.ToSprite(100f) : null;
-        Cache[key] = sprite;
-        return sprite;
+        return Cache.Keep(key, texture is not null && HasContent(texture) ? texture.ToSprite(100f) : null);
     }
 
     /// <summary>Shows <paramref name="card"/>'s picture on <paramref name="image"/>, or hides the image when there is none.</summary>
@@ -86,11 +76,7 @@ public static class UnitCardArt
         image.EngineObject.SetActive(card.ClassIcon is not null);
     }
 
-    public static void ClearCache()
-    {
-        Cache.Clear();
-        cachedFor = null;
-    }
+    public static void ClearCache() => Cache.Clear();
 
     /// <summary>Draws the template's model alone and reads it back; null when it has nothing to draw.</summary>
     public static Texture2D? Render(EngineObject template) => Render(template, Team.TeamA, Width, Height);
@@ -119,27 +105,14 @@ public static class UnitCardArt
             var renderers = copy.GetComponentsInChildren<MeshRenderer>();
             if (renderers.Count == 0) return null;
 
-            var camera = new EngineObject("CardArtCamera").AddComponent<Camera>();
-            camera.Transform.SetParent(studio.Transform);
-            camera.Orthographic = true;
-            camera.CullingMask = 1 << StudioLayer;
-            camera.BackgroundColor = Color.Clear;
-            camera.RenderType = CameraRenderType.Base;
-            camera.NearClipPlane = 0.1f;
-            camera.FarClipPlane = CameraDistance * 4f;
-            var texture = new RenderTexture(width, height, "card-art-" + template.Name);
-            camera.TargetTexture = texture;
+            var camera = PictureStudio.CreateCamera(studio.Transform, "card-art-" + template.Name, width, height, Color.Clear, 0.1f, CameraDistance * 4f);
             Frame(camera, renderers);
-            var picture = MapThumbnailCreator.GetRenderedImage(texture, camera);
-            texture.Release();
-            return picture;
+            return PictureStudio.Shoot(camera);
         }
         finally
         {
             unit.TeamSide = previousTeam;
-            // off now, so no later draw this frame picks the studio up; gone at the frame's end
-            studio.SetActive(false);
-            EngineObject.Destroy(studio);
+            PictureStudio.Dismantle(studio);
         }
     }
 

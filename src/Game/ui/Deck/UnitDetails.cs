@@ -49,7 +49,8 @@ public sealed class UnitDetails : GameState
         ArgumentNullException.ThrowIfNull(catalog);
         UnitCardArt.ApplyClass(ClassIcon, card);
         UnitCardArt.Apply(UnitIcon, card);
-        if (UnitNameField is not null) UnitNameField.Text = DeckBuildingScreen.UnitIdOf(card);
+        // the card's name: the unit configuration's id is a file name, not a title
+        if (UnitNameField is not null) UnitNameField.Text = DeckBuildingScreen.DisplayName(card);
         if (AboutField is not null) AboutField.Text = card.AboutDescription;
         if (CostField is not null) CostField.Text = string.Format(CultureInfo.InvariantCulture, "{0}", card.ManaCost);
 

@@ -71,6 +71,10 @@ public sealed class SpeechDialogStateUiView : GameState
 
     public AudioSource? TypewriterSfx2 { get; set; }
 
+    /// <summary>The clip both typing sources play, for sources without one.</summary>
+    [SoundClipName]
+    public string TypewriterClip { get; set; } = "";
+
     /// <summary>Clip played when the continue prompt shows.</summary>
     [SoundClipName]
     public string ContinueSfx { get; set; } = "";
@@ -199,6 +203,8 @@ public sealed class SpeechDialogStateUiView : GameState
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (TypewriterSfx1 is not null) TypewriterSfx1.Clip ??= ScreenSounds.Get(TypewriterClip);
+        if (TypewriterSfx2 is not null) TypewriterSfx2.Clip ??= ScreenSounds.Get(TypewriterClip);
         continueHandler ??= OnClickContinue;
         ContinueButton?.OnClick.AddListener(continueHandler);
     }

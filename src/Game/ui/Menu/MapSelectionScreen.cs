@@ -4,6 +4,7 @@ using Ironfield.Engine.Content;
 using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.UI.Deck;
 using Ironfield.Game.UI.Helpers;
 
@@ -115,7 +116,7 @@ public sealed class MapSelectionScreen : GameState
             button.SetMapName(map.MapName);
             button.SetStars(record.Stars);
             button.SetClearLevel(record.Stars > 0);
-            button.SetImage(map.Thumbnail.ToSprite(ThumbnailPixelsPerUnit));
+            button.SetImage(MapThumbnails.For(map).ToSprite(ThumbnailPixelsPerUnit));
             button.MapData = map;
             button.OnClick += OnMapClicked;
             button.EngineObject.SetActive(false);

@@ -4,6 +4,7 @@ using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.UI.Helpers;
 
 namespace Ironfield.Game.UI.Menu;
@@ -65,7 +66,7 @@ public sealed class MatchmakingScreen : GameState
             TimerLabel.EngineObject.SetActive(true);
         }
 
-        if (MapImage is not null) MapImage.Sprite = map.Thumbnail.ToSprite(100f);
+        if (MapImage is not null) MapImage.Sprite = MapThumbnails.For(map).ToSprite(MapSelectionScreen.ThumbnailPixelsPerUnit);
         if (MapNameLabel is not null) MapNameLabel.Text = "MAP: " + map.MapName;
         if (MatchmakingStateLabel is not null) MatchmakingStateLabel.Text = "Searching for opponent";
     }

@@ -96,6 +96,21 @@ public partial class HpBar : Component
         delayTimer = DelayInSeconds;
     }
 
+    /// <summary>Resizes the bar, its background and its fills to a full width of <paramref name="width"/> pixels, keeping their margins.</summary>
+    public void SetFullWidth(float width)
+    {
+        if (Fill is null || width <= 0f) return;
+        float delta = width - fullWidth;
+        foreach (var image in (ReadOnlySpan<Image?>)[FillBg, DelayedFill])
+        {
+            if (image is not null) SetWidth(image, MathF.Max(0f, image.RectTransform.Rect.Width + delta));
+        }
+
+        if (RectTransform.Of(EngineObject) is { } own) own.SetSizeWithCurrentAnchors(RectAxis.Horizontal, MathF.Max(0f, own.Rect.Width + delta));
+        fullWidth = width;
+        SetWidth(Fill, Math.Clamp(fullWidth * currentPercentage, Math.Min(MinWidth, fullWidth), fullWidth));
+    }
+
     public void SetReverseFill(bool reverse)
     {
         if (reverse == reverseHp) return;

@@ -20,9 +20,12 @@ public sealed class AudioEventBehaviour : PlayableBehaviourBase
     private const string ReleaseMember = "OnPlayableDestroy";
     private const int ReleaseLine = 111;
 
-    /// <summary>Sound events are assigned in code, never read from timeline files.</summary>
+    /// <summary>Sound events are assigned in code, never read from timeline files; files name them by <see cref="EventName"/>.</summary>
     [JsonIgnore]
     public AudioEventData? EventData { get; set; }
+
+    /// <summary>The sound event a timeline file names; whoever loads the file gives <see cref="EventData"/> from it.</summary>
+    public string EventName { get; set; } = "";
 
     public bool IsTrigger { get; set; } = true;
 

@@ -39,10 +39,10 @@ public sealed class CardDetailsTests : CoreTestBase
         Assert.Equal([2, 0, 4], new[] { 0.25f, 1f / 12f, 0.75f }.Select(f => CardDetailsStat.FilledSegments(6, f)));
 
     [Fact]
-    public void The_strongest_card_shows_a_full_endurance_bar()
+    public void The_strongest_card_shows_a_full_endurance_bar_under_its_name()
     {
         var weak = MenuFixture.Card("weak", "weak", 2, hp: 10f);
-        var strong = MenuFixture.Card("strong", "strong", 6, hp: 1000f);
+        var strong = MenuFixture.Card("card-heavy-gun", "strong", 6, hp: 1000f);
         var root = new EngineObject("Details");
         var details = root.AddComponent<UnitDetails>();
         details.EnduranceField = Bar(root, "Endurance");
@@ -52,7 +52,8 @@ public sealed class CardDetailsTests : CoreTestBase
 
         details.SetContent(strong, catalog);
         Assert.Equal(6, details.EnduranceField.FilledCount);
-        Assert.Equal(("strong", "6"), (details.UnitNameField.Text, details.CostField.Text));
+        // titled with the card's name, not its unit's file name
+        Assert.Equal(("Heavy Gun", "6"), (details.UnitNameField.Text, details.CostField.Text));
 
         details.SetContent(weak, catalog);
         Assert.Equal(2, details.EnduranceField.FilledCount);

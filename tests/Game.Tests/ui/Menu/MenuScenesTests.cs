@@ -93,6 +93,8 @@ public sealed class MenuScenesTests : AuthoredScenesTestBase
         }
 
         Assert.Equal(Ironfield.Game.Gameplay.Tutorial.TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
+        // the box sinks away, also while time stands still, and goes with its transition
+        RunUntil(() => dialog.IsDisposed, 60);
         Assert.True(dialog.IsDisposed);
 
         // the hinted card, dragged onto the marked ground, lets the battle go on
@@ -142,8 +144,17 @@ public sealed class MenuScenesTests : AuthoredScenesTestBase
         Click(battle.StartButton!);
         Assert.True(intro.IsPlaying);
         Assert.False(battle.IsBattleRunning);
+        // the flight runs between cinematic bars, which leave as the battle begins
+        var top = RectTransform.Of(EngineObject.Find("Battle")!.Transform.Find("UiCanvas/Vignette/Top")!.EngineObject);
+        var bottom = RectTransform.Of(top.Transform.Parent!.Find("Bottom")!.EngineObject);
+        for (int i = 0; i < 45; i++) Runtime.Tick(Frame);
+        Assert.Equal(0f, top.GetScreenRect().Y, 1);
+        Assert.Equal(720f, bottom.GetScreenRect().YMax, 1);
         RunUntil(() => battle.IsBattleRunning, 3000);
         Assert.True(intro.IsCompleted);
+        for (int i = 0; i < 45; i++) Runtime.Tick(Frame);
+        Assert.True(top.GetScreenRect().YMax <= 0f);
+        Assert.True(bottom.GetScreenRect().Y >= 720f);
     }
 
     [Fact]

@@ -1,0 +1,23 @@
+namespace Ironfield.Engine.Playables;
+
+/// <summary>
+/// Copies of a list to walk while hooks change the original, kept for reuse: a graph that plays and
+/// stops every few frames (a shot, a flash) allocates nothing for them. One copy per nesting level.
+/// </summary>
+internal sealed class SnapshotLists<T>
+{
+    private readonly Stack<List<T>> free = new();
+
+    public List<T> Copy(List<T> source)
+    {
+        var copy = free.Count > 0 ? free.Pop() : new List<T>(source.Count);
+        copy.AddRange(source);
+        return copy;
+    }
+
+    public void Return(List<T> copy)
+    {
+        copy.Clear();
+        free.Push(copy);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+using Ironfield.Engine;
+using Ironfield.Game.Core;
+using Ironfield.Game.Gameplay;
+using Ironfield.Game.Tests.Core;
+using Ironfield.Game.Tests.Screens;
+
+namespace Ironfield.Game.Tests.Battle;
+
+/// <summary>The window's fixed-step loop plays the battle a seed makes whatever the display's rate.</summary>
+public sealed class DisplayRateTests : AuthoredScenesTestBase
+{
+    // boot, splash and menu, then about twelve seconds of the versus battle: the opponent deploys and walks
+    private const int Steps = 1000;
+
+    [Fact]
+    public void The_same_seed_plays_the_same_versus_battle_at_30_60_and_144_Hz_as_headless()
+    {
+        string headless = Play(Runtime, displayHz: 0);
+        Assert.Contains("TeamB", headless, StringComparison.Ordinal);
+        foreach (int hz in new[] { 30, 60, 144 })
+        {
+            ResetStatics();
+            var runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-game-tests"), Seed = 1 });
+            try
+            {
+                LoadAuthoredContent(runtime);
+                Assert.Equal(headless, Play(runtime, hz));
+            }
+            finally
+            {
+                runtime.Shutdown();
+                TestFolders.Delete(runtime.DataPath);
+            }
+        }
+    }
+
+    /// <summary>Boots, opens the versus map once the menu is up and runs <see cref="Steps"/> steps: headless one a frame, else through the loop at the display's frame time.</summary>
+    private static string Play(EngineRuntime runtime, int displayHz)
+    {
+        bool launched = false;
+        // launched inside a step, as the desktop's direct start does, so every run opens it at the same step
+        runtime.AddFrameStep(FrameSlot.Draw, () =>
+        {
+            if (launched || PlayerSession.Instance is null || !runtime.Scenes.IsLoaded("MainMenu")) return;
+            launched = BattleLauncher.TryLaunch("map-border-town", new System.Random(7));
+        });
+        runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+        if (displayHz == 0)
+        {
+            runtime.RunFrames(Steps);
+        }
+        else
+        {
+            var loop = new FixedStepLoop(runtime);
+            while (loop.StepsRun < Steps) loop.RunFrame(1f / displayHz);
+            Assert.Equal(Steps, loop.StepsRun);
+        }
+
+        Assert.True(launched);
+        return Fingerprint(BattleState.Instance!);
+    }
+
+    private static string Fingerprint(BattleState battle)
+    {
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        text.Append(c, $"time {battle.BattleTimer:R} over {battle.IsGameOver} deployed {battle.GameOverData.UnitsDeployed} killed {battle.GameOverData.UnitsKilled}\n");
+        foreach (var unit in battle.CombatUnits)
+        {
+            var p = unit.Transform.Position;
+            text.Append(c, $"{unit.EngineObject.Name} {unit.Team} {unit.State} ({p.X:R}, {p.Y:R}, {p.Z:R}) hp {unit.UnitHealth.Current:R}\n");
+        }
+
+        return text.ToString();
+    }
+}
