@@ -55,6 +55,8 @@ public sealed class MapBattleTests : BattleTestBase
         // the player reads on and drops the hinted squad where the hand points
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
+        Runtime.Tick(Frame);
+        Assert.True(tutorial.TutorialHand!.ActiveInHierarchy, "the hand shows the hinted drag");
         var squad = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-squad");
         battle.GameWorld!.DeployUnit(squad, tutorial.DeployZoneLocator!.Position, Team.TeamA, Quaternion.Identity);
         Runtime.Tick(Frame);
@@ -74,15 +76,19 @@ public sealed class MapBattleTests : BattleTestBase
         for (int i = 0; i < 2 / Frame && tutorial.OpenDialog is null; i++) Runtime.Tick(Frame);
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.ReinforceDeployUnit, tutorial.CurrentStep);
+        Runtime.Tick(Frame);
+        Assert.True(tutorial.TutorialHand!.ActiveInHierarchy, "the hand shows the hinted drag");
 
         // the point's ground is the player's now: the reinforcement goes there
         var zones = battle.GameWorld.BattleMap!.ControlZones!;
         Assert.True(zones.GetClosestControlZone(tutorial.DeployZoneLocator2!.Position)!.IsFromTeam(Team.TeamA));
-        var platoon = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-platoon");
-        battle.GameWorld.DeployUnit(platoon, tutorial.DeployZoneLocator2.Position, Team.TeamA, Quaternion.Identity);
+        battle.GameWorld.DeployUnit(tutorial.SecondDeployHint!, tutorial.DeployZoneLocator2.Position, Team.TeamA, Quaternion.Identity);
         Runtime.Tick(Frame);
         Assert.Equal(TutorialSessionStep.DestroyHq, tutorial.CurrentStep);
         Assert.True(battle.IsBattleRunning);
+        // no more hints: the hand is gone
+        for (int i = 0; i < 10; i++) Runtime.Tick(Frame);
+        Assert.False(tutorial.TutorialHand!.ActiveInHierarchy);
         Assert.Empty(errors);
     }
 
