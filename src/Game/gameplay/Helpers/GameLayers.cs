@@ -60,6 +60,17 @@ public static class GameLayers
         return ByName.TryGetValue(name, out var layer) ? layer : -1;
     }
 
+    /// <summary>The name of a layer the project sets, or null.</summary>
+    public static string? LayerToName(int layer)
+    {
+        foreach (var (name, number) in ByName)
+        {
+            if (number == layer) return name;
+        }
+
+        return null;
+    }
+
     /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params ReadOnlySpan<string> names)
     {
