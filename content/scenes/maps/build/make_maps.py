@@ -11,7 +11,9 @@ import sys
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
 # the headquarters shoot and fall like the headquarters unit: the same shot, death and timelines
 sys.path.insert(0, os.path.join(ROOT, "templates", "units", "build"))
+sys.path.insert(0, os.path.join(ROOT, "build"))
 from unit_parts import muzzle, shot, death, recoil, smoke_puff, blast  # noqa: E402
+from tables import LAYERS as LAYER, WALKABLE_MASK  # noqa: E402
 MAPS = os.path.join(ROOT, "scenes", "maps")
 
 TILES = {
@@ -23,9 +25,6 @@ TILES = {
     "map-tile-water": {"Color": "#3D7BB0", "NavArea": "Water"},
     "map-tile-rock": {"Color": "#6B6B6B", "NavArea": "Not Walkable"},
 }
-
-LAYER = {"Default": 0, "Water": 4, "UI": 5, "Prop": 8, "Air": 9, "Bridge": 10, "Airstrike": 11, "Neutral": 12, "ZoneA": 13, "ZoneB": 14}
-WALKABLE_MASK = ~((1 << 9) | (1 << 5) | (1 << 11) | (1 << 12) | (1 << 13) | (1 << 14))
 
 TEAM_COLOR = {"TeamA": "#3F7FE0", "TeamB": "#D8452E", "Neutral": "#C8C8C8"}
 ZONE_COLOR = {"TeamAColor": "#3F7FE055", "TeamBColor": "#D8452E55", "TeamNeutralColor": "#E6E6E640"}
