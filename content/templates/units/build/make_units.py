@@ -5,10 +5,9 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 # shared with the map scenes' script (their headquarters shoot and fall like the unit's)
 from unit_parts import shape, muzzle, shot, death, recoil, smoke_puff, particles, blast, DARK, STEEL, OLIVE, SKIN, BLACK  # noqa: E402
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "build"))
-from tables import LAYERS, layer_mask  # noqa: E402
+from tables import LAYERS, layer_mask, TEAM_A, TEAM_B, NEUTRAL  # noqa: E402
 OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 os.makedirs(OUT, exist_ok=True)
-TEAM_A, TEAM_B, NEUTRAL = "#3F7FE0", "#D9453B", "#A0A4A8"
 
 def part(name, kind, size, pos=(0, 0, 0), rot=None, color=DARK, children=None):
     o = {"name": name, "transform": {"position": list(pos)}, "components": [shape(kind, size, color), {"$type": "Ironfield.Engine.MeshRenderer"}]}
