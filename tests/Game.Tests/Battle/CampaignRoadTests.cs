@@ -49,4 +49,60 @@ public sealed class CampaignRoadTests : BattleTestBase
         Assert.Single(RecordsOf("battle/battle-finish"));
         Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
     }
+
+    private BattleState BootToBriefing()
+    {
+        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        menu.OnClickCampaign();
+        Runtime.Tick(Frame);
+        var first = Menu.Maps[0].Config;
+        menu.MapSelectionScreen!.LoadMap(first);
+        RunUntil(() => BattleState.Instance is { } b && b.IsAlive && Runtime.Scenes.IsLoaded(first.MapSceneName));
+        Runtime.Tick(Frame);
+        return BattleState.Instance!;
+    }
+
+    private void PressEscape()
+    {
+        Input.SetKey(KeyCode.Escape, true);
+        Runtime.Tick(Frame);
+        Input.SetKey(KeyCode.Escape, false);
+        Runtime.Tick(Frame);
+    }
+
+    [Fact]
+    public void Escape_backs_out_of_the_briefing_to_the_level_map_and_from_there_to_the_main_menu()
+    {
+        var battle = BootToBriefing();
+        Assert.True(battle.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        PressEscape();
+        Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        Assert.False(battle.IsBattleRunning);
+
+        PressEscape();
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        Assert.False(Runtime.Scenes.IsLoaded(BattleState.BattleSceneName));
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void The_level_map_opened_after_a_battle_goes_back_to_the_main_menu_not_to_the_result()
+    {
+        var battle = BootToBriefing();
+        battle.StartButton!.OnClick.Invoke();
+        RunUntil(() => battle.IsBattleRunning);
+        battle.OnEndGame(Team.TeamA);
+        Runtime.Tick(Frame);
+        Assert.IsType<GameOverScreen>(GameState.CurrentState);
+
+        battle.MapButton!.GetComponent<Ironfield.Engine.UI.Button>()!.OnClick.Invoke();
+        var map = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        map.CloseButton!.OnClick.Invoke();
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        Assert.False(Runtime.Scenes.IsLoaded(BattleState.BattleSceneName));
+        // the battle had ended: no second finish record for leaving it
+        Assert.Single(RecordsOf("battle/battle-finish"));
+    }
 }

@@ -250,6 +250,7 @@ public partial class BattleState
             MissionBriefingScreen?.EngineObject.SetActive(false);
             StartBattle();
         });
+        if (MissionBriefingScreen is UI.Menu.MissionBriefingScreen { BackButton: { } back }) Listen(back, OpenMapSelection);
         Listen(ContinueButton, ContinueToMenu);
         // versus has no retry or map choice: its one way out sits in the middle
         if (!IsCampaign && ContinueButton is not null)

@@ -205,6 +205,10 @@ public partial class BattleState : GameState
 
     public override string GetStateName() => StateName;
 
+    // the briefing opens before the battle screen, so the battle is the top while it shows
+    public override Button? BackControl =>
+        MissionBriefingScreen is { EngineObject.ActiveInHierarchy: true } briefing ? briefing.BackControl : null;
+
     /// <summary>A new one-shot battle timer that runs <paramref name="onComplete"/> when it ends.</summary>
     public static SimpleTimer StartTimer(float duration, Action onComplete, bool unscaled)
     {
