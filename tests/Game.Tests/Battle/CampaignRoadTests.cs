@@ -105,4 +105,42 @@ public sealed class CampaignRoadTests : BattleTestBase
         // the battle had ended: no second finish record for leaving it
         Assert.Single(RecordsOf("battle/battle-finish"));
     }
+
+    [Fact]
+    public void Escape_in_a_running_battle_pauses_it_under_a_menu_that_resumes_at_the_old_speed_or_quits_as_a_forfeit()
+    {
+        var battle = BootToBriefing();
+        battle.StartButton!.OnClick.Invoke();
+        RunUntil(() => battle.IsBattleRunning);
+        for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
+        battle.SetGameSpeed(PlaybackState.FasterSpeed);
+        var menu = battle.PauseMenu!;
+
+        PressEscape();
+        Assert.True(menu.IsOpen);
+        Assert.False(battle.IsBattleRunning);
+        Assert.Equal(0f, Time.TimeScale);
+        float clock = battle.BattleTimer;
+        for (int i = 0; i < 30; i++) Runtime.Tick(Frame);
+        Assert.Equal(clock, battle.BattleTimer);
+
+        PressEscape();
+        Assert.False(menu.IsOpen);
+        Assert.True(battle.IsBattleRunning);
+        Assert.Equal(2f, Time.TimeScale);
+
+        // paused by the player first: the menu leaves it paused
+        battle.SetGameSpeed(PlaybackState.Paused);
+        battle.MenuButton!.OnClick.Invoke();
+        menu.ResumeButton!.OnClick.Invoke();
+        Assert.False(battle.IsBattleRunning);
+
+        battle.MenuButton.OnClick.Invoke();
+        Assert.True(menu.RetryButton!.EngineObject.ActiveSelf);
+        menu.QuitButton!.OnClick.Invoke();
+        RunUntil(() => GameState.CurrentState is MainMenuScreen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains("resign", Assert.Single(RecordsOf("battle/battle-finish")), StringComparison.Ordinal);
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+    }
 }
