@@ -259,6 +259,9 @@ public partial class BattleState
             Listen(pause.RetryButton, Retry);
             Listen(pause.QuitButton, ContinueToMenu);
             pause.RetryButton?.EngineObject.SetActive(IsCampaign);
+            // versus has no retry: quit moves up into its place
+            if (!IsCampaign && pause.RetryButton is { } retry && pause.QuitButton is { } quit)
+                RectTransform.Of(quit.EngineObject).AnchoredPosition = RectTransform.Of(retry.EngineObject).AnchoredPosition;
         }
 
         // versus has no retry or map choice: its one way out sits in the middle
