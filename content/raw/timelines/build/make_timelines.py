@@ -330,6 +330,10 @@ def interface():
      # the hint answers the click; it should not stay on the menu for good
      .track("hint-shown", "Activation", "../UnlockPvpText", INACTIVE_AFTER, [active(0, 4)])
      .write())
+    # the opponent search: a bar that fills again and again while the search runs; belongs to the bar, loops
+    (Timeline("matchmaking-searching", "Searching")
+     .track("fill", "Animation", "./Fill", clips=[anim(0, 1.2, scale=[[0, 0, 1, 1], [1.2, 1, 1, 1]])])
+     .write())
     # the tutorial's hand: down on the card, drag to the drop point, lift, again; belongs to the tutorial, loops
     (Timeline("tutorial-drag-hand", "DragHand")
      .track("hand", "Activation", "./TutorialCanvas/Hand", INACTIVE_AFTER, [active(0, 1.7)])
