@@ -68,6 +68,9 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         // the interface slides in as the fight begins
         for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
         Audit("battle");
+        Press(KeyCode.Escape);
+        Assert.True(BattleState.Instance!.PauseMenu!.IsOpen);
+        Audit("pause menu");
 
         Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
     }
