@@ -18,16 +18,8 @@ public sealed class CampaignRoadTests : BattleTestBase
     [Fact]
     public void From_the_main_menu_to_the_first_map_and_back_with_its_stars_saved()
     {
-        Runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-        RunUntil(() => GameState.CurrentState is MainMenuScreen);
-        var menu = (MainMenuScreen)GameState.CurrentState!;
-        menu.OnClickCampaign();
-        Runtime.Tick(Frame);
         var first = Menu.Maps[0].Config;
-        menu.MapSelectionScreen!.LoadMap(first);
-        RunUntil(() => BattleState.Instance is { } b && b.IsAlive && Runtime.Scenes.IsLoaded(first.MapSceneName));
-
-        var battle = BattleState.Instance!;
+        var battle = BootToBriefing();
         Assert.True(battle.MissionBriefingScreen!.EngineObject.ActiveSelf);
         battle.StartButton!.OnClick.Invoke();
         RunUntil(() => battle.IsBattleRunning);
