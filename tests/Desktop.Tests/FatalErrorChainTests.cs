@@ -66,7 +66,6 @@ public sealed class FatalErrorChainTests : IDisposable
 
     private static void ResetChain()
     {
-        EngineLog.ResetForTests();
         QVLog.ResetForTests();
         ExceptionHandler.ResetForTests();
         QVLogSubscriber.ResetForTests();
@@ -74,7 +73,6 @@ public sealed class FatalErrorChainTests : IDisposable
         AndroidPluginManager.ResetForTests();
         NativePlatformContext.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;
-        Ironfield.Engine.Native.JavaBridge.Host = null;
     }
 
     private sealed class Thrower : Component

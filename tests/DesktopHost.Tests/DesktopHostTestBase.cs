@@ -16,7 +16,6 @@ public abstract class DesktopHostTestBase : IDisposable
 
     protected DesktopHostTestBase()
     {
-        EngineLog.ResetForTests();
         Root = TestFolders.NewPath("ironfield-host-tests");
         DataPath = Path.Combine(Root, "data");
         ContentPath = Path.Combine(Root, "content");
@@ -59,9 +58,6 @@ public abstract class DesktopHostTestBase : IDisposable
         Runtime.Shutdown();
         AndroidPluginManager.ResetForTests();
         NativePlatformContext.ResetForTests();
-        JavaBridge.Host = null;
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        EngineLog.ResetForTests();
         TestFolders.Delete(Root);
         GC.SuppressFinalize(this);
     }

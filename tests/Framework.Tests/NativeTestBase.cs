@@ -1,8 +1,6 @@
 using Ironfield.DesktopHost;
 using Ironfield.DesktopHost.Testing;
 using Ironfield.Engine;
-using Ironfield.Engine.Messaging;
-using Ironfield.Engine.Native;
 using Quorvex.Enterprise.Native;
 
 namespace Quorvex.Enterprise.Tests;
@@ -12,7 +10,6 @@ public abstract class NativeTestBase : IDisposable
 {
     protected NativeTestBase()
     {
-        EngineLog.ResetForTests();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
         ResetStatics();
         Host = new ScriptedJavaHost().Install();
@@ -37,8 +34,6 @@ public abstract class NativeTestBase : IDisposable
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
         ResetStatics();
-        JavaBridge.Host = null;
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }
 
@@ -48,7 +43,5 @@ public abstract class NativeTestBase : IDisposable
         NativePlatformContext.ResetForTests();
         StorePlugin.ResetForTests();
         GameCenterPlugin.ResetForTests();
-        MessagePayload.HandledError = null;
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 }

@@ -13,7 +13,6 @@ public abstract class AnalyticsTestBase : GameTestBase
     protected const string Tail = "\"wifi\":0,\"rts\":T,\"rtzo\":Z";
 
     private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-    private readonly NetworkReachability previousReachability = Application.InternetReachability;
 
     protected AnalyticsTestBase()
     {
@@ -32,7 +31,6 @@ public abstract class AnalyticsTestBase : GameTestBase
         BigQueryEventBuilder.ResetForTests();
         AppTiming.ResetForTests();
         JsonSerializer.SetDefaultResolver(previousResolver);
-        Application.InternetReachability = previousReachability;
         base.Dispose();
     }
 }

@@ -7,8 +7,6 @@ namespace Ironfield.Game.Tests;
 
 public sealed class UiHelpersSafeAreaTests : GameTestBase
 {
-    private readonly Vector2 screenBefore = UiSystem.ScreenSize;
-
     public UiHelpersSafeAreaTests()
     {
         UiSystem.ScreenSize = new Vector2(1080f, 1920f);
@@ -18,7 +16,6 @@ public sealed class UiHelpersSafeAreaTests : GameTestBase
     public override void Dispose()
     {
         SimulatedSafeArea.Current = null;
-        UiSystem.ScreenSize = screenBefore;
         base.Dispose();
     }
 

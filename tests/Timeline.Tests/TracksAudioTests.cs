@@ -19,7 +19,6 @@ public sealed class TracksAudioTests : TimelineTestBase
 {
     public TracksAudioTests()
     {
-        AudioDevice.Current = null;
         AudioManager.Reset();
         AudioManager.Init(4);
         new EngineObject("Ticker").AddComponent<TracksAudioTicker>();

@@ -14,12 +14,13 @@ public abstract class CdnTestBase : BackendTestBase
 {
     protected CdnTestBase()
     {
+        Web = new FakeWebTransport().Install();
         AppPlugin.ResetCache();
         Host.Activity.Answer("getUserAgentName", "Ironfield/1.0");
         BigQueryEventBuilder.ActiveGroupIds.Add("cdn-config");
     }
 
-    internal FakeWebTransport Web { get; } = new FakeWebTransport().Install();
+    internal FakeWebTransport Web { get; }
 
     internal MemoryPreferences HashStore { get; } = new();
 

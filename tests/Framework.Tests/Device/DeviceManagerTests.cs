@@ -44,8 +44,6 @@ public sealed class DeviceManagerTests : NativeTestBase
         Publishing.ResetCache();
         ScreenExt.ResetCache();
         OpenGlInfo.ResetCache();
-        Screen.ResetDisplayFacts();
-        Display.Main.Reset();
         QVLog.Report.Publisher.Subscribe(reports);
 
         metrics = Host.NewObject(ScreenExt.DisplayMetricsClass).Field("xdpi", 403.4f).Field("ydpi", 401.0f);
@@ -64,8 +62,6 @@ public sealed class DeviceManagerTests : NativeTestBase
         Publishing.ResetCache();
         ScreenExt.ResetCache();
         OpenGlInfo.ResetCache();
-        Screen.ResetDisplayFacts();
-        Display.Main.Reset();
         base.Dispose();
     }
 

@@ -76,7 +76,6 @@ public abstract class FrameworkTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        EngineLog.ResetForTests();
         QVLog.ResetForTests();
         ExceptionHandler.ResetForTests();
         QVLogSubscriber.ResetForTests();

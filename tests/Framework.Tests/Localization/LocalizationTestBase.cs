@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Ironfield.Engine.UI;
 using Quorvex.Localization;
 
 namespace Quorvex.Enterprise.Tests.Localization;
@@ -56,7 +55,5 @@ public abstract class LocalizationTestBase : IDisposable
         L10n.ResetForTests();
         LanguageCodes.Default = LanguageCodes.English;
         LocalizationLogger.Logger = null;
-        UiSystem.TextMeasurer = null!;
-        EngineLog.ResetForTests();
     }
 }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Ironfield.Engine;
-using Ironfield.Engine.Messaging;
-using Ironfield.Engine.Native;
 using Ironfield.Game.Core;
 using Quorvex.Audio;
 using Quorvex.Enterprise;
@@ -72,15 +70,12 @@ public abstract class CoreTestBase : GameTestBase
         EnterpriseContext.ResetForTests();
         AppSignatureSetting.ResetForTests();
         AudioManager.Reset();
-        QualitySettings.Reset();
         NativePlatformContext.ResetForTests();
         AndroidPluginManager.ResetForTests();
         BigQueryEventBuilder.ResetForTests();
         LifecycleEventHandler.UnregisterAll();
         QVLog.ResetForTests();
         AppTiming.ResetForTests();
-        JavaBridge.Host = null;
-        MessagePayload.HandledError = null;
     }
 
     private sealed class DroppingSink : IBigQueryPlugin
