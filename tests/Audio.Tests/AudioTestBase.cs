@@ -20,7 +20,6 @@ public abstract class AudioTestBase : IDisposable
 
     protected AudioTestBase()
     {
-        AudioManager.Reset();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 7 });
         Errors = [];
         EngineLog.MessageReceived += (condition, _, type) =>
@@ -75,7 +74,6 @@ public abstract class AudioTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        AudioManager.Reset();
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
         GC.SuppressFinalize(this);

@@ -66,12 +66,8 @@ public sealed class FatalErrorChainTests : IDisposable
 
     private static void ResetChain()
     {
-        QVLog.ResetForTests();
         ExceptionHandler.ResetForTests();
-        QVLogSubscriber.ResetForTests();
         EnterpriseInitializer.ResetForTests();
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;
     }
 

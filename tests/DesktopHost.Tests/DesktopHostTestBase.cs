@@ -22,8 +22,6 @@ public abstract class DesktopHostTestBase : IDisposable
         Directory.CreateDirectory(DataPath);
         Directory.CreateDirectory(Path.Combine(ContentPath, "raw", "grid"));
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         EngineLog.MessageReceived += (condition, _, type) =>
         {
             lock (Log) { Log.Add((type, condition)); }
@@ -56,8 +54,6 @@ public abstract class DesktopHostTestBase : IDisposable
     {
         ExceptionHandlingPlugin.FatalHold = defaultHold;
         Runtime.Shutdown();
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         TestFolders.Delete(Root);
         GC.SuppressFinalize(this);
     }

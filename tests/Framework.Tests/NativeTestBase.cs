@@ -11,7 +11,6 @@ public abstract class NativeTestBase : IDisposable
     protected NativeTestBase()
     {
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
-        ResetStatics();
         Host = new ScriptedJavaHost().Install();
         EngineLog.MessageReceived += (condition, _, type) =>
         {
@@ -33,15 +32,6 @@ public abstract class NativeTestBase : IDisposable
     {
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        ResetStatics();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
-        StorePlugin.ResetForTests();
-        GameCenterPlugin.ResetForTests();
     }
 }

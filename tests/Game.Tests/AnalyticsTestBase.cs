@@ -16,8 +16,6 @@ public abstract class AnalyticsTestBase : GameTestBase
 
     protected AnalyticsTestBase()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         Application.InternetReachability = NetworkReachability.NotReachable;
         JsonSerializer.SetDefaultResolver(new CompositeResolver(
             GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
@@ -28,8 +26,6 @@ public abstract class AnalyticsTestBase : GameTestBase
 
     public override void Dispose()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         JsonSerializer.SetDefaultResolver(previousResolver);
         base.Dispose();
     }

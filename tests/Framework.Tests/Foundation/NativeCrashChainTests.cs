@@ -14,8 +14,6 @@ public sealed class NativeCrashChainTests : FrameworkTestBase
     public NativeCrashChainTests()
     {
         host = new ScriptedJavaHost().Install();
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         CrashReporterHop.Current = new NativeCrashReporterHop();
         ExceptionHandlingPlugin.FatalHold = () => holds++;
     }
@@ -23,8 +21,6 @@ public sealed class NativeCrashChainTests : FrameworkTestBase
     public override void Dispose()
     {
         ExceptionHandlingPlugin.FatalHold = static () => { while (true) Thread.Sleep(Timeout.Infinite); };
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         base.Dispose();
     }
 
