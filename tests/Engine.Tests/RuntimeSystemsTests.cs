@@ -20,6 +20,28 @@ public sealed class RuntimeSystemsTests : EngineTestBase
         public void Dispose() => throw new InvalidOperationException("context broke");
     }
 
+    private sealed class LateContext(List<string> log) : IDisposable
+    {
+        public void Dispose() => log.Add("late");
+    }
+
+    private sealed class Counted : IDisposable
+    {
+        public static int Made;
+
+        public Counted() => Interlocked.Increment(ref Made);
+
+        public void Dispose() { }
+    }
+
+    /// <summary>Attaches a context from its destroy hook, as game code tearing down at shutdown may.</summary>
+    private sealed class LateAttacher : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        protected override void OnDestroy() => EngineObject.Runtime.GetOrAttach(_ => new LateContext(Log));
+    }
+
     [Fact]
     public void Contexts_are_one_per_type_and_go_newest_first_before_the_systems_at_shutdown()
     {
@@ -29,6 +51,7 @@ public sealed class RuntimeSystemsTests : EngineTestBase
         float value = 0f;
         Tweens.To(() => value, v => value = v, 1f, 10f);
 
+        new EngineObject("late").AddComponent<LateAttacher>().Log = log;
         var first = Runtime.Attach(new FirstContext(log));
         Runtime.Attach(new FailingContext());
         Runtime.Attach(new SecondContext(log));
@@ -40,11 +63,33 @@ public sealed class RuntimeSystemsTests : EngineTestBase
         Runtime.Shutdown();
 
         // the contexts still saw the tween: the systems go after them, and a failing one stops nobody
-        Assert.Equal(["second tweens=1", "first tweens=1"], log);
+        Assert.Equal(["late", "second tweens=1", "first tweens=1"], log);
         Assert.Equal(["InvalidOperationException: context broke"], errors);
         Assert.Equal(0, Runtime.Tweens.ActiveCount);
         Assert.Null(Runtime.Find<FirstContext>());
         Assert.Throws<InvalidOperationException>(() => Runtime.Attach(new SecondContext(log)));
+    }
+
+    [Fact]
+    public void A_context_asked_for_by_many_threads_at_once_is_made_once_and_found_without_allocating()
+    {
+        using var start = new Barrier(8);
+        var found = new Counted[8];
+        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            found[i] = Runtime.GetOrAttach(static _ => new Counted());
+        })).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) Assert.True(t.Join(10000));
+
+        Assert.Equal(1, Counted.Made);
+        Assert.All(found, c => Assert.Same(found[0], c));
+        static Counted Look(EngineRuntime runtime) => runtime.GetOrAttach(static _ => new Counted());
+        Look(Runtime); // the lambda's delegate is made once, on first use
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = Look(Runtime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
