@@ -74,13 +74,13 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// Gives this runtime a context of a layer above the engine (the game's screens, timers and
-    /// services), one per type. It lives as long as the runtime: <see cref="Shutdown"/> disposes
-    /// the contexts newest first, after the objects are destroyed and before the engine's systems.
+    /// services), one per type; any thread may attach or look up. It lives as long as the runtime:
+    /// <see cref="Shutdown"/> disposes the contexts newest first, after the objects are destroyed
+    /// (their destroy hooks may still attach) and before the engine's systems.
     /// </summary>
     public T Attach<T>(T context) where T : class, IDisposable
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (shutDown) throw new InvalidOperationException("The runtime has shut down.");
         contexts.Attach(context);
         return context;
     }
@@ -88,10 +88,10 @@ public sealed partial class EngineRuntime
     /// <summary>The context of type <typeparamref name="T"/> attached to this runtime, or null.</summary>
     public T? Find<T>() where T : class => contexts.Find<T>();
 
-    /// <summary>The context of type <typeparamref name="T"/>, attached by <paramref name="create"/> on first use.</summary>
+    /// <summary>The context of type <typeparamref name="T"/>, attached by <paramref name="create"/> on first use (once, however many threads ask).</summary>
     public T GetOrAttach<T>(Func<EngineRuntime, T> create) where T : class, IDisposable
     {
         ArgumentNullException.ThrowIfNull(create);
-        return contexts.Find<T>() ?? Attach(create(this));
+        return contexts.Find<T>() ?? contexts.GetOrAttach(create, this);
     }
 }

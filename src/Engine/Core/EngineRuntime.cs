@@ -61,12 +61,13 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// Creates a runtime, makes the calling thread its main thread, installs its main-thread context
-    /// and makes it current for the calling flow; a runtime current there before is shut down.
-    /// Runtimes of other flows (tests on other threads) are not touched.
+    /// and makes it current for the calling flow; a runtime whose main thread is the calling thread
+    /// is shut down first. Runtimes of other threads are not touched, even the one a new thread's
+    /// flow came from, so a thread started from one runtime's code may make a runtime beside it.
     /// </summary>
     public static EngineRuntime Create(EngineOptions? options = null)
     {
-        RuntimeScope.Current?.Shutdown();
+        if (RuntimeScope.Current is { IsMainThread: true } replaced) replaced.Shutdown();
         var runtime = new EngineRuntime(options ?? new EngineOptions());
         SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
         RuntimeScope.Set(runtime);

@@ -52,7 +52,4 @@ public readonly record struct LayerMask(int Value)
 
     /// <summary>The name a layer has before content or code renames it.</summary>
     public static string DefaultLayerName(int layer) => LayerNames.DefaultName(layer);
-
-    /// <summary>Puts the current runtime's name table back to the project defaults.</summary>
-    public static void ResetLayerNames() => EngineRuntime.Current.PhysicsSettings.ResetLayerNames();
 }

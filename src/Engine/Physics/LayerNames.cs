@@ -55,8 +55,6 @@ internal sealed class LayerNames
         lock (gate) Array.Copy(table, names, LayerMask.LayerCount);
     }
 
-    public void Reset() => SetAll(Defaults);
-
     private static int Find(string[] table, string name)
     {
         if (name.Length == 0) return -1;

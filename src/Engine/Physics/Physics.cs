@@ -94,9 +94,6 @@ public static class Physics
     /// <summary>The layers that report triggers with <paramref name="layer"/>, as a mask.</summary>
     public static int GetLayerCollisionMask(int layer) => Settings.GetLayerCollisionMask(layer);
 
-    /// <summary>Back to the defaults: every layer pair meets, queries see triggers, no auto sync, cells of 8.</summary>
-    public static void ResetSettings() => Settings.Reset();
-
     internal static bool HitsTriggers(QueryTriggerInteraction query, PhysicsSettings settings) => query switch
     {
         QueryTriggerInteraction.Ignore => false,

@@ -49,9 +49,6 @@ public sealed class PhysicsSettings
     /// <summary>Names a layer (null or empty leaves it unnamed); a name may belong to one layer only.</summary>
     public void SetLayerName(int layer, string? name) => Names.SetLayerName(layer, name);
 
-    /// <summary>Puts the name table back to the project defaults.</summary>
-    public void ResetLayerNames() => Names.Reset();
-
     /// <summary>Stops (or restarts) trigger reports between two layers.</summary>
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
