@@ -51,13 +51,7 @@ public sealed class FrameworkContext : IDisposable
         Analytics.OnAddEvent = null;
     }
 
-    private static FrameworkContext AttachTo(EngineRuntime runtime)
-    {
-        // a worker thread may log while the main thread makes the context
-        lock (Outside)
-        {
-            if (runtime.Find<FrameworkContext>() is { } made) return made;
-            return runtime.IsShutDown ? Outside : runtime.Attach(new FrameworkContext());
-        }
-    }
+    // a runtime past its shutdown takes no context; what still logs there goes outside
+    private static FrameworkContext AttachTo(EngineRuntime runtime) =>
+        runtime.IsShutDown ? Outside : runtime.GetOrAttach(static _ => new FrameworkContext());
 }
