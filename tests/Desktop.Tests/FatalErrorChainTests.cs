@@ -11,6 +11,7 @@ namespace Ironfield.Desktop.Tests;
 /// A frame hook that throws, through the program's own chain: the run's log file and the terminal,
 /// the host's crash report, then the exit code. The host's exit is recorded instead of taken.
 /// </summary>
+[Collection(InProcess.Name)]
 public sealed class FatalErrorChainTests : IDisposable
 {
     private readonly string data = TestFolders.NewPath("ironfield-fatal-chain");
