@@ -10,7 +10,6 @@ public abstract class LocalizationTestBase : IDisposable
 
     protected LocalizationTestBase()
     {
-        ResetStatics();
         DataPath = TestFolders.NewPath("ironfield-tests");
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
         LocalizationLogger.Logger = (level, tag, message) => Log.Add((level, tag, message));
@@ -45,15 +44,7 @@ public abstract class LocalizationTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
-        ResetStatics();
         TestFolders.Delete(DataPath);
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        L10n.ResetForTests();
-        LanguageCodes.Default = LanguageCodes.English;
-        LocalizationLogger.Logger = null;
     }
 }
