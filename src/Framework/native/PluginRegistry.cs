@@ -13,6 +13,8 @@ public sealed class PluginRegistry
 
     internal bool? PaidUser { get; set; }
 
+    internal Quorvex.Enterprise.GameWall.IGameWallHttp? GameWallHttp { get; set; }
+
     public IGridPlugin? GridPlugin { get; set; }
 
     public IAdPlugin? AdPlugin { get; set; }

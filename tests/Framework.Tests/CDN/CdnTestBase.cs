@@ -15,7 +15,6 @@ public abstract class CdnTestBase : BackendTestBase
     protected CdnTestBase()
     {
         Web = new FakeWebTransport().Install();
-        AppPlugin.ResetCache();
         Host.Activity.Answer("getUserAgentName", "Ironfield/1.0");
         BigQueryEventBuilder.ActiveGroupIds.Add("cdn-config");
     }

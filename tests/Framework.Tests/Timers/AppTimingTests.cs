@@ -18,12 +18,6 @@ public sealed class AppTimingTests : AnalyticsTestBase
         Host.Activity.Answer("getAppVersion", "1.0.0");
     }
 
-    public override void Dispose()
-    {
-        AppPlugin.ResetCache();
-        base.Dispose();
-    }
-
     [Fact]
     public void First_start_stores_itself_counts_a_day_and_is_an_app_update()
     {

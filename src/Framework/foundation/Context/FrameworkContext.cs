@@ -8,7 +8,8 @@ namespace Quorvex.Enterprise;
 
 /// <summary>
 /// The framework's state for one engine runtime: the plugin registry, the log facade's listeners and
-/// switches, the analytics builder's sink and batch, the app clock's cache, the localization. Attached to the runtime
+/// switches, the analytics builder's sink and batch, the app clock's cache, the localization, what
+/// the host told of the app and the device. Attached to the runtime
 /// on first use and dropped with it, so two runtimes never share a plugin or a listener.
 /// </summary>
 public sealed class FrameworkContext : IDisposable
@@ -27,6 +28,8 @@ public sealed class FrameworkContext : IDisposable
     internal LifecycleActions Lifecycle { get; } = new();
 
     internal Quorvex.Localization.LocalizationState Localization { get; } = new();
+
+    internal HostFacts Facts { get; } = new();
 
     /// <summary>The context of the calling code's runtime; a process-wide one outside every runtime, or once its runtime has shut down.</summary>
     public static FrameworkContext Current
