@@ -10,13 +10,6 @@ public sealed class UiHelpersSafeAreaTests : GameTestBase
     public UiHelpersSafeAreaTests()
     {
         UiSystem.ScreenSize = new Vector2(1080f, 1920f);
-        SimulatedSafeArea.Current = null;
-    }
-
-    public override void Dispose()
-    {
-        SimulatedSafeArea.Current = null;
-        base.Dispose();
     }
 
     public static TheoryData<float, float, float, float, Rect> Shapes => new()

@@ -1,13 +1,16 @@
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
+using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.UI.Battle;
+using Ironfield.Game.UI.Helpers;
+using Quorvex.Audio;
 
 namespace Ironfield.Game.Core;
 
 /// <summary>
 /// The game's state for one engine runtime: the screen stack, the framework services the start-up
-/// builds, the player session, the card being dragged, the interface's sound clips and the kept
-/// components reached by type. Attached at boot (or on first use) and dropped with the runtime, so
+/// builds, the player session, the card being dragged, the interface's sound clips, the kept
+/// components reached by type and the few hooks the battle and the developer tools set. Attached at boot (or on first use) and dropped with the runtime, so
 /// a second runtime starts from nothing.
 /// </summary>
 public sealed class GameContext : IDisposable
@@ -36,6 +39,15 @@ public sealed class GameContext : IDisposable
     /// <summary>The missing app signature was reported.</summary>
     internal bool ToldSignatureMissing { get; set; }
 
+    /// <summary>The screen shape a developer simulates, or none.</summary>
+    internal SimulatedSafeArea? SafeAreaSimulation { get; set; }
+
+    /// <summary>The battle's sound events by name, for the card panel's deploy sounds.</summary>
+    internal Func<string, AudioEventData?>? CardSoundEvents { get; set; }
+
+    /// <summary>The battle's world camera marker, once found.</summary>
+    internal WorldCamera? WorldCamera { get; set; }
+
     public static GameContext For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -49,5 +61,8 @@ public sealed class GameContext : IDisposable
         CardDrag.Drop();
         ScreenSounds.Clear();
         Singletons.Clear();
+        SafeAreaSimulation = null;
+        CardSoundEvents = null;
+        WorldCamera = null;
     }
 }
