@@ -1,6 +1,7 @@
 using Ironfield.Engine;
 using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Native;
+using Quorvex.Enterprise.Persistence.Preferences;
 using Quorvex.Enterprise.Tests.Analytics;
 using Quorvex.Enterprise.Tests.Backend;
 using Quorvex.QVLogs;
@@ -20,20 +21,21 @@ public sealed class FrameworkContextTests : NativeTestBase
     }
 
     [Fact]
-    public void A_runtime_beside_this_one_has_its_own_plugins_report_bus_sink_and_callbacks()
+    public void A_runtime_beside_this_one_has_its_own_plugins_report_bus_sink_callbacks_and_stores()
     {
         NativePlatformContext.Init();
         var sink = new RecordingSink();
         BigQueryEventBuilder.BigQueryPlugin = sink;
         LifecycleEventHandler.RegisterOnPause(() => { });
         QVLog.Report.Publisher.Subscribe(new RecordingReportSubscriber());
+        using var store = new Preferences("mine");
 
         var other = OnThread(() =>
         {
             var runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 2 });
             try
             {
-                return (NativePlatformContext.GridPlugin, BigQueryEventBuilder.BigQueryPlugin, LifecycleEventHandler.Counts.Pause, QVLog.Report.Publisher.Subscribers.Count);
+                return (NativePlatformContext.GridPlugin, BigQueryEventBuilder.BigQueryPlugin, LifecycleEventHandler.Counts.Pause, QVLog.Report.Publisher.Subscribers.Count, Preferences.AllPreferences.Count);
             }
             finally
             {
@@ -42,10 +44,11 @@ public sealed class FrameworkContextTests : NativeTestBase
             }
         });
 
-        Assert.Equal(((IGridPlugin?)null, (IBigQueryPlugin?)null, 0, 0), other);
+        Assert.Equal(((IGridPlugin?)null, (IBigQueryPlugin?)null, 0, 0, 0), other);
         Assert.NotNull(NativePlatformContext.GridPlugin);
         Assert.Same(sink, BigQueryEventBuilder.BigQueryPlugin);
         Assert.Equal(1, LifecycleEventHandler.Counts.Pause);
+        Assert.Same(store, Assert.Single(Preferences.AllPreferences));
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public sealed class FrameworkContext : IDisposable
 
     internal HostFacts Facts { get; } = new();
 
+    /// <summary>The preference stores made in this runtime, which <see cref="Persistence.Preferences.Preferences.SaveAll"/> saves.</summary>
+    internal List<Persistence.Preferences.Preferences> Stores { get; } = [];
+
     /// <summary>The context of the calling code's runtime; a process-wide one outside every runtime, or once its runtime has shut down.</summary>
     public static FrameworkContext Current
     {
@@ -54,6 +57,7 @@ public sealed class FrameworkContext : IDisposable
         Log.Detach();
         Lifecycle.Clear();
         Analytics.OnAddEvent = null;
+        Stores.Clear();
     }
 
     // a runtime past its shutdown takes no context; what still logs there goes outside
