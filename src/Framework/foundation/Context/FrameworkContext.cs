@@ -8,9 +8,9 @@ namespace Quorvex.Enterprise;
 
 /// <summary>
 /// The framework's state for one engine runtime: the plugin registry, the log facade's listeners and
-/// switches, the analytics builder's sink and batch, the app clock's cache, the localization, what
-/// the host told of the app and the device. Attached to the runtime
-/// on first use and dropped with it, so two runtimes never share a plugin or a listener.
+/// switches, the analytics builder's sink and batch, the app clock's cache, the lifecycle callbacks,
+/// the localization, what the host told of the app and the device, the preference stores. Attached
+/// to the runtime on first use and dropped with it, so two runtimes never share a plugin or a listener.
 /// </summary>
 public sealed class FrameworkContext : IDisposable
 {

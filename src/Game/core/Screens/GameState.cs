@@ -6,8 +6,8 @@ using Quorvex.QVLogs;
 namespace Ironfield.Game.Core;
 
 /// <summary>
-/// The base of every screen. Enabling a screen opens it: it goes on the runtime's stack (<see cref="GameContext.Screens"/>),
-/// leaves a breadcrumb and posts its screen-enter record; disabling closes it from wherever it sits
+/// The base of every screen. Enabling a screen opens it: it goes on the runtime's stack
+/// (<see cref="GameContext.Screens"/>), leaves a breadcrumb and posts its screen-enter record; disabling closes it from wherever it sits
 /// in the stack. Every open screen refreshes its view of the world whenever a screen opens or closes.
 /// </summary>
 public abstract class GameState : Component
