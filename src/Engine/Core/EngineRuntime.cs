@@ -127,8 +127,6 @@ public sealed partial class EngineRuntime
         steps[(int)slot].Add(step);
     }
 
-    public void RemoveFrameStep(FrameSlot slot, Action step) => steps[(int)slot].Remove(step);
-
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds, drawn unless <paramref name="render"/> is false (a step of a displayed frame that runs several).</summary>
     public void Tick(float realDelta, bool render = true)
     {
