@@ -1,6 +1,7 @@
 using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Engine;
+using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay;
 using Quorvex.Audio;
@@ -38,7 +39,11 @@ public partial class UnitsCardsPanel : Component
     public DraftCardsModel? DraftCardsModel => draftCardsModel;
 
     /// <summary>Sound events by name, for the cards' deploy sounds.</summary>
-    public static Func<string, AudioEventData?>? SoundEvents { get; set; }
+    public static Func<string, AudioEventData?>? SoundEvents
+    {
+        get => GameContext.Current.CardSoundEvents;
+        set => GameContext.Current.CardSoundEvents = value;
+    }
 
     public void Init(CardsDeck deck, World gameWorld, GameOverData gameOver) =>
         Init(deck, gameWorld, gameOver, new DraftCardsModel(deck, gameWorld));
