@@ -11,6 +11,7 @@ internal sealed partial class PhysicsWorld
     private readonly List<int> entered = [];
     private readonly List<TriggerPair> exited = [];
     private readonly List<int> releasing = [];
+    private int[] stayCandidates = new int[64];
     private int pass;
 
     /// <summary>
@@ -40,6 +41,8 @@ internal sealed partial class PhysicsWorld
                 if (!CanPair(i, j) || !Near(i, j)) Drop(p, i, j);
             }
 
+            // its stays are found by a query when it reports them
+            if (!slots[i].KeepsPairs) continue;
             if (!slots[i].InCells)
             {
                 for (int j = 0; j < n; j++) Consider(i, j, stamp);
@@ -113,8 +116,11 @@ internal sealed partial class PhysicsWorld
         return pass;
     }
 
+    /// <summary>Whether the two keep a pair: both keep pairs, and they could ever make a trigger pair.</summary>
+    private bool CanPair(int i, int j) => slots[i].KeepsPairs && slots[j].KeepsPairs && WouldPair(i, j);
+
     /// <summary>Whether the two could ever make a trigger pair: a trigger among them, layers that meet, two objects.</summary>
-    private bool CanPair(int i, int j) =>
+    private bool WouldPair(int i, int j) =>
         (slots[i].Trigger || slots[j].Trigger) && LayerCollisionMatrix.Collides(slots[i].Layer, slots[j].Layer)
         && !ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject);
 
@@ -145,6 +151,12 @@ internal sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c is null || !c.ReportsStays || c.EngineObject.StayListeners == 0 || !IsLive(c, slots[i].Serial)) continue;
+            if (!slots[i].KeepsPairs)
+            {
+                RaiseQueriedStays(i, c);
+                continue;
+            }
+
             for (int k = 0; k < pairs.CountOf(i); k++)
             {
                 int p = pairs.PairAt(i, k);
@@ -161,6 +173,35 @@ internal sealed partial class PhysicsWorld
         {
             var pair = exited[k];
             Raise(ExitPhase, in pair);
+        }
+    }
+
+    /// <summary>
+    /// The stays of a collider that keeps no pairs: what a kept pair would report now, found by one
+    /// query over the shapes of this step, in the order the colliders were turned on. Colliders
+    /// turned on by a hook of this step are not in the hash yet, as they would have no pair yet.
+    /// </summary>
+    private void RaiseQueriedStays(int i, Collider c)
+    {
+        ref readonly var shape = ref slots[i].Shape;
+        // gathered first: a hook may run queries of its own, which share the query buffers
+        int n = Gather(shape.Min, shape.Max);
+        if (stayCandidates.Length < n) stayCandidates = new int[Math.Max(n, stayCandidates.Length * 2)];
+        int found = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int j = candidates[k];
+            if (j == i || !slots[j].Hashed || colliders[j] is null || !WouldPair(i, j)) continue;
+            if (ShapeTests.Overlaps(in slots[i].Shape, in slots[j].Shape)) stayCandidates[found++] = j;
+        }
+
+        for (int k = 0; k < found; k++)
+        {
+            int j = stayCandidates[k];
+            var other = colliders[j];
+            if (other is null || !IsLive(other, slots[j].Serial)) continue;
+            RaiseOn(c.EngineObject, StayPhase, other);
+            if (!IsLive(c, slots[i].Serial)) return;
         }
     }
 

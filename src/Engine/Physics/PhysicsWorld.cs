@@ -109,12 +109,14 @@ internal sealed partial class PhysicsWorld
             var shape = c.ComputeShape();
             int layer = c.EngineObject.Layer;
             bool trigger = c.IsTrigger;
-            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && !matrixChanged;
+            bool keeps = c.KeepsPairs;
+            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && keeps == slot.KeepsPairs && !matrixChanged;
             if (!sameRules || !shape.SameAs(in slot.Shape)) slot.Changed = true;
             if (!sameRules) slot.Rescan = true;
             slot.Shape = shape;
             slot.Layer = layer;
             slot.Trigger = trigger;
+            slot.KeepsPairs = keeps;
             if (!slot.Hashed || !Inside(shape.Min, shape.Max, slot.FatMin, slot.FatMax)) Rehash(i);
         }
 
