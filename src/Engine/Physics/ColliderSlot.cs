@@ -20,6 +20,9 @@ internal struct ColliderSlot
     /// <summary>Where the slot sits in the hash: not at all, in its cells (<see cref="CellLo"/> to <see cref="CellHi"/>) or in the oversize list.</summary>
     public bool Hashed;
     public bool InCells;
+
+    /// <summary>Sits in the hash of the colliders that keep no pairs.</summary>
+    public bool InQueriedHash;
     public SpatialHash.Cell CellLo;
     public SpatialHash.Cell CellHi;
 

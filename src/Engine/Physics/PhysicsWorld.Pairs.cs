@@ -11,7 +11,6 @@ internal sealed partial class PhysicsWorld
     private readonly List<int> entered = [];
     private readonly List<TriggerPair> exited = [];
     private readonly List<int> releasing = [];
-    private int[] stayCandidates = new int[64];
     private int pass;
 
     /// <summary>
@@ -173,35 +172,6 @@ internal sealed partial class PhysicsWorld
         {
             var pair = exited[k];
             Raise(ExitPhase, in pair);
-        }
-    }
-
-    /// <summary>
-    /// The stays of a collider that keeps no pairs: what a kept pair would report now, found by one
-    /// query over the shapes of this step, in the order the colliders were turned on. Colliders
-    /// turned on by a hook of this step are not in the hash yet, as they would have no pair yet.
-    /// </summary>
-    private void RaiseQueriedStays(int i, Collider c)
-    {
-        ref readonly var shape = ref slots[i].Shape;
-        // gathered first: a hook may run queries of its own, which share the query buffers
-        int n = Gather(shape.Min, shape.Max);
-        if (stayCandidates.Length < n) stayCandidates = new int[Math.Max(n, stayCandidates.Length * 2)];
-        int found = 0;
-        for (int k = 0; k < n; k++)
-        {
-            int j = candidates[k];
-            if (j == i || !slots[j].Hashed || colliders[j] is null || !WouldPair(i, j)) continue;
-            if (ShapeTests.Overlaps(in slots[i].Shape, in slots[j].Shape)) stayCandidates[found++] = j;
-        }
-
-        for (int k = 0; k < found; k++)
-        {
-            int j = stayCandidates[k];
-            var other = colliders[j];
-            if (other is null || !IsLive(other, slots[j].Serial)) continue;
-            RaiseOn(c.EngineObject, StayPhase, other);
-            if (!IsLive(c, slots[i].Serial)) return;
         }
     }
 
