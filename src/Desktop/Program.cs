@@ -142,7 +142,10 @@ internal static class Program
         {
             window.BeginFrame();
             if (runtime.IsQuitRequested) break;
-            loop.RunFrame(frames == 0 ? FixedStepLoop.StepSeconds : RaylibWindow.FrameDelta);
+            // a run of a set number of frames (a capture) takes one step each, so its picture is
+            // the same however fast this machine draws; a player's run keeps to real time
+            if (options.Frames is null) loop.RunFrame(frames == 0 ? FixedStepLoop.StepSeconds : RaylibWindow.FrameDelta);
+            else loop.RunStep();
             frames++;
             if (runtime.IsQuitRequested) break;
         }
