@@ -13,11 +13,11 @@ public sealed class FingerprintTests
 {
     private static readonly (string Map, ulong Fingerprint)[] Recorded =
     [
-        ("map-training-grounds", 16192630536783373208UL),
-        ("map-farmlands", 5576821461870423335UL),
-        ("map-river-crossing", 17238779882630524234UL),
-        ("map-old-fortress", 11418881453116236784UL),
-        ("map-iron-valley", 9802373559014542121UL),
+        ("map-training-grounds", 16316862238707148353UL),
+        ("map-farmlands", 16795254635246551807UL),
+        ("map-river-crossing", 10350383762899834515UL),
+        ("map-old-fortress", 6267287919523334917UL),
+        ("map-iron-valley", 11466095550009837335UL),
     ];
 
     [Fact]

@@ -8,16 +8,11 @@ internal sealed class TriggerLog : Component
 {
     public List<string> Entries { get; } = [];
 
-    /// <summary>The colliders reported, in order, since the entries were last cleared.</summary>
-    public List<Collider> Others { get; } = [];
-
     public Action<string, Collider>? OnReport { get; set; }
 
     private void Note(string phase, Collider other)
     {
-        if (Entries.Count == 0) Others.Clear();
         Entries.Add(phase + ":" + other.Name);
-        Others.Add(other);
         OnReport?.Invoke(phase, other);
     }
 

@@ -21,15 +21,6 @@ public abstract class Collider : Component
     /// </summary>
     public bool ReportsStays { get; set; } = true;
 
-    /// <summary>
-    /// Whether the physics world keeps this collider's pairs from step to step (on by default). One
-    /// that keeps none hears stays only, never enter or exit: at each step it reports stays, one
-    /// query finds what a kept pair would report then, in the order the colliders were turned on.
-    /// For a listener that looks only now and then, a crowd around it then costs nothing between
-    /// its looks. Its partners hear nothing about it.
-    /// </summary>
-    public bool KeepsPairs { get; set; } = true;
-
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector3 Center
     {

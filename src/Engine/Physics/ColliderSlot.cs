@@ -14,15 +14,9 @@ internal struct ColliderSlot
     public int Layer;
     public bool Trigger;
 
-    /// <summary>Its pairs are kept between steps; else its stays are found by a query (<see cref="Collider.KeepsPairs"/>).</summary>
-    public bool KeepsPairs;
-
     /// <summary>Where the slot sits in the hash: not at all, in its cells (<see cref="CellLo"/> to <see cref="CellHi"/>) or in the oversize list.</summary>
     public bool Hashed;
     public bool InCells;
-
-    /// <summary>Sits in the hash of the colliders that keep no pairs.</summary>
-    public bool InQueriedHash;
     public SpatialHash.Cell CellLo;
     public SpatialHash.Cell CellHi;
 

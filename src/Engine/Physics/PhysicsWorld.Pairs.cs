@@ -40,8 +40,6 @@ internal sealed partial class PhysicsWorld
                 if (!CanPair(i, j) || !Near(i, j)) Drop(p, i, j);
             }
 
-            // its stays are found by a query when it reports them
-            if (!slots[i].KeepsPairs) continue;
             if (!slots[i].InCells)
             {
                 for (int j = 0; j < n; j++) Consider(i, j, stamp);
@@ -115,11 +113,8 @@ internal sealed partial class PhysicsWorld
         return pass;
     }
 
-    /// <summary>Whether the two keep a pair: both keep pairs, and they could ever make a trigger pair.</summary>
-    private bool CanPair(int i, int j) => slots[i].KeepsPairs && slots[j].KeepsPairs && WouldPair(i, j);
-
     /// <summary>Whether the two could ever make a trigger pair: a trigger among them, layers that meet, two objects.</summary>
-    private bool WouldPair(int i, int j) =>
+    private bool CanPair(int i, int j) =>
         (slots[i].Trigger || slots[j].Trigger) && LayerCollisionMatrix.Collides(slots[i].Layer, slots[j].Layer)
         && !ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject);
 
@@ -150,12 +145,6 @@ internal sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             if (c is null || !c.ReportsStays || c.EngineObject.StayListeners == 0 || !IsLive(c, slots[i].Serial)) continue;
-            if (!slots[i].KeepsPairs)
-            {
-                RaiseQueriedStays(i, c);
-                continue;
-            }
-
             for (int k = 0; k < pairs.CountOf(i); k++)
             {
                 int p = pairs.PairAt(i, k);

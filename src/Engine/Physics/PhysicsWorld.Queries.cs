@@ -118,8 +118,18 @@ internal sealed partial class PhysicsWorld
         int n = 0;
         if (hash.TryCells(min, max, out var lo, out var hi) && SpatialHash.CellCount(lo, hi) <= 4 * SpatialHash.MaxCellsPerItem)
         {
-            n = MarkIn(hash, lo, hi, n);
-            n = MarkIn(queriedHash, lo, hi, n);
+            for (int x = lo.X; x <= hi.X; x++)
+            {
+                for (int y = lo.Y; y <= hi.Y; y++)
+                {
+                    for (int z = lo.Z; z <= hi.Z; z++)
+                    {
+                        foreach (int item in hash.ItemsIn(x, y, z)) n = Mark(item, n);
+                    }
+                }
+            }
+
+            foreach (int o in hash.Oversize) n = Mark(o, n);
         }
         else
         {
@@ -132,23 +142,6 @@ internal sealed partial class PhysicsWorld
 
         // slots are reused, serials are not: they keep the order colliders were turned on
         candidateSerials.AsSpan(0, n).Sort(candidates.AsSpan(0, n));
-        return n;
-    }
-
-    private int MarkIn(SpatialHash cells, SpatialHash.Cell lo, SpatialHash.Cell hi, int n)
-    {
-        for (int x = lo.X; x <= hi.X; x++)
-        {
-            for (int y = lo.Y; y <= hi.Y; y++)
-            {
-                for (int z = lo.Z; z <= hi.Z; z++)
-                {
-                    foreach (int item in cells.ItemsIn(x, y, z)) n = Mark(item, n);
-                }
-            }
-        }
-
-        foreach (int o in cells.Oversize) n = Mark(o, n);
         return n;
     }
 

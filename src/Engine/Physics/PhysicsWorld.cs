@@ -22,10 +22,6 @@ internal sealed partial class PhysicsWorld
     private readonly List<Collider?> colliders = [];
     private readonly Stack<int> freeSlots = new();
     private readonly SpatialHash hash = new();
-
-    // colliders that keep no pairs sit apart: pair searches never wade through them
-    private readonly SpatialHash queriedHash = new();
-    private int queriedLayers;
     private ColliderSlot[] slots = new ColliderSlot[64];
     private int count;
     private int nextSerial;
@@ -81,7 +77,7 @@ internal sealed partial class PhysicsWorld
         colliders[slot] = null;
         collider.WorldIndex = -1;
         collider.World = null;
-        if (slots[slot].Hashed) HashOf(in slots[slot]).Remove(slot, slots[slot].InCells, slots[slot].CellLo, slots[slot].CellHi);
+        if (slots[slot].Hashed) hash.Remove(slot, slots[slot].InCells, slots[slot].CellLo, slots[slot].CellHi);
         slots[slot].Hashed = false;
         count--;
         // while hooks run, pair lists are being walked: the slot is let go after the step
@@ -99,14 +95,12 @@ internal sealed partial class PhysicsWorld
         if (hash.CellSize != Physics.SpatialCellSize)
         {
             hash.Clear(Physics.SpatialCellSize);
-            queriedHash.Clear(Physics.SpatialCellSize);
             for (int i = 0; i < slots.Length; i++) slots[i].Hashed = false;
         }
 
         int version = LayerCollisionMatrix.Version;
         bool matrixChanged = version != matrixVersion;
         matrixVersion = version;
-        queriedLayers = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -115,17 +109,13 @@ internal sealed partial class PhysicsWorld
             var shape = c.ComputeShape();
             int layer = c.EngineObject.Layer;
             bool trigger = c.IsTrigger;
-            bool keeps = c.KeepsPairs;
-            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && keeps == slot.KeepsPairs && !matrixChanged;
+            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && !matrixChanged;
             if (!sameRules || !shape.SameAs(in slot.Shape)) slot.Changed = true;
             if (!sameRules) slot.Rescan = true;
             slot.Shape = shape;
             slot.Layer = layer;
             slot.Trigger = trigger;
-            bool moves = keeps != slot.KeepsPairs;
-            slot.KeepsPairs = keeps;
-            if (!keeps) queriedLayers |= 1 << layer;
-            if (moves || !slot.Hashed || !Inside(shape.Min, shape.Max, slot.FatMin, slot.FatMax)) Rehash(i);
+            if (!slot.Hashed || !Inside(shape.Min, shape.Max, slot.FatMin, slot.FatMax)) Rehash(i);
         }
 
         dirty = false;
@@ -144,9 +134,8 @@ internal sealed partial class PhysicsWorld
         var max = slot.Shape.Max + new Vector3(Margin);
         bool placed = hash.TryCells(min, max, out var lo, out var hi);
         bool fits = SpatialHash.FitsCells(placed, lo, hi);
-        if (slot.Hashed) HashOf(in slot).Remove(i, slot.InCells, slot.CellLo, slot.CellHi);
-        slot.InQueriedHash = !slot.KeepsPairs;
-        HashOf(in slot).Insert(i, fits, lo, hi);
+        if (slot.Hashed) hash.Remove(i, slot.InCells, slot.CellLo, slot.CellHi);
+        hash.Insert(i, fits, lo, hi);
         slot.Hashed = true;
         slot.InCells = fits;
         slot.CellLo = lo;
@@ -155,8 +144,6 @@ internal sealed partial class PhysicsWorld
         slot.FatMax = max;
         slot.Rescan = true;
     }
-
-    private SpatialHash HashOf(in ColliderSlot slot) => slot.InQueriedHash ? queriedHash : hash;
 
     private static bool Inside(Vector3 min, Vector3 max, Vector3 outerMin, Vector3 outerMax) =>
         min.X >= outerMin.X && min.Y >= outerMin.Y && min.Z >= outerMin.Z && max.X <= outerMax.X && max.Y <= outerMax.Y && max.Z <= outerMax.Z;

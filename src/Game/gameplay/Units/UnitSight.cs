@@ -7,56 +7,29 @@ namespace Ironfield.Game.Gameplay.Units;
 /// <summary>
 /// The trigger volumes around a unit that report what it sees: every collider inside at each
 /// physics step while it reports stays (its unit opens it when it acts on what it sees), and those
-/// that enter and leave. A sight nobody asks about entries and exits keeps no pairs: what is inside
-/// is found by a query on the steps it reports, so a crowd costs nothing between its unit's looks.
+/// that enter and leave.
 /// </summary>
 [ContentType("unit-sight")]
 public sealed class UnitSight : Component
 {
-    private Collider[] sightColliders = [];
     private bool reportsStays = true;
-    private SightTriggerDelegate? onEnterSight;
-    private SightTriggerDelegate? onExitSight;
 
     /// <summary>The sight's trigger volumes: spheres, capsules or boxes.</summary>
-    public Collider[] SightColliders
-    {
-        get => sightColliders;
-        set
-        {
-            sightColliders = value ?? [];
-            ApplyToColliders();
-        }
-    }
+    public Collider[] SightColliders { get; set; } = [];
 
     /// <summary>The unit ignores colliders of its own tag, and a neutral unit sees nothing.</summary>
     public bool OnlyEnemies { get; set; } = true;
 
     public SightTriggerDelegate? OnSight { get; set; }
 
-    public SightTriggerDelegate? OnEnterSight
-    {
-        get => onEnterSight;
-        set
-        {
-            onEnterSight = value;
-            ApplyToColliders();
-        }
-    }
+    public SightTriggerDelegate? OnEnterSight { get; set; }
 
-    public SightTriggerDelegate? OnExitSight
-    {
-        get => onExitSight;
-        set
-        {
-            onExitSight = value;
-            ApplyToColliders();
-        }
-    }
+    public SightTriggerDelegate? OnExitSight { get; set; }
 
     /// <summary>
     /// Whether what stays inside is reported now. The unit acts on its sight only now and then;
-    /// between those frames the physics step need not look. Enter and exit are reported either way.
+    /// between those frames the physics step need not walk the sight's pairs. Enter and exit are
+    /// reported either way.
     /// </summary>
     public bool ReportsStays
     {
@@ -64,7 +37,10 @@ public sealed class UnitSight : Component
         set
         {
             reportsStays = value;
-            ApplyToColliders();
+            foreach (var collider in SightColliders)
+            {
+                if (collider is not null) collider.ReportsStays = value;
+            }
         }
     }
 
@@ -91,23 +67,9 @@ public sealed class UnitSight : Component
         }
     }
 
-    protected override void Awake() => ApplyToColliders();
-
     protected override void OnTriggerEnter(Collider other) => OnEnterSight?.Invoke(other);
 
     protected override void OnTriggerStay(Collider other) => OnSight?.Invoke(other);
 
     protected override void OnTriggerExit(Collider other) => OnExitSight?.Invoke(other);
-
-    // pairs are kept only for entries and exits; stays alone are found by the physics step's query
-    private void ApplyToColliders()
-    {
-        bool keepsPairs = onEnterSight is not null || onExitSight is not null;
-        foreach (var collider in sightColliders)
-        {
-            if (collider is null) continue;
-            collider.ReportsStays = reportsStays;
-            collider.KeepsPairs = keepsPairs;
-        }
-    }
 }
