@@ -41,6 +41,8 @@ public partial class BattleState
             bar.BindCombatUnit(unit);
             if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
             bar.SetTeam(unit.TeamSide);
+            // the hit flash's graph is made now, not on the unit's first hit
+            if (BattleTimelines.HasTimeline(bar.HitTimeline)) _ = bar.HitTimeline!.Player;
             unit.BindHpBar(bar);
             if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)
             {

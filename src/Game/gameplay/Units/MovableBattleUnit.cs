@@ -78,6 +78,8 @@ public partial class MovableBattleUnit : CombatUnitBase
         if (TeamSide == Team.TeamB) Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         else if (TeamSide == Team.TeamA) Transform.Rotation = Quaternion.Identity;
         pathUpdateTimer = PathUpdateRateInSeconds;
+        // the shot's graph is made now, not on the first shot in the middle of a fight
+        if (BattleTimelines.HasTimeline(ShootTimeline)) _ = ShootTimeline!.Player;
         if (NavMeshAgent is not null)
         {
             NavMeshAgent.AutoRepath = false;
