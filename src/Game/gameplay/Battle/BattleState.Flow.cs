@@ -174,9 +174,7 @@ public partial class BattleState
         World?.OnUpdate();
         scriptedAi?.OnUpdate();
         if (AudioManager.IsInitialized) AudioManager.Update();
-        MovableBattleUnit.PathCalculationCounter = 0;
-        MovableBattleUnit.RetargetCounter = 0;
-        UpdateUnits();
+        units.Step();
         currentGameMode?.UpdateGameMode();
         UpdateBattleUi();
         if (GameConfig.AIEnabled) AiPlayer?.OnUpdate();
@@ -285,28 +283,11 @@ public partial class BattleState
         if (currentGameMode is not null) currentGameMode.GameEnded += endGameHandler;
         BattleTimerField?.EngineObject.SetActive(true);
         SkipIntroButton?.EngineObject.SetActive(false);
-        for (int i = 0; i < controlPoints.Count; i++) controlPoints[i].OnBattleStart();
+        var points = units.ControlPoints;
+        for (int i = 0; i < points.Count; i++) points[i].OnBattleStart();
         BattleTimelines.PlayFromStart(UiTransitionTimeline);
         Hud?.SetActive(true);
         if (Session.TryGetCurrentMapData(out var record)) record!.AddAttempt();
-    }
-
-    private void UpdateUnits()
-    {
-        for (int i = combatUnits.Count - 1; i >= 0; i--)
-        {
-            var unit = combatUnits[i];
-            if (IsLive(unit))
-            {
-                unit.UpdateBehaviour();
-                continue;
-            }
-
-            combatUnits.RemoveAt(i);
-            if (unit is ControlPointUnit point) controlPoints.Remove(point);
-            if (unit is BridgeUnit bridge) bridges.Remove(bridge);
-            OnUnitDie(unit);
-        }
     }
 
     private void UpdateBattleUi()
