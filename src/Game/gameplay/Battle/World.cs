@@ -98,6 +98,7 @@ public partial class World : Component
     {
         ArgumentNullException.ThrowIfNull(unit);
         var battle = BattleState.Instance ?? throw new InvalidOperationException("No battle controller in the loaded scenes.");
+        unit.Battle = battle;
         unit.Init(battle.GameConfig, deployTime);
     }
 

@@ -135,7 +135,7 @@ public partial class MovableBattleUnit : CombatUnitBase
         if (!NavMesh.SamplePosition(new Vector3(position.X, height, position.Z), out var hit, NavMeshReach, filter)) return null;
         var start = hit.Position;
         var path = pathBuffer ??= new NavMeshPath();
-        var points = BattleState.Instance!.ControlPoints;
+        var points = Battle!.ControlPoints;
         ControlPointUnit? best = null;
         float bestLength = float.PositiveInfinity;
         for (int i = 0; i < points.Count; i++)
