@@ -188,30 +188,7 @@ public partial class BattleState
         }
     }
 
-    protected override void LateUpdate()
-    {
-        for (int i = hpBars.Count - 1; i >= 0; i--)
-        {
-            var bar = hpBars[i];
-            if (!IsLive(bar)) hpBars.RemoveAt(i);
-            else bar.OnUpdate();
-        }
-
-        var camera = World?.WorldCamera;
-        for (int i = deploymentClocks.Count - 1; i >= 0; i--)
-        {
-            var clock = deploymentClocks[i];
-            if (!IsLive(clock) || clock.Progress >= 1f)
-            {
-                deploymentClocks.RemoveAt(i);
-                if (clock.IsAlive) EngineObject.Destroy(clock.EngineObject);
-                continue;
-            }
-
-            clock.UpdateClock();
-            if (camera is not null && BattleCanvas is not null) clock.UpdateUiPosition(camera, BattleCanvas);
-        }
-    }
+    protected override void LateUpdate() => overlays.LateUpdate();
 
     private IGameMode CreateGameMode(GameModeConfig? config)
     {

@@ -2,12 +2,8 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
-using Ironfield.Game.Extensions;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Overlays;
-using Ironfield.Game.UI.Tutorial;
 using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
@@ -16,40 +12,11 @@ public partial class BattleState
 {
     private System.Random? gameplayRandom;
 
-    /// <summary>Registers a unit: collider lookup, lists, warning sign, health bar and minion count.</summary>
+    /// <summary>Registers a unit: collider lookup, lists and minion count; the overlays give it its warning sign and health bar.</summary>
     public void AddUnit(CombatUnitBase unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
         units.Add(unit);
-        if (unit is ControlPointUnit point)
-        {
-            if (WarningPrefab is { } warning && World?.UICanvas is { } canvas)
-            {
-                var sign = EngineObject.Instantiate(warning, canvas.Transform).GetComponent<WarningIndicator>()!;
-                sign.EngineObject.SetActive(false);
-                point.BindWarning(sign);
-            }
-        }
-
-        if (unit.ShouldShowHpBar && HpBarPrefab is { } barPrefab && BattleCanvas is { } battleCanvas && World?.WorldCamera is { } camera)
-        {
-            var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform).GetComponent<HpBar>()!;
-            bar.BindCameras(camera, battleCanvas);
-            bar.BindCombatUnit(unit);
-            if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
-            bar.SetTeam(unit.TeamSide);
-            // the hit flash's graph is made now, not on the unit's first hit
-            if (BattleTimelines.HasTimeline(bar.HitTimeline)) _ = bar.HitTimeline!.Player;
-            unit.BindHpBar(bar);
-            if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)
-            {
-                fill.SetTeam(unit.TeamSide);
-                fill.EngineObject.SetActive(false);
-                withSpawner.BindSpawnUi(fill);
-            }
-
-            hpBars.Add(bar);
-        }
     }
 
     /// <summary>Unregisters the unit's collider and tells the destroy-units mode, before the unit is destroyed.</summary>
@@ -85,15 +52,7 @@ public partial class BattleState
 
     public void RebuildNavMesh() => World?.BattleMap?.Rebuild();
 
-    public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team)
-    {
-        if (DeploymentClockPrefab is not { } prefab || BattleCanvas is not { } canvas) return;
-        var clock = EngineObject.Instantiate(prefab, canvas.Transform).GetComponent<DeploymentClock>()!;
-        clock.SetTeam(team);
-        clock.WorldPoint = worldPoint;
-        clock.DeployTime = deployTime;
-        deploymentClocks.Add(clock);
-    }
+    public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team) => overlays.CreateDeploymentClock(deployTime, worldPoint, team);
 
     public void ShakeCamera()
     {

@@ -36,8 +36,7 @@ public partial class BattleState : GameState
     private static BattleState? instance;
 
     private readonly BattleUnits units = new();
-    private readonly List<HpBar> hpBars = new(16);
-    private readonly List<DeploymentClock> deploymentClocks = new(16);
+    private readonly BattleOverlays overlays;
     private readonly GameOverData gameOverData = new();
 
     private CameraConfig? currentCameraConfig;
@@ -53,7 +52,11 @@ public partial class BattleState : GameState
     private CameraCutscene? cameraCutscene;
     private TutorialController? tutorialController;
 
-    public BattleState() => units.UnitRemoved += OnUnitDie;
+    public BattleState()
+    {
+        units.UnitRemoved += OnUnitDie;
+        overlays = new BattleOverlays(this);
+    }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
     public static List<SimpleTimer> Timers { get; } = [];
@@ -165,9 +168,9 @@ public partial class BattleState : GameState
 
     public IReadOnlyList<ControlPointUnit> ControlPoints => units.ControlPoints;
 
-    public IReadOnlyList<HpBar> HpBars => hpBars;
+    public IReadOnlyList<HpBar> HpBars => overlays.HpBars;
 
-    public IReadOnlyList<DeploymentClock> DeploymentClocks => deploymentClocks;
+    public IReadOnlyList<DeploymentClock> DeploymentClocks => overlays.DeploymentClocks;
 
     public IReadOnlyList<BridgeUnit> Bridges => units.Bridges;
 

@@ -30,6 +30,9 @@ public sealed class BattleUnits
 
     public int MinionsBCounter => minionsBCounter;
 
+    /// <summary>Heard for each unit registered, once it is in the lists and counted.</summary>
+    public event Action<CombatUnitBase>? UnitAdded;
+
     /// <summary>Heard for each unit the step finds gone, after it left the lists.</summary>
     public event Action<CombatUnitBase>? UnitRemoved;
 
@@ -41,9 +44,13 @@ public sealed class BattleUnits
         combatUnits.Add(unit);
         if (unit is ControlPointUnit point) controlPoints.Add(point);
         if (unit is BridgeUnit bridge) bridges.Add(bridge);
-        if (unit.Config?.UnitType != UnitType.Soldier) return;
-        if (unit.TeamSide == Team.TeamA) minionsACounter++;
-        else if (unit.TeamSide == Team.TeamB) minionsBCounter++;
+        if (unit.Config?.UnitType == UnitType.Soldier)
+        {
+            if (unit.TeamSide == Team.TeamA) minionsACounter++;
+            else if (unit.TeamSide == Team.TeamB) minionsBCounter++;
+        }
+
+        UnitAdded?.Invoke(unit);
     }
 
     /// <summary>Colliders of the unit's object no longer lead to it.</summary>
