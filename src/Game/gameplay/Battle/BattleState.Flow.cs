@@ -127,6 +127,7 @@ public partial class BattleState
     {
         if (AudioManager.IsInitialized) BgmManager.Cleanup();
         instance = this;
+        if (World is not null) World.Battle = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
         LoadSounds();

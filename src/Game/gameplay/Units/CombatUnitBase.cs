@@ -188,11 +188,11 @@ public abstract partial class CombatUnitBase : Component
 
     /// <summary>
     /// The battle the unit fights in: given by whoever spawns it, else the loaded one, kept from
-    /// <see cref="Init"/> on so the unit never looks it up again.
+    /// <see cref="Init"/> on so the unit does not look it up again while that battle lasts.
     /// </summary>
     public BattleState? Battle
     {
-        get => battle ?? BattleState.Instance;
+        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
         set => battle = value;
     }
 
