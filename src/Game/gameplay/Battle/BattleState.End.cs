@@ -84,6 +84,7 @@ public partial class BattleState
         if (MapSelectionScreenPrefab is not { } prefab) return;
         if (EngineObject.Instantiate(prefab).GetComponent<MapSelectionScreen>() is not { } screen) return;
         screen.BindCanvasCamera(World?.UiCamera);
+        screen.BackAction = ContinueToMenu;
         screen.LoadMaps();
         screen.PlayInitialAnimation();
     }

@@ -226,7 +226,20 @@ public partial class BattleState
             MissionBriefingScreen?.EngineObject.SetActive(false);
             StartBattle();
         });
+        if (MissionBriefingScreen is UI.Menu.MissionBriefingScreen { BackButton: { } back }) Listen(back, OpenMapSelection);
         Listen(ContinueButton, ContinueToMenu);
+        if (PauseMenu is { } pause)
+        {
+            Listen(MenuButton, () => pause.Open(this));
+            Listen(pause.ResumeButton, pause.Close);
+            Listen(pause.RetryButton, Retry);
+            Listen(pause.QuitButton, ContinueToMenu);
+            pause.RetryButton?.EngineObject.SetActive(IsCampaign);
+            // versus has no retry: quit moves up into its place
+            if (!IsCampaign && pause.RetryButton is { } retry && pause.QuitButton is { } quit)
+                RectTransform.Of(quit.EngineObject).AnchoredPosition = RectTransform.Of(retry.EngineObject).AnchoredPosition;
+        }
+
         // versus has no retry or map choice: its one way out sits in the middle
         if (!IsCampaign && ContinueButton is not null)
         {

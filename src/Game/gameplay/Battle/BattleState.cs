@@ -154,6 +154,11 @@ public partial class BattleState : GameState
     /// <summary>The game-over screen's way back to the main menu.</summary>
     public Button? ContinueButton { get; set; }
 
+    /// <summary>The running battle's way to its pause menu.</summary>
+    public Button? MenuButton { get; set; }
+
+    public PauseMenu? PauseMenu { get; set; }
+
     /// <summary>The mission briefing's start control.</summary>
     public Button? StartButton { get; set; }
 
@@ -207,6 +212,13 @@ public partial class BattleState : GameState
         ?? throw new InvalidOperationException("The battle has no game configuration.");
 
     public override string GetStateName() => StateName;
+
+    // the briefing opens before the battle screen, so the battle is the top while it shows
+    public override Button? BackControl =>
+        MissionBriefingScreen is { EngineObject.ActiveInHierarchy: true } briefing ? briefing.BackControl
+        : PauseMenu is { IsOpen: true } menu ? menu.ResumeButton
+        : MenuButton is { EngineObject.ActiveInHierarchy: true } ? MenuButton
+        : null;
 
     /// <summary>A new one-shot battle timer that runs <paramref name="onComplete"/> when it ends.</summary>
     public static SimpleTimer StartTimer(float duration, Action onComplete, bool unscaled)

@@ -102,7 +102,12 @@ public partial class UnitsCardsPanel : Component
     {
         if (EnergyBar is null) return;
         EnergyBar.OnUpdate();
-        float mana = EnergyBar.EnergyProgression;
+        UpdateCardsEnergy();
+    }
+
+    private void UpdateCardsEnergy()
+    {
+        float mana = EnergyBar!.EnergyProgression;
         for (int i = 0; i < cards.Count; i++) cards[i].UpdateEnergyFill(mana);
     }
 
@@ -141,5 +146,9 @@ public partial class UnitsCardsPanel : Component
         EnergyBar?.UseEnergy(config.ManaCost);
         draftCardsModel.UseCard(config);
         UpdateNextCardView();
+        if (EnergyBar is null) return;
+        // the battle UI does not update while paused, and a drop can come then: the hand must not keep the old mana
+        EnergyBar.Redraw();
+        UpdateCardsEnergy();
     }
 }
