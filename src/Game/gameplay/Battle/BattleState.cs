@@ -35,12 +35,8 @@ public partial class BattleState : GameState
 
     private static BattleState? instance;
 
-    private readonly List<CombatUnitBase> combatUnits = new(64);
-    private readonly List<ControlPointUnit> controlPoints = new(8);
-    private readonly List<HpBar> hpBars = new(16);
-    private readonly List<DeploymentClock> deploymentClocks = new(16);
-    private readonly List<BridgeUnit> bridges = [];
-    private readonly Dictionary<int, CombatUnitBase> colliderUnitMapping = [];
+    private readonly BattleUnits units = new();
+    private readonly BattleOverlays overlays;
     private readonly GameOverData gameOverData = new();
 
     private CameraConfig? currentCameraConfig;
@@ -53,10 +49,14 @@ public partial class BattleState : GameState
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
     private bool isAnimatingCamera;
-    private int minionsACounter;
-    private int minionsBCounter;
     private CameraCutscene? cameraCutscene;
     private TutorialController? tutorialController;
+
+    public BattleState()
+    {
+        units.UnitRemoved += OnUnitDie;
+        overlays = new BattleOverlays(this);
+    }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
     public static List<SimpleTimer> Timers { get; } = [];
@@ -166,15 +166,18 @@ public partial class BattleState : GameState
 
     public Label? BriefingGoal { get; set; }
 
-    public IReadOnlyList<CombatUnitBase> CombatUnits => combatUnits;
+    /// <summary>The live units and their per-frame step.</summary>
+    public BattleUnits Units => units;
 
-    public IReadOnlyList<ControlPointUnit> ControlPoints => controlPoints;
+    public IReadOnlyList<CombatUnitBase> CombatUnits => units.CombatUnits;
 
-    public IReadOnlyList<HpBar> HpBars => hpBars;
+    public IReadOnlyList<ControlPointUnit> ControlPoints => units.ControlPoints;
 
-    public IReadOnlyList<DeploymentClock> DeploymentClocks => deploymentClocks;
+    public IReadOnlyList<HpBar> HpBars => overlays.HpBars;
 
-    public IReadOnlyList<BridgeUnit> Bridges => bridges;
+    public IReadOnlyList<DeploymentClock> DeploymentClocks => overlays.DeploymentClocks;
+
+    public IReadOnlyList<BridgeUnit> Bridges => units.Bridges;
 
     /// <summary>The per-frame battle systems run; the tutorial may clear it for a while.</summary>
     public bool IsBattleRunning
@@ -199,9 +202,9 @@ public partial class BattleState : GameState
 
     public int BattleTimeInSeconds => (int)MathF.Floor(battleTimer);
 
-    public int MinionsACounter => minionsACounter;
+    public int MinionsACounter => units.MinionsACounter;
 
-    public int MinionsBCounter => minionsBCounter;
+    public int MinionsBCounter => units.MinionsBCounter;
 
     /// <summary>The current map's override, else the default; read on every use.</summary>
     public GameConfig GameConfig =>
