@@ -13,11 +13,11 @@ public sealed class FingerprintTests
 {
     private static readonly (string Map, ulong Fingerprint)[] Recorded =
     [
-        ("map-training-grounds", 16316862238707148353UL),
-        ("map-farmlands", 16795254635246551807UL),
-        ("map-river-crossing", 10350383762899834515UL),
-        ("map-old-fortress", 6267287919523334917UL),
-        ("map-iron-valley", 11466095550009837335UL),
+        ("map-training-grounds", 4774724706565022603UL),
+        ("map-farmlands", 5603822375586540870UL),
+        ("map-river-crossing", 4566731769126833799UL),
+        ("map-old-fortress", 8268513508430590937UL),
+        ("map-iron-valley", 424224651928222495UL),
     ];
 
     [Fact]
