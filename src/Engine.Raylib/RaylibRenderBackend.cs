@@ -63,12 +63,29 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (cameras[i].TargetTexture is null) world.Draw(cameras[i], fbWidth, fbHeight, scale);
         }
 
+        LoadScreenScale(fbWidth, fbHeight);
         ui.Draw(uiList);
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         RL.Raylib.EndDrawing();
         counter.EndFrame();
         textures.EndFrame();
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Maps the interface's window points onto framebuffer pixels. The library works its own scale out
+    /// once, as the window opens, so a window resized while it was opening (a tiling window manager, a
+    /// script) would draw every later interface squashed by the old shape.
+    /// </summary>
+    private void LoadScreenScale(int fbWidth, int fbHeight)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        // macOS draws in points and scales the framebuffer itself
+        if (!OperatingSystem.IsMacOS() && Screen.Width > 0 && Screen.Height > 0)
+            RL.Rlgl.Scalef(fbWidth / (float)Screen.Width, fbHeight / (float)Screen.Height, 1f);
     }
 
     private static bool BaseCameraCoversWindow(IReadOnlyList<Camera> cameras)

@@ -71,6 +71,10 @@ public sealed class RaylibWindow : IDisposable
     {
         var dpi = RL.Raylib.GetWindowScaleDPI();
         int w = Math.Max(1, RL.Raylib.GetScreenWidth()), h = Math.Max(1, RL.Raylib.GetScreenHeight());
+        // the library sets the pointer's pixels-to-points scale only as the window opens: a resize
+        // during the opening would leave every click off by the old shape (macOS reports points)
+        if (!OperatingSystem.IsMacOS())
+            RL.Raylib.SetMouseScale(w / (float)Math.Max(1, RL.Raylib.GetRenderWidth()), h / (float)Math.Max(1, RL.Raylib.GetRenderHeight()));
         Screen.SetSize(w, h, dpi.X > 0f ? dpi.X : 1f);
     }
 
