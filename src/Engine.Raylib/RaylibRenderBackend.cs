@@ -18,10 +18,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
     private readonly Dictionary<RenderTexture, RL.RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly bool multisampled;
+    private bool multisampling;
     private string? screenshotPath;
 
-    internal RaylibRenderBackend(string? fontFolder)
+    internal RaylibRenderBackend(string? fontFolder, bool multisampled)
     {
+        this.multisampled = multisampled;
+        multisampling = multisampled;
         fonts = new FontCache(fontFolder);
         world = new WorldDrawer(textures, meshes, scenery, counter);
         ui = new UiDrawer(fonts, textures, counter);
@@ -46,6 +50,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(cameras);
         ArgumentNullException.ThrowIfNull(uiList);
         fonts.Scale = Screen.DpiScale;
+        ApplyQuality();
         scenery.Prepare(RenderSystem.Renderers);
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -70,6 +75,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         counter.EndFrame();
         textures.EndFrame();
         meshes.EndFrame();
+    }
+
+    /// <summary>The best quality level smooths edges with the window's samples; the others draw without them.</summary>
+    private void ApplyQuality()
+    {
+        bool wanted = multisampled && QualitySettings.Level == 0;
+        if (wanted == multisampling) return;
+        RL.Rlgl.DrawRenderBatchActive();
+        OpenGl.SetMultisample(wanted);
+        multisampling = wanted;
     }
 
     /// <summary>

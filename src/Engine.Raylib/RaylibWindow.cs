@@ -3,8 +3,8 @@ using RL = Raylib_cs;
 namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
-/// The game window: resizable, high-DPI aware, 4x MSAA, vsync unless the game asks for a frame
-/// rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
+/// The game window: resizable, high-DPI aware, 4x multisampled on a graphics card, vsync unless the
+/// game asks for a frame rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
 /// <see cref="Screen"/> current, reports minimise and focus loss as app pause, and turns the close
 /// button into <see cref="Application.Quit"/>.
 /// </summary>
@@ -21,19 +21,28 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         RaylibLog.Install();
-        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.Msaa4xHint;
-        bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
-        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
-        RL.Raylib.SetConfigFlags(flags);
-        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        // Escape is the game's back key, not a way out
-        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        // the interface keeps whole down to 480 x 320, either way up
-        RL.Raylib.SetWindowMinSize(320, 320);
-        Backend = new RaylibRenderBackend(options.FontFolder);
+        bool multisample = options.Multisampling != MultisampleMode.Off;
+        Open(options, multisample);
+        Renderer = OpenGl.RendererName() ?? "unknown";
+        if (multisample && options.Multisampling == MultisampleMode.Auto && SoftwareRenderer.Matches(Renderer))
+        {
+            // the multisampling is a property of the window's framebuffer: only a new window drops it
+            RL.Raylib.CloseWindow();
+            multisample = false;
+            Open(options, multisample);
+        }
+
+        IsMultisampled = multisample;
+        EngineLog.Log($"Window: {Renderer}, {(multisample ? "4x multisampling" : "no multisampling")}");
+        Backend = new RaylibRenderBackend(options.FontFolder, multisample);
         UpdateScreen();
     }
+
+    /// <summary>The GL renderer's name, or "unknown".</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when the window's framebuffer has 4x multisampling (the best quality level uses it).</summary>
+    public bool IsMultisampled { get; }
 
     public RaylibRenderBackend Backend { get; }
 
@@ -65,6 +74,21 @@ public sealed class RaylibWindow : IDisposable
         disposed = true;
         Backend.Dispose();
         RL.Raylib.CloseWindow();
+    }
+
+    private static void Open(RaylibWindowOptions options, bool multisample)
+    {
+        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow;
+        if (multisample) flags |= RL.ConfigFlags.Msaa4xHint;
+        bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
+        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
+        RL.Raylib.SetConfigFlags(flags);
+        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way out
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        // the interface keeps whole down to 480 x 320, either way up
+        RL.Raylib.SetWindowMinSize(320, 320);
     }
 
     private static void UpdateScreen()

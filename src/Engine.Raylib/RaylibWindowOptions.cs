@@ -9,6 +9,8 @@ public sealed class RaylibWindowOptions
 
     public int Height { get; init; } = Screen.DefaultHeight;
 
+    public MultisampleMode Multisampling { get; init; } = MultisampleMode.Auto;
+
     /// <summary>Folder holding the game's TrueType fonts (content/fonts).</summary>
     public string? FontFolder { get; init; }
 }
