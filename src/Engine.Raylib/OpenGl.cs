@@ -11,10 +11,12 @@ internal static unsafe class OpenGl
 {
     private const uint Renderer = 0x1F01;
     private const uint Multisample = 0x809D;
+    private const uint SampleCount = 0x80A9;
 
     private static readonly delegate* unmanaged<uint, byte*> GetString;
     private static readonly delegate* unmanaged<uint, void> Enable;
     private static readonly delegate* unmanaged<uint, void> Disable;
+    private static readonly delegate* unmanaged<uint, int*, void> GetIntegerv;
 
     static OpenGl()
     {
@@ -23,10 +25,12 @@ internal static unsafe class OpenGl
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
             if (!NativeLibrary.TryGetExport(library, "glGetString", out var getString)
                 || !NativeLibrary.TryGetExport(library, "glEnable", out var enable)
-                || !NativeLibrary.TryGetExport(library, "glDisable", out var disable)) continue;
+                || !NativeLibrary.TryGetExport(library, "glDisable", out var disable)
+                || !NativeLibrary.TryGetExport(library, "glGetIntegerv", out var getIntegerv)) continue;
             GetString = (delegate* unmanaged<uint, byte*>)getString;
             Enable = (delegate* unmanaged<uint, void>)enable;
             Disable = (delegate* unmanaged<uint, void>)disable;
+            GetIntegerv = (delegate* unmanaged<uint, int*, void>)getIntegerv;
             return;
         }
     }
@@ -37,6 +41,15 @@ internal static unsafe class OpenGl
         if (GetString == null) return null;
         var text = GetString(Renderer);
         return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    /// <summary>Samples a pixel of the bound framebuffer has (0 or 1 without multisampling); null when it cannot be asked.</summary>
+    public static int? Samples()
+    {
+        if (GetIntegerv == null) return null;
+        int samples = 0;
+        GetIntegerv(SampleCount, &samples);
+        return samples;
     }
 
     /// <summary>Turns the rasteriser's use of the window's samples on or off; the samples stay allocated.</summary>

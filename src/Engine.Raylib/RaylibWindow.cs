@@ -21,27 +21,41 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         RaylibLog.Install();
-        bool multisample = options.Multisampling != MultisampleMode.Off;
+        // opened hidden and shown once its framebuffer is settled: multisampling belongs to the window,
+        // so a graphics card found under "auto" takes a second window, and the first is never seen
+        bool multisample = options.Multisampling == MultisampleMode.On;
         Open(options, multisample);
         Renderer = OpenGl.RendererName() ?? "unknown";
-        if (multisample && options.Multisampling == MultisampleMode.Auto && SoftwareRenderer.Matches(Renderer))
+        if (options.Multisampling == MultisampleMode.Auto && !SoftwareRenderer.Matches(Renderer))
         {
-            // the multisampling is a property of the window's framebuffer: only a new window drops it
             RL.Raylib.CloseWindow();
-            multisample = false;
-            Open(options, multisample);
+            multisample = true;
+            // the display just left is now and then refused for a moment: the failed tries say nothing,
+            // since the same display has just worked
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            try
+            {
+                Open(options, multisample, attempts: 4);
+            }
+            finally
+            {
+                RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+            }
         }
 
-        IsMultisampled = multisample;
-        EngineLog.Log($"Window: {Renderer}, {(multisample ? "4x multisampling" : "no multisampling")}");
-        Backend = new RaylibRenderBackend(options.FontFolder, multisample);
+        RL.Raylib.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        // what the framebuffer has, not what was asked: a driver may give other samples or none
+        int samples = OpenGl.Samples() ?? (multisample ? 4 : 0);
+        IsMultisampled = samples > 1;
+        EngineLog.Log($"Window: {Renderer}, {(IsMultisampled ? $"{samples}x multisampling" : "no multisampling")}");
+        Backend = new RaylibRenderBackend(options.FontFolder, IsMultisampled);
         UpdateScreen();
     }
 
     /// <summary>The GL renderer's name, or "unknown".</summary>
     public string Renderer { get; }
 
-    /// <summary>True when the window's framebuffer has 4x multisampling (the best quality level uses it).</summary>
+    /// <summary>True when the window's framebuffer is multisampled (the best quality level uses the samples).</summary>
     public bool IsMultisampled { get; }
 
     public RaylibRenderBackend Backend { get; }
@@ -76,14 +90,21 @@ public sealed class RaylibWindow : IDisposable
         RL.Raylib.CloseWindow();
     }
 
-    private static void Open(RaylibWindowOptions options, bool multisample)
+    private static void Open(RaylibWindowOptions options, bool multisample, int attempts = 1)
     {
-        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow;
+        // the library adds these to the flags it holds and keeps them from window to window
+        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.HiddenWindow;
         if (multisample) flags |= RL.ConfigFlags.Msaa4xHint;
         bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
         if (vsync) flags |= RL.ConfigFlags.VSyncHint;
         RL.Raylib.SetConfigFlags(flags);
         RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        for (int tried = 1; tried < attempts && !RL.Raylib.IsWindowReady(); tried++)
+        {
+            Thread.Sleep(100);
+            RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back key, not a way out
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
