@@ -8,7 +8,7 @@ namespace Ironfield.Engine.Bench;
 
 /// <summary>
 /// A 40 x 30 battle map at the game's voxel size (0.36): a river with a bridge deck, a few walls.
-/// Rebuild is what a battle does when a bridge falls (build, then update with its own data).
+/// Rebuild is what a battle does when a bridge falls: one build of the surface.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmark
@@ -64,11 +64,7 @@ public class NavigationBenchmark
     }
 
     [Benchmark]
-    public void Rebuild()
-    {
-        surface.BuildNavMesh();
-        surface.UpdateNavMesh(surface.NavMeshData!);
-    }
+    public void Rebuild() => surface.BuildNavMesh();
 
     [Benchmark]
     public bool PathAcrossTheBridge() => NavMesh.CalculatePath(West, East, WalkableOnly, path);

@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Ironfield.Game.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "battle") return BattleScaleReport.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(BattleScaleReport).Assembly).Run(args);
+return 0;

@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using Ironfield.Engine;
-using Ironfield.Engine.Audio;
 using Ironfield.Engine.Content;
-using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
 using Ironfield.Engine.RaylibBackend.Audio;
 using Ironfield.Engine.UI;
-using Ironfield.Game.Core;
 
 namespace Ironfield.Desktop;
 
@@ -56,27 +53,7 @@ internal static class Program
         try
         {
             using var log = LogFile.Open(runtime.DataPath);
-            new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath, ContentPath = content }).Install();
-            // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
-            // game's content rules), all before any content loads or any scene opens
-            GameBoot.Run();
-            EngineLog.Log("Content folder: " + content);
-            var db = ContentDatabase.Load(content, runtime);
-            if (!options.Demo) GameBoot.CheckContent(db);
-            UiSystem.Install(runtime);
-            // timelines on the audio clock follow whichever sound device is current
-            GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
-            if (options.Demo)
-            {
-                DemoScene.Register(runtime);
-                runtime.Scenes.LoadScene(DemoScene.Name);
-            }
-            else
-            {
-                runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-                if (options.Battle is { } map) DirectBattle.Arm(runtime, map);
-            }
-
+            GameStart.Boot(runtime, options, content);
             return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, content);
         }
         catch (ContentException ex)
@@ -132,8 +109,7 @@ internal static class Program
 
     private static int RunHeadless(EngineRuntime runtime, DesktopOptions options)
     {
-        var backend = new NullRenderBackend();
-        RenderSystem.Install(runtime, backend);
+        GameStart.InstallHeadless(runtime);
         int frames = 0;
         var clock = Stopwatch.StartNew();
         while (!runtime.IsQuitRequested && (options.Frames is null || frames < options.Frames))
@@ -166,7 +142,10 @@ internal static class Program
         {
             window.BeginFrame();
             if (runtime.IsQuitRequested) break;
-            loop.RunFrame(frames == 0 ? FixedStepLoop.StepSeconds : RaylibWindow.FrameDelta);
+            // a run of a set number of frames (a capture) takes one step each, so its picture is
+            // the same however fast this machine draws; a player's run keeps to real time
+            if (options.Frames is null) loop.RunFrame(frames == 0 ? FixedStepLoop.StepSeconds : RaylibWindow.FrameDelta);
+            else loop.RunStep();
             frames++;
             if (runtime.IsQuitRequested) break;
         }

@@ -23,6 +23,63 @@ public sealed class NavigationBuildTests : EngineTestBase
         Assert.Equal(-1, data.GetArea(new Vector3(10.5f, 0f, 2f)));
     }
 
+    public static TheoryData<string, Vector3, Vector3, Vector3, GridSwizzle> SquareTileMaps => new()
+    {
+        { "unit cells at the origin", Vector3.Zero, Vector3.One, new Vector3(1f, 1f, 0f), GridSwizzle.XZY },
+        { "odd cells, moved and raised", new Vector3(3.3f, 0.4f, -2.1f), Vector3.One, new Vector3(1.5f, 0.75f, 0f), GridSwizzle.XZY },
+        { "mirrored and stretched", new Vector3(20f, 0f, 1f), new Vector3(-1f, 1f, 1.3f), new Vector3(1f, 1f, 0f), GridSwizzle.XZY },
+        { "cells standing on local y", new Vector3(0.2f, 0f, 0.7f), Vector3.One, new Vector3(0.9f, 2f, 1.1f), GridSwizzle.XYZ },
+    };
+
+    [Theory]
+    [MemberData(nameof(SquareTileMaps))]
+    public void A_square_tile_map_rasters_tile_by_tile_to_the_same_voxels_as_voxel_by_voxel(string because, Vector3 position, Vector3 scale, Vector3 cellSize, GridSwizzle swizzle)
+    {
+        var grid = new EngineObject("Grid");
+        var layout = grid.AddComponent<Grid>();
+        layout.CellSize = cellSize;
+        layout.CellSwizzle = swizzle;
+        grid.Transform.Position = position;
+        grid.Transform.LocalScale = scale;
+        var map = new EngineObject("Ground");
+        map.Transform.SetParent(grid.Transform, keepWorld: false);
+        var tiles = map.AddComponent<Tilemap>();
+        var random = new GameRandom(because.Length);
+        for (int x = -3; x < 17; x++)
+        {
+            for (int y = -2; y < 11; y++)
+            {
+                if (random.Range(0f, 1f) < 0.1f) continue;
+                var tile = random.Range(0f, 1f) switch { < 0.7f => Ground, < 0.85f => Water, _ => Wall };
+                tiles.SetTile(swizzle == GridSwizzle.XZY ? new Vector3Int(x, y, 0) : new Vector3Int(x, 0, y), tile);
+            }
+        }
+
+        // a tile off the plane is never under a voxel
+        tiles.SetTile(swizzle == GridSwizzle.XZY ? new Vector3Int(2, 2, 1) : new Vector3Int(2, 1, 2), Wall);
+        Assert.True(NavTileRaster.IsSquare(map.Transform.WorldToLocal), because);
+
+        var byTile = Raster(tiles, NavTileRaster.Raster);
+        var byVoxel = Raster(tiles, NavTileRaster.RasterEachVoxel);
+        Assert.Equal(byVoxel.Areas, byTile.Areas);
+        Assert.Equal(byVoxel.Heights, byTile.Heights);
+        Assert.Equal(byVoxel.Blocked, byTile.Blocked);
+        Assert.Contains(byTile.Areas, a => a == NavMeshAreas.Water);
+    }
+
+    private static (byte[] Areas, float[] Heights, byte[] Blocked) Raster(Tilemap tiles, Action<NavMeshData, TilemapSource, int> raster)
+    {
+        var bounds = tiles.GetWorldBounds();
+        var data = new NavMeshData();
+        const float v = 0.36f;
+        float originX = MathF.Floor(bounds.Min.X / v) * v, originZ = MathF.Floor(bounds.Min.Z / v) * v;
+        data.Resize(v, originX, originZ, (int)MathF.Ceiling((bounds.Max.X - originX) / v), (int)MathF.Ceiling((bounds.Max.Z - originZ) / v));
+        Array.Fill(data.Areas, NavMeshData.NoArea);
+        raster(data, new TilemapSource(tiles, -1), NavMeshAreas.Walkable);
+        int n = data.CellCount;
+        return (data.Areas[..n], data.Heights[..n], data.Blocked[..n]);
+    }
+
     [Fact]
     public void ARebuildAfterATileChangeReusesTheMeshAndSeesTheChange()
     {

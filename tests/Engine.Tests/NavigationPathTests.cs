@@ -37,8 +37,12 @@ public sealed class NavigationPathTests : EngineTestBase
         // smoothed: a handful of corners, not one per cell, and close to the shortest way round
         Assert.InRange(path.CornerCount, 3, 6);
         Assert.True(path.Corners.Any(c => MathF.Abs(c.X - 10.5f) < 1.5f && c.Z > 4f && c.Z < 6f), "no corner at the gap");
-        float shortest = 2f * Vector3.Distance(from, new Vector3(10.5f, 0f, 4.5f));
-        Assert.InRange(path.GetLength(), shortest - 0.5f, shortest + 1f);
+        // the shortest way hugs the near side of the gap, the wall and the gap shrunk by the agent's radius
+        float r = kit.Data.Settings.AgentRadius;
+        var near = new Vector3(10f - r, 0f, 4f + r);
+        var far = new Vector3(11f + r, 0f, 4f + r);
+        float shortest = Vector3.Distance(from, near) + Vector3.Distance(near, far) + Vector3.Distance(far, to);
+        Assert.InRange(path.GetLength(), shortest - 0.05f, shortest + 1f);
     }
 
     [Fact]

@@ -100,6 +100,24 @@ public sealed class ObjectEdgeCaseTests : EngineTestBase
     }
 
     [Fact]
+    public void Moving_an_awake_object_under_another_allocates_nothing()
+    {
+        // a pooled sound player follows each shot's unit: the battle does this many times a second
+        var player = new EngineObject("player");
+        player.AddComponent<Marker>();
+        var a = new EngineObject("a");
+        var b = new EngineObject("b");
+        Runtime.Tick(0.016f);
+        player.Transform.SetParent(a.Transform, keepWorld: false);
+        player.Transform.SetParent(b.Transform, keepWorld: false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) player.Transform.SetParent((i % 2 == 0 ? a : b).Transform, keepWorld: false);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Reparenting_with_and_without_keeping_the_world_pose()
     {
         var parent = new EngineObject("p");

@@ -105,6 +105,39 @@ public sealed class PhysicsShapeTests : PhysicsTestBase
     }
 
     [Fact]
+    public void Capsules_upright_or_tilted_meet_boxes_and_capsules_as_a_dense_sampling_of_their_segments_says()
+    {
+        // upright capsules by boxes turned about the vertical take a short way; tilted ones the long one
+        var random = new GameRandom(5);
+        for (int n = 0; n < 300; n++)
+        {
+            var tilt = n % 2 == 0 ? Quaternion.Identity : MathUtil.Euler(new Vector3(random.Range(-60f, 60f), 0f, random.Range(-60f, 60f)));
+            var round = CapsuleShape(new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), random.Range(-3f, 3f)), tilt, random.Range(0.1f, 1.5f), random.Range(0f, 4f));
+            var turn = MathUtil.Euler(new Vector3(n % 4 < 2 ? 0f : random.Range(0f, 90f), random.Range(0f, 360f), 0f));
+            var box = ColliderShape.Box(Vector3.Zero, turn, new Vector3(random.Range(0.2f, 2f), random.Range(0.2f, 2f), random.Range(0.2f, 2f)));
+            var other = CapsuleShape(new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), random.Range(-3f, 3f)), n % 3 == 0 ? tilt : Quaternion.Identity, random.Range(0.1f, 1.5f), random.Range(0f, 4f));
+
+            float toBox = float.PositiveInfinity, toOther = float.PositiveInfinity;
+            for (int k = 0; k <= 400; k++)
+            {
+                var p = Vector3.Lerp(round.A, round.B, k / 400f);
+                toBox = MathF.Min(toBox, Vector3.Distance(p, ShapeTests.ClosestOnBox(in box, p)));
+                for (int m = 0; m <= 80; m++) toOther = MathF.Min(toOther, Vector3.Distance(p, Vector3.Lerp(other.A, other.B, m / 80f)));
+            }
+
+            // cases on the very edge are left out: the sampling itself is only so fine
+            if (MathF.Abs(toBox - round.Radius) > 0.05f) Assert.Equal(toBox <= round.Radius, ShapeTests.Overlaps(in round, in box));
+            if (MathF.Abs(toOther - round.Radius - other.Radius) > 0.08f) Assert.Equal(toOther <= round.Radius + other.Radius, ShapeTests.Overlaps(in round, in other));
+        }
+    }
+
+    private static ColliderShape CapsuleShape(Vector3 center, Quaternion rotation, float radius, float length)
+    {
+        var axis = Vector3.Transform(Vector3.UnitY, rotation) * (length / 2f);
+        return ColliderShape.Capsule(center - axis, center + axis, radius);
+    }
+
+    [Fact]
     public void Closest_point_lies_on_the_surface_or_is_the_point_inside()
     {
         var box = Box("Box", Vector3.Zero, new Vector3(2, 2, 2), MathUtil.Euler(new Vector3(0, 45, 0)));

@@ -206,4 +206,106 @@ public sealed class PhysicsTriggerTests : PhysicsTestBase
             Assert.Equal(expected, entered);
         }
     }
+
+    [Fact]
+    public void A_collider_that_does_not_report_stays_still_hears_enter_and_exit()
+    {
+        var sight = Sphere("Sight", Vector3.Zero, 2f, trigger: true);
+        var unit = Sphere("Unit", new Vector3(10, 0, 0), 0.5f);
+        var sightLog = Listen(sight);
+        var unitLog = Listen(unit);
+        sight.ReportsStays = false;
+
+        unit.Transform.Position = new Vector3(1, 0, 0);
+        Step();
+        Step();
+        sight.ReportsStays = true;
+        Step();
+        sight.ReportsStays = false;
+        unit.Transform.Position = new Vector3(10, 0, 0);
+        Step();
+
+        // the partner's own reports do not depend on the sight's setting
+        Assert.Equal(["Enter:Unit", "Stay:Unit", "Exit:Unit"], sightLog.Entries);
+        Assert.Equal(["Enter:Sight", "Stay:Sight", "Stay:Sight", "Stay:Sight", "Exit:Sight"], unitLog.Entries);
+    }
+
+    [Fact]
+    public void Layer_pairs_the_matrix_turns_off_make_no_pairs_at_all()
+    {
+        var a = Sphere("A", Vector3.Zero, 2f, trigger: true, layer: 2);
+        var b = Sphere("B", new Vector3(1, 0, 0), 2f, trigger: true, layer: 2);
+        Sphere("Body", new Vector3(0, 1, 0), 0.5f);
+        var log = Listen(a);
+        Physics.IgnoreLayerCollision(2, 2);
+
+        Step();
+        Step();
+
+        Assert.Equal(2, PhysicsWorld.For(Runtime).PairCount);
+        Assert.Equal(["Enter:Body", "Stay:Body", "Stay:Body"], log.Entries);
+        Assert.DoesNotContain(log.Entries, e => e.EndsWith(":" + b.Name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Pairs_kept_from_step_to_step_match_a_brute_force_check_while_colliders_move_come_and_go()
+    {
+        // units wander, some stand, some switch off and on again, one changes layer, the cells change size
+        var random = new GameRandom(11);
+        var all = new List<SphereCollider>();
+        var inside = new List<HashSet<string>>();
+        for (int i = 0; i < 50; i++)
+        {
+            var s = Sphere("S" + i, new Vector3(random.Range(-25f, 25f), 0f, random.Range(-25f, 25f)), random.Range(0.3f, 7f), trigger: i % 4 != 0);
+            var log = Listen(s);
+            var set = new HashSet<string>(StringComparer.Ordinal);
+            log.OnReport = (phase, other) =>
+            {
+                if (phase == "Enter") Assert.True(set.Add(other.Name), "entered twice: " + other.Name);
+                else if (phase == "Exit") Assert.True(set.Remove(other.Name), "left without entering: " + other.Name);
+                else Assert.Contains(other.Name, set);
+            };
+            all.Add(s);
+            inside.Add(set);
+        }
+
+        for (int step = 0; step < 40; step++)
+        {
+            for (int i = 0; i < all.Count; i++)
+            {
+                if (i % 3 == 0) continue;
+                all[i].Transform.Position += new Vector3(random.Range(-2f, 2f), 0f, random.Range(-2f, 2f));
+            }
+
+            if (step % 7 == 3) all[step % all.Count].EngineObject.SetActive(false);
+            if (step % 7 == 5) all[(step - 2) % all.Count].EngineObject.SetActive(true);
+            if (step == 20) all[5].EngineObject.Layer = 8;
+            if (step == 21) Physics.IgnoreLayerCollision(0, 8);
+            if (step == 30) Physics.SpatialCellSize = 3f;
+            Step();
+
+            for (int i = 0; i < all.Count; i++)
+            {
+                var expected = new SortedSet<string>(StringComparer.Ordinal);
+                if (all[i].EngineObject.ActiveInHierarchy)
+                {
+                    for (int j = 0; j < all.Count; j++)
+                    {
+                        if (i == j || !all[j].EngineObject.ActiveInHierarchy || (!all[i].IsTrigger && !all[j].IsTrigger)) continue;
+                        if (Physics.GetIgnoreLayerCollision(all[i].EngineObject.Layer, all[j].EngineObject.Layer)) continue;
+                        float reach = all[i].Radius + all[j].Radius;
+                        if (Vector3.DistanceSquared(all[i].Transform.Position, all[j].Transform.Position) <= reach * reach) expected.Add(all[j].Name);
+                    }
+                }
+                else
+                {
+                    // a collider switched off forgets its pairs without hearing of it
+                    inside[i].Clear();
+                }
+
+                foreach (var name in inside[i].Where(n => !all[int.Parse(n[1..], System.Globalization.CultureInfo.InvariantCulture)].EngineObject.ActiveInHierarchy).ToList()) inside[i].Remove(name);
+                Assert.Equal(expected, new SortedSet<string>(inside[i], StringComparer.Ordinal));
+            }
+        }
+    }
 }

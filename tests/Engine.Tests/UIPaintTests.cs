@@ -38,6 +38,21 @@ public sealed class UIPaintTests : UITestBase
         Assert.Empty(list.Commands);
     }
 
+    [Fact]
+    public void Canvases_of_equal_order_paint_in_hierarchy_order_whenever_they_were_switched_on()
+    {
+        var first = MakeCanvas("first");
+        Coloured(first, "red", Color.Red, Vector2.Zero, new Vector2(10, 10));
+        var second = MakeCanvas("second");
+        Coloured(second, "green", Color.Green, Vector2.Zero, new Vector2(10, 10));
+        first.Enabled = false;
+        first.Enabled = true;
+        Assert.Equal([Color.Red, Color.Green], PaintAll().Commands.Select(c => c.Color));
+
+        second.Transform.SetSiblingIndex(0);
+        Assert.Equal([Color.Green, Color.Red], PaintAll().Commands.Select(c => c.Color));
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Left, 0.25f, 100f, 100f, 25f, 80f)]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.25f, 175f, 100f, 25f, 80f)]

@@ -43,6 +43,37 @@ public sealed class UIPointerTests : UITestBase
     }
 
     [Fact]
+    public void With_a_render_step_the_interface_is_walked_once_a_frame_and_the_pointer_hits_what_was_painted()
+    {
+        RenderSystem.Install(Runtime, new NullRenderBackend());
+        var canvas = MakeCanvas();
+        var button = Recorded(canvas, "button", Vector2.Zero, new Vector2(100, 100));
+        Runtime.Tick(Frame);
+
+        int before = UiSystem.PassBuilds;
+        Tap(50, 50);
+        Assert.Equal(["button.Down", "button.Up", "button.Click"], Presses());
+        Assert.Equal(before + 2, UiSystem.PassBuilds);
+
+        // moved after the paint: the press still lands where the player saw it, until the next paint
+        log.Clear();
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 300);
+        Pointer(50, 50, true);
+        Assert.Equal(["button.Down"], Presses());
+        Pointer(50, 50, false);
+        log.Clear();
+        Tap(350, 350);
+        Assert.Equal(["button.Down", "button.Up", "button.Click"], Presses());
+
+        // switched off after the paint: nothing there to hit
+        log.Clear();
+        Runtime.Tick(Frame);
+        button.EngineObject.SetActive(false);
+        Pointer(350, 350, true);
+        Assert.Empty(Presses());
+    }
+
+    [Fact]
     public void Pointer_over_ui_follows_the_targets_under_the_pointer()
     {
         var canvas = MakeCanvas();

@@ -72,12 +72,18 @@ public sealed class EngineRuntime
     /// <summary>Set by <see cref="RequestQuit"/>, which any thread may call (a signal handler does).</summary>
     public bool IsQuitRequested => Volatile.Read(ref quitRequested);
 
+    /// <summary>When set, each frame books the time of its phases here (benchmarks, profiling).</summary>
+    public FramePhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Raised when the app pauses (true) or resumes (false), after the components' pause hooks.</summary>
     public event Action<bool>? ApplicationPaused;
 
     public event Action? Quitting;
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The frame's render step (drawing the picture) is running.</summary>
+    internal bool IsDrawing { get; private set; }
 
     internal int UpdateHookCount => Lifecycle.UpdateCount;
 
@@ -94,16 +100,27 @@ public sealed class EngineRuntime
     public void Tick(float realDelta, bool render = true)
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
+        var times = PhaseTimes;
+        long t = times?.Begin() ?? 0L;
         Clock.Advance(realDelta);
         Lifecycle.RunStarts();
+        if (times is not null) t = times.Mark(FramePhase.Starts, t);
         RunSteps(FrameSlot.Physics);
+        if (times is not null) t = times.Mark(FramePhase.Physics, t);
         RunSteps(FrameSlot.Input);
+        if (times is not null) t = times.Mark(FramePhase.Input, t);
         Lifecycle.RunStarts();
+        if (times is not null) t = times.Mark(FramePhase.Starts, t);
         Lifecycle.RunUpdates();
+        if (times is not null) t = times.Mark(FramePhase.Updates, t);
         MainThread.Pump();
+        if (times is not null) t = times.Mark(FramePhase.Posted, t);
         RunSteps(FrameSlot.Tweens);
+        if (times is not null) t = times.Mark(FramePhase.Tweens, t);
         RunSteps(FrameSlot.Graphs);
+        if (times is not null) t = times.Mark(FramePhase.Graphs, t);
         Lifecycle.RunLateUpdates();
+        if (times is not null) t = times.Mark(FramePhase.LateUpdates, t);
         Lifecycle.RunDestroys();
         if (Scenes.HasPending)
         {
@@ -111,15 +128,27 @@ public sealed class EngineRuntime
             Lifecycle.RunDestroys();
         }
 
+        if (times is not null) t = times.Mark(FramePhase.Destroys, t);
         RunSteps(FrameSlot.Draw);
         if (render) Render();
+        if (times is null) return;
+        times.Mark(FramePhase.Draw, t);
+        times.CountFrame();
     }
 
     /// <summary>Draws the current state once, without advancing anything.</summary>
     public void Render()
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
-        RunSteps(FrameSlot.Render);
+        IsDrawing = true;
+        try
+        {
+            RunSteps(FrameSlot.Render);
+        }
+        finally
+        {
+            IsDrawing = false;
+        }
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of a fixed delta, as the headless runner and tests do.</summary>

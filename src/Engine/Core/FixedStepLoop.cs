@@ -6,7 +6,8 @@ namespace Ironfield.Engine;
 /// the same battle at any display rate. A time scale above 1 runs more steps of at most 1/60 s of
 /// scaled time each instead of longer ones; scaled and unscaled time still add up as the scale says.
 /// After a stall at most a few steps run and the rest of the time is let go, so a slow frame never
-/// makes the next one slower.
+/// makes the next one slower. A run that counts frames rather than time (headless, or a scripted
+/// capture) takes one step a frame (<see cref="RunStep"/>), so it plays the same on any machine.
 /// </summary>
 public sealed class FixedStepLoop
 {
@@ -47,6 +48,13 @@ public sealed class FixedStepLoop
         for (int i = 0; i < steps; i++) Step();
         runtime.Render();
         return steps;
+    }
+
+    /// <summary>A frame that keeps to no clock: exactly one step, cut as a displayed frame's are, then one draw.</summary>
+    public void RunStep()
+    {
+        Step();
+        runtime.Render();
     }
 
     /// <summary>Adds a displayed frame's time and takes out the steps now due, at most <see cref="MaxStepsPerFrame"/>.</summary>

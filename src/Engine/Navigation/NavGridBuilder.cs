@@ -55,7 +55,7 @@ internal static class NavGridBuilder
         data.CarvedCells = 0;
         if (n > 0)
         {
-            foreach (var source in tilemaps) RasterTilemap(data, source, defaultArea);
+            foreach (var source in tilemaps) NavTileRaster.Raster(data, source, defaultArea);
             boxes.Sort(LowestFirst);
             foreach (var box in boxes) RasterBox(data, box, defaultArea, settings.AgentClimb);
             for (int i = 0; i < n; i++)
@@ -68,56 +68,7 @@ internal static class NavGridBuilder
 
         data.SourceBounds = OpenBounds(data);
         data.Version++;
-    }
-
-    private static void RasterTilemap(NavMeshData data, TilemapSource source, int defaultArea)
-    {
-        var tilemap = source.Tilemap;
-        if (tilemap.TileCount == 0) return;
-        var layout = tilemap.Layout;
-        var anchor = tilemap.TileAnchor;
-        var toLocal = tilemap.Transform.WorldToLocal;
-        var toWorld = tilemap.Transform.LocalToWorld;
-        float planeY = tilemap.Transform.Position.Y;
-        if (!CellRange(data, tilemap.GetWorldBounds(), out int i0, out int i1, out int j0, out int j1)) return;
-        string? lastName = null;
-        int lastArea = defaultArea;
-        float v = data.VoxelSize;
-        for (int j = j0; j <= j1; j++)
-        {
-            float z = data.OriginZ + (j + 0.5f) * v;
-            for (int i = i0; i <= i1; i++)
-            {
-                float x = data.OriginX + (i + 0.5f) * v;
-                var cell = layout.LocalToCell(Vector3.Transform(new Vector3(x, planeY, z), toLocal));
-                if (!tilemap.TryGetTileData(cell, out var tile)) continue;
-                int area = source.AreaOverride;
-                if (area < 0)
-                {
-                    if (tile.NavArea is null) area = defaultArea;
-                    else if (ReferenceEquals(tile.NavArea, lastName)) area = lastArea;
-                    else
-                    {
-                        area = NavMeshAreas.GetAreaFromName(tile.NavArea);
-                        if (area < 0) throw new InvalidOperationException($"Tile map '{tilemap.Name}', cell {cell}: '{tile.NavArea}' is not a navigation area.");
-                        lastName = tile.NavArea;
-                        lastArea = area;
-                    }
-                }
-
-                int c = j * data.Width + i;
-                if (area == NavMeshAreas.NotWalkable)
-                {
-                    data.Blocked[c] = 1;
-                    continue;
-                }
-
-                var centre = new Vector3(cell.X + anchor.X, cell.Y + anchor.Y, cell.Z + anchor.Z);
-                data.Areas[c] = (byte)area;
-                data.Heights[c] = Vector3.Transform(layout.CellToLocalInterpolated(centre), toWorld).Y;
-                data.Blocked[c] = 0;
-            }
-        }
+        data.BuildVersion++;
     }
 
     private static void RasterBox(NavMeshData data, BoxSource source, int defaultArea, float climb)
@@ -158,7 +109,7 @@ internal static class NavGridBuilder
     }
 
     /// <summary>The cells whose centres lie inside the box across the ground plane.</summary>
-    private static bool CellRange(NavMeshData data, Bounds box, out int i0, out int i1, out int j0, out int j1)
+    internal static bool CellRange(NavMeshData data, Bounds box, out int i0, out int i1, out int j0, out int j1)
     {
         float v = data.VoxelSize;
         i0 = Math.Max(0, (int)MathF.Ceiling((box.Min.X - data.OriginX) / v - 0.5f));

@@ -20,7 +20,7 @@ public static class NavMesh
     {
         CheckArea(areaIndex);
         if (!(cost >= 1f) || float.IsInfinity(cost)) throw new ArgumentOutOfRangeException(nameof(cost), cost, "An area cost is a finite number of at least 1.");
-        NavMeshWorld.Current.AreaCosts[areaIndex] = cost;
+        NavMeshWorld.Current.SetAreaCost(areaIndex, cost);
     }
 
     /// <summary>The nearest point of a mesh of the mask within <paramref name="maxDistance"/> of the point.</summary>

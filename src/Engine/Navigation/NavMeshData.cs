@@ -18,6 +18,8 @@ public sealed class NavMeshData
     internal float[] Distances = [];
     internal int CarvedCells;
     private NavPathfinder? pathfinder;
+    private NavRegions? regions;
+    private NavGoalFields? goalFields;
 
     public NavMeshBuildSettings Settings { get; internal set; }
 
@@ -58,6 +60,13 @@ public sealed class NavMeshData
     }
 
     internal NavPathfinder Pathfinder => pathfinder ??= new NavPathfinder();
+
+    internal NavRegions Regions => regions ??= new NavRegions();
+
+    internal NavGoalFields GoalFields => goalFields ??= new NavGoalFields();
+
+    /// <summary>Goes up on every rebuild only (carving leaves it).</summary>
+    internal int BuildVersion { get; set; }
 
     internal void Resize(float voxelSize, float originX, float originZ, int width, int depth)
     {

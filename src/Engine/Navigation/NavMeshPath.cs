@@ -5,7 +5,8 @@ namespace Ironfield.Engine.Navigation;
 /// <summary>A computed path: its corners from start to end and how far it got. Reuse one per caller.</summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] corners = new Vector3[16];
+    // room for the paths round a crowd of standing units, so a battle does not keep growing it
+    private Vector3[] corners = new Vector3[64];
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 

@@ -5,6 +5,12 @@ namespace Ironfield.Engine.Navigation;
 /// <summary>The queries behind <see cref="NavMesh"/> and the agents: sampling, placing and paths.</summary>
 internal static class NavMeshQuery
 {
+    /// <summary>Cells as near to an unreachable target as each other, of which the search takes the nearest to walk to.</summary>
+    private const int NearestGoals = 8;
+
+    /// <summary>Paths longer than this (in a straight line) are worth a distance field to their goal; a short one finds its way fast enough.</summary>
+    private const float FieldReach = 15f;
+
     public static bool SamplePosition(NavMeshWorld world, Vector3 point, out NavMeshHit hit, float maxDistance, NavMeshQueryFilter filter)
     {
         world.EnsureCarves();
@@ -59,7 +65,38 @@ internal static class NavMeshQuery
         if (!targetOnMesh) goal = -1;
         var finder = data!.Pathfinder;
         float climb = data.Settings.AgentClimb;
-        int end = finder.Search(data, start, goal, target.X, target.Z, mask, world.AreaCosts, climb, out bool reached);
+        float tx = target.X, tz = target.Z;
+        if (goal >= 0)
+        {
+            tx = data.CellMinX(goal) + data.VoxelSize * 0.5f;
+            tz = data.CellMinZ(goal) + data.VoxelSize * 0.5f;
+        }
+
+        // a target apart from the start's region is out of reach: head for the cells of that region
+        // nearest to it at once, instead of walking every reachable cell to learn so
+        var regions = data.Regions;
+        regions.Ensure(data, mask, climb);
+        int region = regions.RegionOf(start);
+        Span<int> goals = stackalloc int[NearestGoals];
+        int goalCount;
+        float[]? field = null;
+        if (goal >= 0 && regions.RegionOf(goal) == region)
+        {
+            goals[0] = goal;
+            goalCount = 1;
+            // kept for the target's own cell, which stays put while standing units move the goal about it
+            int anchor = data.CellAt(target.X, target.Z);
+            float dx = target.X - source.X, dz = target.Z - source.Z;
+            bool far = dx * dx + dz * dz > FieldReach * FieldReach;
+            field = data.GoalFields.For(data, anchor < 0 ? goal : anchor, goal, mask, world.AreaCosts, world.AreaCostsVersion, climb, world.Frame, far);
+        }
+        else
+        {
+            goalCount = regions.NearestCells(data, region, tx, tz, goals);
+        }
+
+        int end = finder.Search(data, start, goals[..goalCount], field, tx, tz, mask, world.AreaCosts, climb, out bool found);
+        bool reached = found && end == goal;
         var endPoint = reached ? goalPoint : data.ClosestPointInCell(end, target);
         var cells = world.PathCells;
         finder.Trace(end, cells);
@@ -85,7 +122,11 @@ internal static class NavMeshQuery
         return NavGridQueries.TryNearest(d, point, across, MathF.Max(s.AgentHeight, across), mask, out cell, out placed, out distance);
     }
 
-    /// <summary>Keeps a cell as a corner only where the straight line from the last corner to the cell after it is blocked.</summary>
+    /// <summary>
+    /// Keeps as few of the cells as corners as the straight lines between them allow: from each corner,
+    /// the farthest cell of the path it still sees becomes the next one (found by doubling the reach,
+    /// then halving it), so a long open stretch costs a few line tests, not one per cell.
+    /// </summary>
     private static void StringPull(NavMeshData d, List<int> cells, Vector3 start, Vector3 end, int mask, float climb, float[] costs, NavMeshPath path)
     {
         float maxCost = 0f;
@@ -93,11 +134,31 @@ internal static class NavMeshQuery
         path.AddCorner(start);
         var anchor = start;
         int last = cells.Count - 1;
-        for (int k = 1; k < last; k++)
+        int at = 0;
+        while (at + 1 < last && !NavGridQueries.LineOpen(d, anchor, end, mask, climb, costs, maxCost))
         {
-            var next = k + 1 == last ? end : d.CellCenter(cells[k + 1]);
-            if (NavGridQueries.LineOpen(d, anchor, next, mask, climb, costs, maxCost)) continue;
-            anchor = d.CellCenter(cells[k]);
+            // the next cell is always in sight; the end is not
+            int seen = at + 1, blocked = last;
+            for (int reach = 1; seen + reach < blocked; reach *= 2)
+            {
+                if (!NavGridQueries.LineOpen(d, anchor, d.CellCenter(cells[seen + reach]), mask, climb, costs, maxCost))
+                {
+                    blocked = seen + reach;
+                    break;
+                }
+
+                seen += reach;
+            }
+
+            while (blocked - seen > 1)
+            {
+                int middle = (seen + blocked) / 2;
+                if (NavGridQueries.LineOpen(d, anchor, d.CellCenter(cells[middle]), mask, climb, costs, maxCost)) seen = middle;
+                else blocked = middle;
+            }
+
+            at = seen;
+            anchor = d.CellCenter(cells[at]);
             path.AddCorner(anchor);
         }
 

@@ -20,7 +20,19 @@ internal sealed class NavMeshWorld
 
     public float[] AreaCosts { get; } = new float[NavMeshAreas.Count];
 
+    /// <summary>Goes up whenever an area cost changes.</summary>
+    public int AreaCostsVersion { get; private set; }
+
+    public void SetAreaCost(int area, float cost)
+    {
+        AreaCosts[area] = cost;
+        AreaCostsVersion++;
+    }
+
     public List<NavMeshObstacle> Carvers { get; } = [];
+
+    /// <summary>The frame now, so work can be spread one piece a frame.</summary>
+    public int Frame => EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.FrameCount : 0;
 
     /// <summary>Scratch for the cells of one path.</summary>
     public List<int> PathCells { get; } = [];

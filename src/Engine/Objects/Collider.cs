@@ -14,6 +14,13 @@ public abstract class Collider : Component
     /// <summary>A trigger reports the colliders it overlaps; two plain colliders report nothing to each other.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Whether the components of this collider's object hear trigger-stay reports for its pairs (on
+    /// by default). A listener that acts on stays only now and then turns it off in between, so the
+    /// step does not walk its pairs for nothing; enter and exit are reported either way.
+    /// </summary>
+    public bool ReportsStays { get; set; } = true;
+
     /// <summary>The shape's centre in the object's own space.</summary>
     public Vector3 Center
     {

@@ -80,6 +80,9 @@ public sealed partial class EngineObject
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>Enabled components that handle trigger stays: the physics step walks the pairs of this object's colliders only when there are some.</summary>
+    internal int StayListeners { get; set; }
+
     public IReadOnlyList<Component> Components => components;
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);

@@ -15,7 +15,9 @@ internal enum HookMask
     OnDisable = 1 << 5,
     OnDestroy = 1 << 6,
     OnApplicationPause = 1 << 7,
-    Triggers = 1 << 8,
+    TriggerEnter = 1 << 8,
+    TriggerStay = 1 << 9,
+    TriggerExit = 1 << 10,
 }
 
 /// <summary>Which hooks a component type overrides, worked out once per type.</summary>
@@ -43,9 +45,9 @@ internal static class HookTable
         Check("OnDisable", HookMask.OnDisable);
         Check("OnDestroy", HookMask.OnDestroy);
         Check("OnApplicationPause", HookMask.OnApplicationPause, typeof(bool));
-        Check("OnTriggerEnter", HookMask.Triggers, typeof(Collider));
-        Check("OnTriggerStay", HookMask.Triggers, typeof(Collider));
-        Check("OnTriggerExit", HookMask.Triggers, typeof(Collider));
+        Check("OnTriggerEnter", HookMask.TriggerEnter, typeof(Collider));
+        Check("OnTriggerStay", HookMask.TriggerStay, typeof(Collider));
+        Check("OnTriggerExit", HookMask.TriggerExit, typeof(Collider));
         int order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
         return (mask, order);
     }

@@ -163,6 +163,7 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.EnabledHooked = true;
+        if ((c.Hooks & HookMask.TriggerStay) != 0) c.EngineObject.StayListeners++;
         if ((c.Hooks & HookMask.OnEnable) != 0) Invoke(c, HookMask.OnEnable);
         if (!c.EnabledHooked) return;
         if (!c.Started)
@@ -183,6 +184,7 @@ internal sealed class Lifecycle
     {
         if (!c.EnabledHooked) return;
         c.EnabledHooked = false;
+        if ((c.Hooks & HookMask.TriggerStay) != 0) c.EngineObject.StayListeners--;
         updates.Remove(c);
         lates.Remove(c);
         if ((c.Hooks & HookMask.OnDisable) != 0) Invoke(c, HookMask.OnDisable);

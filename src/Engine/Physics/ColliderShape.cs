@@ -65,6 +65,11 @@ internal struct ColliderShape
 
     public readonly Bounds Bounds => Bounds.FromMinMax(Min, Max);
 
+    /// <summary>The same shape in the same place: nothing about its pairs can have changed.</summary>
+    public readonly bool SameAs(in ColliderShape other) =>
+        Kind == other.Kind && Center == other.Center && Rotation == other.Rotation && HalfExtents == other.HalfExtents
+        && Radius == other.Radius && A == other.A && B == other.B;
+
     public readonly bool AabbOverlaps(in ColliderShape other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X
         && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y

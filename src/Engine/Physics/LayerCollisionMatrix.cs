@@ -5,6 +5,9 @@ internal static class LayerCollisionMatrix
 {
     private static readonly int[] Rows = CreateAll();
 
+    /// <summary>Goes up on every change, so the physics world knows to test its pairs again.</summary>
+    public static int Version { get; private set; }
+
     public static bool Collides(int a, int b) => (Rows[a & 31] & (1 << (b & 31))) != 0;
 
     public static int MaskFor(int layer)
@@ -27,9 +30,15 @@ internal static class LayerCollisionMatrix
             Rows[a] |= 1 << b;
             Rows[b] |= 1 << a;
         }
+
+        Version++;
     }
 
-    public static void Reset() => Array.Fill(Rows, -1);
+    public static void Reset()
+    {
+        Array.Fill(Rows, -1);
+        Version++;
+    }
 
     private static int[] CreateAll()
     {

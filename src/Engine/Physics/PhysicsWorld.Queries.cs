@@ -6,6 +6,7 @@ namespace Ironfield.Engine;
 internal sealed partial class PhysicsWorld
 {
     private int[] candidates = new int[64];
+    private int[] candidateSerials = new int[64];
     private int[] stamps = new int[64];
     private int stamp;
 
@@ -20,8 +21,9 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             if (!Accepts(i, mask, withTriggers)) continue;
-            if (!RayTests.Cast(in shapes[i], origin, direction, maxDistance, out float d, out var normal)) continue;
-            if (found && d >= hit.Distance) continue;
+            if (!RayTests.Cast(in slots[i].Shape, origin, direction, maxDistance, out float d, out var normal)) continue;
+            // on a tie the collider turned on first wins, whatever slot it has
+            if (found && (d > hit.Distance || (d == hit.Distance && slots[i].Serial > hit.Collider!.Serial))) continue;
             hit = new RaycastHit(colliders[i]!, origin + direction * d, normal, d);
             found = true;
         }
@@ -39,7 +41,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             if (!Accepts(i, mask, withTriggers)) continue;
-            if (!RayTests.Cast(in shapes[i], origin, direction, maxDistance, out float d, out var normal)) continue;
+            if (!RayTests.Cast(in slots[i].Shape, origin, direction, maxDistance, out float d, out var normal)) continue;
             if (count == results.Length && d >= results[count - 1].Distance) continue;
             int at = count < results.Length ? count++ : count - 1;
             while (at > 0 && results[at - 1].Distance > d)
@@ -66,7 +68,7 @@ internal sealed partial class PhysicsWorld
         for (int k = 0; k < n && count < results.Length; k++)
         {
             int i = candidates[k];
-            if (!Accepts(i, mask, withTriggers) || !ShapeTests.OverlapsSphere(in shapes[i], center, radius)) continue;
+            if (!Accepts(i, mask, withTriggers) || !ShapeTests.OverlapsSphere(in slots[i].Shape, center, radius)) continue;
             results[count++] = colliders[i];
         }
 
@@ -82,7 +84,7 @@ internal sealed partial class PhysicsWorld
         for (int k = 0; k < n; k++)
         {
             int i = candidates[k];
-            if (Accepts(i, mask, withTriggers) && ShapeTests.OverlapsSphere(in shapes[i], center, radius)) return true;
+            if (Accepts(i, mask, withTriggers) && ShapeTests.OverlapsSphere(in slots[i].Shape, center, radius)) return true;
         }
 
         return false;
@@ -97,7 +99,7 @@ internal sealed partial class PhysicsWorld
         return withTriggers || !c.IsTrigger;
     }
 
-    /// <summary>Indices of the colliders listed in the cells of the box, plus the oversize ones, once each and ascending.</summary>
+    /// <summary>Slots of the colliders listed in the cells of the box, plus the oversize ones, once each, in the order they were turned on.</summary>
     private int Gather(Vector3 min, Vector3 max)
     {
         int size = colliders.Count;
@@ -122,7 +124,7 @@ internal sealed partial class PhysicsWorld
                 {
                     for (int z = lo.Z; z <= hi.Z; z++)
                     {
-                        for (int e = hash.First(SpatialHash.Key(x, y, z)); e >= 0; e = hash.Next(e)) n = Mark(hash.ItemOf(e), n);
+                        foreach (int item in hash.ItemsIn(x, y, z)) n = Mark(item, n);
                     }
                 }
             }
@@ -132,10 +134,14 @@ internal sealed partial class PhysicsWorld
         else
         {
             // a query wider than the grid is worth walking: test everything
-            for (int i = 0; i < size; i++) n = Mark(i, n);
+            for (int i = 0; i < size; i++)
+            {
+                if (colliders[i] is not null) n = Mark(i, n);
+            }
         }
 
-        candidates.AsSpan(0, n).Sort();
+        // slots are reused, serials are not: they keep the order colliders were turned on
+        candidateSerials.AsSpan(0, n).Sort(candidates.AsSpan(0, n));
         return n;
     }
 
@@ -143,8 +149,14 @@ internal sealed partial class PhysicsWorld
     {
         if (stamps[item] == stamp) return n;
         stamps[item] = stamp;
-        if (n == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
+        if (n == candidates.Length)
+        {
+            Array.Resize(ref candidates, candidates.Length * 2);
+            Array.Resize(ref candidateSerials, candidates.Length);
+        }
+
         candidates[n] = item;
+        candidateSerials[n] = slots[item].Serial;
         return n + 1;
     }
 

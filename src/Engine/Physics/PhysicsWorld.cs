@@ -5,37 +5,27 @@ namespace Ironfield.Engine;
 
 /// <summary>
 /// The colliders of one runtime and its physics step. Colliders join when they are enabled on an
-/// active object and leave when disabled, deactivated or destroyed. Each step (the frame's physics
-/// slot) takes every shape from its transform, rebuilds the spatial hash, finds the overlapping
-/// pairs that hold a trigger on layers the matrix lets meet, and compares them with the last step's:
-/// a new pair reports enter, then stay; a pair still there reports stay; a pair gone while both
-/// colliders are still on reports exit. A pair whose collider went off or away is dropped without a
-/// report, so no hook ever sees a destroyed, disabled or inactive collider.
+/// active object and leave when disabled, deactivated or destroyed; each has a slot that it keeps
+/// while it is on. Each collider sits in the spatial hash with its box grown by a margin, and keeps
+/// the pairs whose grown boxes overlap and that could report (a trigger among them, layers that
+/// meet, two objects); it looks for new ones only when its box leaves its grown box. Each step (the
+/// frame's physics slot) takes every shape from its transform and tests again only the pairs of
+/// the colliders that changed. A new trigger pair reports enter, then stay; a pair still there
+/// reports stay (to the components that listen for it, on colliders that report stays); a pair gone
+/// while both colliders are still on reports exit. A pair whose collider went off or away is
+/// dropped without a report, so no hook ever sees a destroyed, disabled or inactive collider.
 /// </summary>
 internal sealed partial class PhysicsWorld
 {
-    private const int EnterPhase = 0;
-    private const int StayPhase = 1;
-    private const int ExitPhase = 2;
-
     private static readonly ConditionalWeakTable<EngineRuntime, PhysicsWorld> Worlds = [];
 
     private readonly List<Collider?> colliders = [];
+    private readonly Stack<int> freeSlots = new();
     private readonly SpatialHash hash = new();
-    private ColliderShape[] shapes = new ColliderShape[64];
-    private int[] layers = new int[64];
-    private bool[] triggers = new bool[64];
-    private bool[] oversized = new bool[64];
-    private Vector3[] mins = new Vector3[64];
-    private Vector3[] maxs = new Vector3[64];
-    private SpatialHash.Cell[] cellLo = new SpatialHash.Cell[64];
-    private SpatialHash.Cell[] cellHi = new SpatialHash.Cell[64];
-    private List<TriggerPair> currentPairs = [];
-    private List<TriggerPair> previousPairs = [];
-    private HashSet<long> currentKeys = [];
-    private HashSet<long> previousKeys = [];
+    private ColliderSlot[] slots = new ColliderSlot[64];
+    private int count;
     private int nextSerial;
-    private int holes;
+    private int matrixVersion = -1;
     private bool dirty = true;
     private bool stepping;
 
@@ -43,66 +33,89 @@ internal sealed partial class PhysicsWorld
 
     public static PhysicsWorld For(EngineRuntime runtime) => Worlds.GetValue(runtime, static r => new PhysicsWorld(r));
 
-    public int ColliderCount => colliders.Count - holes;
+    public int ColliderCount => count;
+
+    /// <summary>How far a box may move before its collider looks for new neighbours.</summary>
+    internal const float Margin = 1f;
+
+    /// <summary>The trigger pairs that held at the last step.</summary>
+    public int PairCount => pairs.TouchingCount;
+
+    /// <summary>The pairs kept for testing: near enough to touch soon, and able to report.</summary>
+    public int NearPairCount => pairs.Count;
 
     public void MarkDirty() => dirty = true;
 
     public void Register(Collider collider)
     {
         if (IsRegistered(collider)) return;
+        int slot;
+        if (freeSlots.Count > 0)
+        {
+            slot = freeSlots.Pop();
+            colliders[slot] = collider;
+        }
+        else
+        {
+            slot = colliders.Count;
+            colliders.Add(collider);
+            EnsureCapacity(colliders.Count);
+        }
+
         collider.World = this;
-        collider.WorldIndex = colliders.Count;
+        collider.WorldIndex = slot;
         collider.Serial = ++nextSerial;
-        colliders.Add(collider);
+        slots[slot] = new ColliderSlot { Serial = collider.Serial, Changed = true, Rescan = true };
+        count++;
         dirty = true;
     }
 
     public void Unregister(Collider collider)
     {
         if (!IsRegistered(collider)) return;
-        colliders[collider.WorldIndex] = null;
+        int slot = collider.WorldIndex;
+        colliders[slot] = null;
         collider.WorldIndex = -1;
         collider.World = null;
-        holes++;
-        dirty = true;
+        if (slots[slot].Hashed) hash.Remove(slot, slots[slot].InCells, slots[slot].CellLo, slots[slot].CellHi);
+        slots[slot].Hashed = false;
+        count--;
+        // while hooks run, pair lists are being walked: the slot is let go after the step
+        if (stepping) releasing.Add(slot);
+        else Release(slot);
     }
 
     // a copy made from a live object carries the original's slot; only the slot's owner counts
     private bool IsRegistered(Collider c) =>
         c.World == this && c.WorldIndex >= 0 && c.WorldIndex < colliders.Count && ReferenceEquals(colliders[c.WorldIndex], c);
 
-    /// <summary>On, with the same registration, and not about to be destroyed.</summary>
-    private static bool IsLive(Collider c, int serial) =>
-        c.WorldIndex >= 0 && c.Serial == serial && !c.DestroyRequested && !c.EngineObject.IsDestroyRequested && c.EngineObject.ActiveInHierarchy;
-
-    /// <summary>Packs the list, takes every shape from its transform and rebuilds the hash.</summary>
+    /// <summary>Takes every shape from its transform; a box that left its grown box is grown again and moved in the hash.</summary>
     public void Refresh()
     {
-        if (holes > 0) Compact();
-        int n = colliders.Count;
-        if (shapes.Length < n)
+        if (hash.CellSize != Physics.SpatialCellSize)
         {
-            int size = Math.Max(n, shapes.Length * 2);
-            shapes = new ColliderShape[size];
-            layers = new int[size];
-            triggers = new bool[size];
-            oversized = new bool[size];
-            mins = new Vector3[size];
-            maxs = new Vector3[size];
-            cellLo = new SpatialHash.Cell[size];
-            cellHi = new SpatialHash.Cell[size];
+            hash.Clear(Physics.SpatialCellSize);
+            for (int i = 0; i < slots.Length; i++) slots[i].Hashed = false;
         }
 
-        hash.Clear(Physics.SpatialCellSize);
-        for (int i = 0; i < n; i++)
+        int version = LayerCollisionMatrix.Version;
+        bool matrixChanged = version != matrixVersion;
+        matrixVersion = version;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i]!;
-            shapes[i] = c.ComputeShape();
-            layers[i] = c.EngineObject.Layer;
-            triggers[i] = c.IsTrigger;
-            mins[i] = shapes[i].Min;
-            maxs[i] = shapes[i].Max;
-            oversized[i] = !hash.Insert(i, mins[i], maxs[i], out cellLo[i], out cellHi[i]);
+            var c = colliders[i];
+            if (c is null) continue;
+            ref var slot = ref slots[i];
+            var shape = c.ComputeShape();
+            int layer = c.EngineObject.Layer;
+            bool trigger = c.IsTrigger;
+            bool sameRules = layer == slot.Layer && trigger == slot.Trigger && !matrixChanged;
+            if (!sameRules || !shape.SameAs(in slot.Shape)) slot.Changed = true;
+            if (!sameRules) slot.Rescan = true;
+            slot.Shape = shape;
+            slot.Layer = layer;
+            slot.Trigger = trigger;
+            if (!slot.Hashed || !Inside(shape.Min, shape.Max, slot.FatMin, slot.FatMax)) Rehash(i);
         }
 
         dirty = false;
@@ -114,20 +127,26 @@ internal sealed partial class PhysicsWorld
         if (dirty || Physics.AutoSyncTransforms) Refresh();
     }
 
-    private void Compact()
+    private void Rehash(int i)
     {
-        int w = 0;
-        for (int r = 0; r < colliders.Count; r++)
-        {
-            var c = colliders[r];
-            if (c is null) continue;
-            c.WorldIndex = w;
-            colliders[w++] = c;
-        }
-
-        colliders.RemoveRange(w, colliders.Count - w);
-        holes = 0;
+        ref var slot = ref slots[i];
+        var min = slot.Shape.Min - new Vector3(Margin);
+        var max = slot.Shape.Max + new Vector3(Margin);
+        bool placed = hash.TryCells(min, max, out var lo, out var hi);
+        bool fits = SpatialHash.FitsCells(placed, lo, hi);
+        if (slot.Hashed) hash.Remove(i, slot.InCells, slot.CellLo, slot.CellHi);
+        hash.Insert(i, fits, lo, hi);
+        slot.Hashed = true;
+        slot.InCells = fits;
+        slot.CellLo = lo;
+        slot.CellHi = hi;
+        slot.FatMin = min;
+        slot.FatMax = max;
+        slot.Rescan = true;
     }
+
+    private static bool Inside(Vector3 min, Vector3 max, Vector3 outerMin, Vector3 outerMax) =>
+        min.X >= outerMin.X && min.Y >= outerMin.Y && min.Z >= outerMin.Z && max.X <= outerMax.X && max.Y <= outerMax.Y && max.Z <= outerMax.Z;
 
     public void Step()
     {
@@ -136,130 +155,30 @@ internal sealed partial class PhysicsWorld
         try
         {
             Refresh();
-            (previousPairs, currentPairs) = (currentPairs, previousPairs);
-            (previousKeys, currentKeys) = (currentKeys, previousKeys);
-            currentPairs.Clear();
-            currentKeys.Clear();
-            FindPairs();
+            FindNeighbours();
+            TestPairs();
             Dispatch();
         }
         finally
         {
             stepping = false;
+            foreach (int slot in releasing) Release(slot);
+            releasing.Clear();
+            entered.Clear();
+            exited.Clear();
         }
     }
 
-    private void FindPairs()
+    /// <summary>Drops the slot's pairs without a report and frees it.</summary>
+    private void Release(int slot)
     {
-        int n = colliders.Count;
-        var oversize = hash.Oversize;
-        var mins = this.mins;
-        var maxs = this.maxs;
-        for (int i = 0; i < n; i++)
-        {
-            if (!triggers[i] || oversized[i]) continue;
-            var minI = mins[i];
-            var maxI = maxs[i];
-            var lo = cellLo[i];
-            var hi = cellHi[i];
-            for (int x = lo.X; x <= hi.X; x++)
-            {
-                for (int y = lo.Y; y <= hi.Y; y++)
-                {
-                    for (int z = lo.Z; z <= hi.Z; z++)
-                    {
-                        for (int e = hash.First(SpatialHash.Key(x, y, z)); e >= 0; e = hash.Next(e))
-                        {
-                            int j = hash.ItemOf(e);
-                            // two triggers find each other twice: keep the find from the lower index
-                            if (j == i || (j < i && triggers[j])) continue;
-                            var minJ = mins[j];
-                            var maxJ = maxs[j];
-                            if (minI.X > maxJ.X || maxI.X < minJ.X || minI.Z > maxJ.Z || maxI.Z < minJ.Z || minI.Y > maxJ.Y || maxI.Y < minJ.Y) continue;
-                            // a pair sharing several cells counts only in the cell of its overlap's low corner
-                            var corner = hash.CellOf(Vector3.Max(minI, minJ));
-                            if (corner.X != x || corner.Y != y || corner.Z != z) continue;
-                            TryPair(i, j);
-                        }
-                    }
-                }
-            }
-        }
-
-        // the few map-wide colliders meet everything directly
-        for (int k = 0; k < oversize.Count; k++)
-        {
-            int o = oversize[k];
-            for (int j = 0; j < n; j++)
-            {
-                if (j == o || (!triggers[o] && !triggers[j])) continue;
-                if (oversized[j] && j < o) continue;
-                if (!AabbsOverlap(o, j)) continue;
-                TryPair(o, j);
-            }
-        }
+        for (int k = pairs.CountOf(slot) - 1; k >= 0; k--) pairs.Remove(pairs.PairAt(slot, k));
+        freeSlots.Push(slot);
     }
 
-    private bool AabbsOverlap(int i, int j)
+    private void EnsureCapacity(int n)
     {
-        var minI = mins[i];
-        var maxI = maxs[i];
-        var minJ = mins[j];
-        var maxJ = maxs[j];
-        return minI.X <= maxJ.X && maxI.X >= minJ.X && minI.Y <= maxJ.Y && maxI.Y >= minJ.Y && minI.Z <= maxJ.Z && maxI.Z >= minJ.Z;
-    }
-
-    private void TryPair(int i, int j)
-    {
-        if (!LayerCollisionMatrix.Collides(layers[i], layers[j])) return;
-        var a = colliders[i]!;
-        var b = colliders[j]!;
-        if (ReferenceEquals(a.EngineObject, b.EngineObject)) return;
-        if (!ShapeTests.Overlaps(in shapes[i], in shapes[j])) return;
-        var pair = new TriggerPair(a, a.Serial, b, b.Serial);
-        if (currentKeys.Add(pair.Key)) currentPairs.Add(pair);
-    }
-
-    private void Dispatch()
-    {
-        for (int p = 0; p < currentPairs.Count; p++)
-        {
-            var pair = currentPairs[p];
-            if (!previousKeys.Contains(pair.Key)) Raise(EnterPhase, in pair);
-            Raise(StayPhase, in pair);
-        }
-
-        for (int p = 0; p < previousPairs.Count; p++)
-        {
-            var pair = previousPairs[p];
-            if (!currentKeys.Contains(pair.Key)) Raise(ExitPhase, in pair);
-        }
-    }
-
-    private static void Raise(int phase, in TriggerPair pair)
-    {
-        if (!IsLive(pair.A, pair.SerialA) || !IsLive(pair.B, pair.SerialB)) return;
-        RaiseOn(pair.A.EngineObject, phase, pair.B);
-        if (!IsLive(pair.A, pair.SerialA) || !IsLive(pair.B, pair.SerialB)) return;
-        RaiseOn(pair.B.EngineObject, phase, pair.A);
-    }
-
-    /// <summary>Every enabled component of the object that listens to triggers hears about <paramref name="other"/>.</summary>
-    private static void RaiseOn(EngineObject target, int phase, Collider other)
-    {
-        var list = target.ComponentList;
-        for (int k = 0; k < list.Count; k++)
-        {
-            var c = list[k];
-            if ((c.Hooks & HookMask.Triggers) == 0 || c.Destroyed || c.DestroyRequested || !c.EnabledHooked) continue;
-            try
-            {
-                c.RunTrigger(phase, other);
-            }
-            catch (Exception ex)
-            {
-                EngineLog.Exception(ex);
-            }
-        }
+        pairs.EnsureSlots(n);
+        if (slots.Length < n) Array.Resize(ref slots, Math.Max(n, slots.Length * 2));
     }
 }

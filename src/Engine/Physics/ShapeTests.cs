@@ -11,14 +11,31 @@ internal static class ShapeTests
 {
     private const float Slack = 1e-5f;
 
-    public static bool Overlaps(in ColliderShape a, in ColliderShape b)
+    public static bool Overlaps(in ColliderShape a, in ColliderShape b) => a.AabbOverlaps(in b) && CoresOverlap(in a, in b);
+
+    /// <summary><see cref="Overlaps"/> for two shapes whose boxes are known to overlap.</summary>
+    public static bool CoresOverlap(in ColliderShape a, in ColliderShape b)
     {
-        if (!a.AabbOverlaps(in b)) return false;
         if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box) return BoxesOverlap(in a, in b);
         if (a.Kind == ShapeKind.Box) return CoreNearBox(in b, in a);
         if (b.Kind == ShapeKind.Box) return CoreNearBox(in a, in b);
         float reach = a.Radius + b.Radius + Slack;
+        // upright capsules (every unit's body and sight): the gap across plus the gap in height
+        if (a.A.X == a.B.X && a.A.Z == a.B.Z && b.A.X == b.B.X && b.A.Z == b.B.Z)
+        {
+            float dx = a.A.X - b.A.X, dz = a.A.Z - b.A.Z;
+            float gap = IntervalGap(a.A.Y, a.B.Y, b.A.Y, b.B.Y);
+            return dx * dx + dz * dz + gap * gap <= reach * reach;
+        }
+
         return SegmentSegmentDistanceSquared(a.A, a.B, b.A, b.B) <= reach * reach;
+    }
+
+    /// <summary>How far apart two intervals lie on a line (0 when they overlap); either end may come first.</summary>
+    private static float IntervalGap(float a0, float a1, float b0, float b1)
+    {
+        float aLo = MathF.Min(a0, a1), aHi = MathF.Max(a0, a1), bLo = MathF.Min(b0, b1), bHi = MathF.Max(b0, b1);
+        return MathF.Max(0f, MathF.Max(bLo - aHi, aLo - bHi));
     }
 
     /// <summary>Whether a sphere of <paramref name="radius"/> at <paramref name="center"/> overlaps the shape.</summary>
@@ -59,14 +76,24 @@ internal static class ShapeTests
     {
         float reach = round.Radius + Slack;
         float limit = reach * reach;
-        if ((round.B - round.A).LengthSquared() < 1e-12f) return DistanceToBoxSquared(in box, round.A) <= limit;
+        // in the box's own frame the box is axis-aligned and a distance is a clamp
+        var inverse = Quaternion.Conjugate(box.Rotation);
+        var a = Vector3.Transform(round.A - box.Center, inverse);
+        var b = Vector3.Transform(round.B - box.Center, inverse);
+        var half = box.HalfExtents;
+        if ((b - a).LengthSquared() < 1e-12f) return LocalDistanceSquared(a, half) <= limit;
+        // a segment along one of the box's axes (an upright capsule by a box turned about the
+        // vertical): the gap along that axis plus the point's distance across
+        if (Parallel(a.Y, b.Y, a.Z, b.Z)) return AlongAxisSquared(a.X, b.X, half.X, a.Y, half.Y, a.Z, half.Z) <= limit;
+        if (Parallel(a.X, b.X, a.Z, b.Z)) return AlongAxisSquared(a.Y, b.Y, half.Y, a.X, half.X, a.Z, half.Z) <= limit;
+        if (Parallel(a.X, b.X, a.Y, b.Y)) return AlongAxisSquared(a.Z, b.Z, half.Z, a.X, half.X, a.Y, half.Y) <= limit;
         // the distance from a point moving along a segment to a convex box is convex in the
         // segment parameter, so a golden-section search finds its minimum
         const float Golden = 0.618034f;
         float lo = 0f, hi = 1f;
         float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
-        float f1 = DistanceToBoxSquared(in box, Vector3.Lerp(round.A, round.B, x1));
-        float f2 = DistanceToBoxSquared(in box, Vector3.Lerp(round.A, round.B, x2));
+        float f1 = LocalDistanceSquared(Vector3.Lerp(a, b, x1), half);
+        float f2 = LocalDistanceSquared(Vector3.Lerp(a, b, x2), half);
         for (int i = 0; i < 40; i++)
         {
             if (f1 <= limit || f2 <= limit) return true;
@@ -74,22 +101,33 @@ internal static class ShapeTests
             {
                 hi = x2; x2 = x1; f2 = f1;
                 x1 = hi - Golden * (hi - lo);
-                f1 = DistanceToBoxSquared(in box, Vector3.Lerp(round.A, round.B, x1));
+                f1 = LocalDistanceSquared(Vector3.Lerp(a, b, x1), half);
             }
             else
             {
                 lo = x1; x1 = x2; f1 = f2;
                 x2 = lo + Golden * (hi - lo);
-                f2 = DistanceToBoxSquared(in box, Vector3.Lerp(round.A, round.B, x2));
+                f2 = LocalDistanceSquared(Vector3.Lerp(a, b, x2), half);
             }
         }
 
-        return MathF.Min(f1, f2) <= limit
-            || DistanceToBoxSquared(in box, round.A) <= limit
-            || DistanceToBoxSquared(in box, round.B) <= limit;
+        return MathF.Min(f1, f2) <= limit || LocalDistanceSquared(a, half) <= limit || LocalDistanceSquared(b, half) <= limit;
     }
 
-    private static float DistanceToBoxSquared(in ColliderShape box, Vector3 p) => Vector3.DistanceSquared(p, ClosestOnBox(in box, p));
+    // rotating into the box's frame leaves a hair of error on the other two axes
+    private static bool Parallel(float u0, float u1, float w0, float w1) => MathF.Abs(u0 - u1) < 1e-5f && MathF.Abs(w0 - w1) < 1e-5f;
+
+    /// <summary>Squared distance from a segment along one axis (s0 to s1) to the box about the origin, given its two other coordinates.</summary>
+    private static float AlongAxisSquared(float s0, float s1, float halfS, float u, float halfU, float w, float halfW)
+    {
+        float gap = IntervalGap(s0, s1, -halfS, halfS);
+        float du = MathF.Max(0f, MathF.Abs(u) - halfU), dw = MathF.Max(0f, MathF.Abs(w) - halfW);
+        return gap * gap + du * du + dw * dw;
+    }
+
+    /// <summary>Squared distance from a point to the box of those half extents about the origin.</summary>
+    private static float LocalDistanceSquared(Vector3 p, Vector3 half) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -half, half));
+
 
     /// <summary>Squared distance between two segments (points are segments of length zero).</summary>
     public static float SegmentSegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)

@@ -3,21 +3,22 @@ using System.Numerics;
 namespace Ironfield.Engine;
 
 /// <summary>
-/// A uniform grid of cubic cells over world space, hashed into buckets and rebuilt every step.
-/// Each item is listed in every cell its box covers; items that would cover more than
-/// <see cref="MaxCellsPerItem"/> cells (the ground, map-wide volumes) are kept in a separate
-/// list that every query also looks at. Arrays only grow, so a steady rebuild allocates nothing.
+/// A uniform grid of cubic cells over world space, hashed, that items join and leave one by one:
+/// an item is listed in every cell its box covers, and only an item whose cell range changed is
+/// moved. Items that would cover more than <see cref="MaxCellsPerItem"/> cells (the ground,
+/// map-wide volumes) are kept in a separate list that every query also looks at. Cells stay once
+/// made and arrays only grow, so a steady world allocates nothing.
 /// </summary>
 internal sealed class SpatialHash
 {
     public const int MaxCellsPerItem = 64;
     private const int CoordLimit = (1 << 20) - 1;
+    private const long EmptyKey = long.MinValue;
 
-    private int[] buckets = new int[256];
-    private long[] entryKey = new long[256];
-    private int[] entryItem = new int[256];
-    private int[] entryNext = new int[256];
-    private int entryCount;
+    private readonly SlotLists cellItems = new();
+    private long[] slotKeys = NewKeys(256);
+    private int[] slotCells = new int[256];
+    private int cellCount;
     private float inverseCell = 1f / 8f;
 
     /// <summary>Items too large for the cells, or with a box the grid cannot place.</summary>
@@ -25,35 +26,71 @@ internal sealed class SpatialHash
 
     public float CellSize { get; private set; } = 8f;
 
+    /// <summary>Forgets every item (the cells stay for reuse) and takes the cell size.</summary>
     public void Clear(float cellSize)
     {
         CellSize = cellSize;
         inverseCell = 1f / cellSize;
-        int wanted = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, entryCount * 2));
-        if (buckets.Length < wanted) buckets = new int[wanted];
-        Array.Fill(buckets, -1);
-        entryCount = 0;
+        Array.Fill(slotKeys, EmptyKey);
+        cellItems.Clear(cellCount);
+        cellCount = 0;
         Oversize.Clear();
     }
 
-    /// <summary>Lists the item in the cells of its box; false when it went to the oversize list instead.</summary>
-    public bool Insert(int item, Vector3 min, Vector3 max, out Cell lo, out Cell hi)
+    /// <summary>Whether a box of that cell range is listed in the cells (else it goes to the oversize list).</summary>
+    public static bool FitsCells(bool placed, Cell lo, Cell hi) => placed && CellCount(lo, hi) <= MaxCellsPerItem;
+
+    /// <summary>Lists the item in the cells from <paramref name="lo"/> to <paramref name="hi"/>, or in the oversize list when <paramref name="inCells"/> is false.</summary>
+    public void Insert(int item, bool inCells, Cell lo, Cell hi)
     {
-        if (!TryCells(min, max, out lo, out hi) || CellCount(lo, hi) > MaxCellsPerItem)
+        if (!inCells)
         {
             Oversize.Add(item);
-            return false;
+            return;
         }
 
         for (int x = lo.X; x <= hi.X; x++)
         {
             for (int y = lo.Y; y <= hi.Y; y++)
             {
-                for (int z = lo.Z; z <= hi.Z; z++) Add(Key(x, y, z), item);
+                for (int z = lo.Z; z <= hi.Z; z++) cellItems.Add(CellFor(Key(x, y, z)), item);
             }
         }
+    }
 
-        return true;
+    /// <summary>Takes the item out of where <see cref="Insert"/> put it with the same arguments.</summary>
+    public void Remove(int item, bool inCells, Cell lo, Cell hi)
+    {
+        if (!inCells)
+        {
+            int at = Oversize.IndexOf(item);
+            if (at >= 0)
+            {
+                Oversize[at] = Oversize[^1];
+                Oversize.RemoveAt(Oversize.Count - 1);
+            }
+
+            return;
+        }
+
+        for (int x = lo.X; x <= hi.X; x++)
+        {
+            for (int y = lo.Y; y <= hi.Y; y++)
+            {
+                for (int z = lo.Z; z <= hi.Z; z++)
+                {
+                    int cell = Find(Key(x, y, z));
+                    if (cell >= 0) cellItems.Remove(cell, item);
+                }
+            }
+        }
+    }
+
+    /// <summary>The items listed in one cell (empty when the cell was never used).</summary>
+    public ReadOnlySpan<int> ItemsIn(int x, int y, int z)
+    {
+        int cell = Find(Key(x, y, z));
+        return cell < 0 ? [] : cellItems.Of(cell);
     }
 
     /// <summary>The cell range a box covers; false when the box is not finite or lies beyond the grid.</summary>
@@ -73,55 +110,64 @@ internal sealed class SpatialHash
         return true;
     }
 
-    public Cell CellOf(Vector3 point) => new(
-        (int)MathF.Floor(point.X * inverseCell), (int)MathF.Floor(point.Y * inverseCell), (int)MathF.Floor(point.Z * inverseCell));
-
     public static long CellCount(Cell lo, Cell hi) => (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
 
     public static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
-    /// <summary>First entry of the cell, or -1; walk on with <see cref="Next"/>.</summary>
-    public int First(long key)
+    private int Find(long key)
     {
-        int e = buckets[Bucket(key)];
-        while (e >= 0 && entryKey[e] != key) e = entryNext[e];
-        return e;
-    }
-
-    /// <summary>The next entry of the same cell after <paramref name="entry"/>, or -1.</summary>
-    public int Next(int entry)
-    {
-        long key = entryKey[entry];
-        int e = entryNext[entry];
-        while (e >= 0 && entryKey[e] != key) e = entryNext[e];
-        return e;
-    }
-
-    public int ItemOf(int entry) => entryItem[entry];
-
-    private void Add(long key, int item)
-    {
-        if (entryCount == entryKey.Length)
+        int mask = slotKeys.Length - 1;
+        for (int s = Slot(key, mask); ; s = (s + 1) & mask)
         {
-            int size = entryKey.Length * 2;
-            Array.Resize(ref entryKey, size);
-            Array.Resize(ref entryItem, size);
-            Array.Resize(ref entryNext, size);
+            long k = slotKeys[s];
+            if (k == key) return slotCells[s];
+            if (k == EmptyKey) return -1;
+        }
+    }
+
+    private int CellFor(long key)
+    {
+        int mask = slotKeys.Length - 1;
+        int s = Slot(key, mask);
+        for (; slotKeys[s] != EmptyKey; s = (s + 1) & mask)
+        {
+            if (slotKeys[s] == key) return slotCells[s];
         }
 
-        int b = Bucket(key);
-        int e = entryCount++;
-        entryKey[e] = key;
-        entryItem[e] = item;
-        entryNext[e] = buckets[b];
-        buckets[b] = e;
+        int cell = cellCount++;
+        cellItems.EnsureSlots(cellCount);
+        slotKeys[s] = key;
+        slotCells[s] = cell;
+        // kept at most half full, so probes stay short
+        if (cellCount * 2 > slotKeys.Length) Grow();
+        return cell;
     }
 
-    private int Bucket(long key)
+    private void Grow()
     {
-        ulong h = (ulong)key * 0x9E3779B97F4A7C15UL;
-        return (int)(h >> 40) & (buckets.Length - 1);
+        var keys = slotKeys;
+        var cells = slotCells;
+        slotKeys = NewKeys(keys.Length * 2);
+        slotCells = new int[keys.Length * 2];
+        int mask = slotKeys.Length - 1;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] == EmptyKey) continue;
+            int s = Slot(keys[i], mask);
+            while (slotKeys[s] != EmptyKey) s = (s + 1) & mask;
+            slotKeys[s] = keys[i];
+            slotCells[s] = cells[i];
+        }
+    }
+
+    private static int Slot(long key, int mask) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 40) & mask;
+
+    private static long[] NewKeys(int size)
+    {
+        var keys = new long[size];
+        Array.Fill(keys, EmptyKey);
+        return keys;
     }
 
     /// <summary>Integer cell coordinates.</summary>

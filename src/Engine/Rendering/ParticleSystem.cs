@@ -16,7 +16,8 @@ public sealed class ParticleSystem : Component
 
     private readonly GameRandom random = new(0);
     private Particle[] particles = new Particle[16];
-    private List<ParticleSystem>? family;
+    // made with the system, room for a few: an effect's first play in a battle makes no list
+    private List<ParticleSystem> family = new(4);
     private int count;
     private float emitCarry;
     private bool emitting;
@@ -183,7 +184,7 @@ public sealed class ParticleSystem : Component
     {
         // the copy gets its own buffers and starts clean
         particles = new Particle[16];
-        family = null;
+        family = new(4);
         count = 0;
         playing = paused = emitting = playedOnEnable = false;
         Time = 0f;
@@ -383,7 +384,6 @@ public sealed class ParticleSystem : Component
 
     private List<ParticleSystem> Family(bool withChildren)
     {
-        family ??= [];
         if (withChildren) EngineObject.GetComponentsInChildren(family, includeInactive: true);
         else
         {

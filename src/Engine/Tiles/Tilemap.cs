@@ -102,6 +102,16 @@ public sealed class Tilemap : Component
 
     public T? GetTile<T>(Vector3Int position) where T : TileBase => GetTile(position) as T;
 
+    /// <summary>The filled cells, in no particular order (for walks over every tile, such as a navigation build).</summary>
+    internal IReadOnlyList<TileCell> FilledCells
+    {
+        get
+        {
+            EnsurePainted();
+            return cells;
+        }
+    }
+
     public bool HasTile(Vector3Int position)
     {
         EnsurePainted();

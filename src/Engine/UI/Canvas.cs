@@ -61,6 +61,10 @@ public sealed class Canvas : Component
         UiSystem.Install(EngineObject.Runtime);
     }
 
+    protected override void OnEnable() => CanvasRegistry.For(EngineObject.Runtime).Add(this);
+
+    protected override void OnDisable() => CanvasRegistry.For(EngineObject.Runtime).Remove(this);
+
     internal float ComputeScale(Vector2 screen)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return constantScaleFactor;

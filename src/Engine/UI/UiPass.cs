@@ -3,63 +3,56 @@ using System.Numerics;
 namespace Ironfield.Engine.UI;
 
 /// <summary>
-/// One walk over the interface: finds the enabled canvases of the loaded scenes, orders them, lays
-/// each out, then visits its elements parent before children, collecting graphics in paint order
-/// with their rectangles, clips, inherited alpha and whether the pointer may hit them.
-/// Reuses its lists, so a steady frame allocates nothing here.
+/// One walk over the interface: takes the canvases that are on in the loaded scenes (from the
+/// runtime's registry, not by walking every object), orders them, lays each out, then visits its
+/// elements parent before children, collecting graphics in paint order with their rectangles,
+/// clips, inherited alpha and whether the pointer may hit them. Reuses its lists, so a steady frame
+/// allocates nothing here.
 /// </summary>
 internal sealed class UiPass
 {
     private readonly List<Canvas> canvases = [];
+    private readonly List<Transform> chainA = [];
+    private readonly List<Transform> chainB = [];
 
     public List<PaintedGraphic> Graphics { get; } = [];
 
+    /// <summary>Walks made so far.</summary>
+    public int Builds { get; private set; }
+
     public void Build(Vector2 screen)
     {
+        Builds++;
         Graphics.Clear();
         canvases.Clear();
         if (!EngineRuntime.HasCurrent || !(screen.X > 0f) || !(screen.Y > 0f)) return;
-        var scenes = EngineRuntime.Current.Scenes;
-        var loaded = scenes.LoadedScenes;
-        for (int s = 0; s < loaded.Count; s++)
+        var runtime = EngineRuntime.Current;
+        foreach (var canvas in CanvasRegistry.For(runtime).Canvases)
         {
-            if (loaded[s].IsLoaded) CollectScene(loaded[s]);
+            if (canvas.Enabled && canvas.EngineObject.ActiveInHierarchy && SceneRank(runtime, canvas.EngineObject.Scene) >= 0) canvases.Add(canvas);
         }
 
-        CollectScene(scenes.KeptScene);
-        SortBySortOrder();
+        SortByPaintOrder(runtime);
         var clip = new Rect(0f, 0f, screen.X, screen.Y);
+        var layouts = LayoutRegistry.For(runtime);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
+            // a canvas with no group or fitter below it has nothing to lay out
+            if (layouts.AnyUnder(canvas.Transform)) LayoutRebuilder.ForceRebuildLayoutImmediate(canvas.RectTransform);
             Visit(canvas.EngineObject, canvas.ComputeRootFrame(screen), clip, 1f, true, root: true);
         }
     }
 
-    private void CollectScene(Scene scene)
+    /// <summary>Sort order first; equal orders keep scene order, then hierarchy order (a parent before what is below it).</summary>
+    private void SortByPaintOrder(EngineRuntime runtime)
     {
-        var roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
-    }
-
-    private void Collect(EngineObject obj)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        var canvas = obj.GetComponent<Canvas>();
-        if (canvas is { Enabled: true }) canvases.Add(canvas);
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).EngineObject);
-    }
-
-    private void SortBySortOrder()
-    {
-        // insertion sort: stable, so equal orders keep scene and hierarchy order
+        // insertion sort: stable, and there are only a few canvases
         for (int i = 1; i < canvases.Count; i++)
         {
             var c = canvases[i];
             int j = i - 1;
-            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            while (j >= 0 && Compare(runtime, canvases[j], c) > 0)
             {
                 canvases[j + 1] = canvases[j];
                 j--;
@@ -67,6 +60,46 @@ internal sealed class UiPass
 
             canvases[j + 1] = c;
         }
+    }
+
+    private int Compare(EngineRuntime runtime, Canvas a, Canvas b)
+    {
+        int order = a.SortOrder.CompareTo(b.SortOrder);
+        if (order != 0) return order;
+        int scene = SceneRank(runtime, a.EngineObject.Scene).CompareTo(SceneRank(runtime, b.EngineObject.Scene));
+        if (scene != 0) return scene;
+        Chain(a.Transform, chainA);
+        Chain(b.Transform, chainB);
+        for (int k = 0; k < chainA.Count && k < chainB.Count; k++)
+        {
+            if (ReferenceEquals(chainA[k], chainB[k])) continue;
+            return chainA[k].GetSiblingIndex().CompareTo(chainB[k].GetSiblingIndex());
+        }
+
+        return chainA.Count.CompareTo(chainB.Count);
+    }
+
+    /// <summary>The transforms from the root down to <paramref name="t"/>.</summary>
+    private static void Chain(Transform t, List<Transform> into)
+    {
+        into.Clear();
+        for (var p = t; p is not null; p = p.Parent) into.Add(p);
+        into.Reverse();
+    }
+
+    /// <summary>The scene's place in paint order (loaded scenes in order, then the kept one); -1 for a scene not loaded.</summary>
+    private static int SceneRank(EngineRuntime runtime, Scene? scene)
+    {
+        if (scene is null) return -1;
+        var scenes = runtime.Scenes;
+        if (ReferenceEquals(scene, scenes.KeptScene)) return scenes.LoadedScenes.Count;
+        var loaded = scenes.LoadedScenes;
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            if (ReferenceEquals(loaded[i], scene)) return loaded[i].IsLoaded ? i : -1;
+        }
+
+        return -1;
     }
 
     private void Visit(EngineObject obj, in UiFrame parentFrame, Rect clip, float alpha, bool blocks, bool root)

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Map;
+using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.Tests.Battle;
 using Ironfield.Game.UI.Battle;
 
@@ -13,15 +15,19 @@ namespace Ironfield.Game.Tests.Cards;
 /// <summary>Cards dragged with the pointer over a real map, as a player plays them.</summary>
 public sealed class CardDeploymentTests : BattleTestBase
 {
-    private BattleState Launch(string mapId)
+    // the map's own decks, or the player's hand made of the given cards
+    private BattleState Launch(string mapId, params UnitCardConfig[] hand)
     {
         PlayerSession.Init(Menu);
         Assert.True(BattleLauncher.TryLaunch(mapId, new System.Random(4)));
+        if (hand.Length > 0) PlayerSession.Instance!.PlayerDeck = CardsDeck.CreateDeck([.. hand]);
         Runtime.Tick(Frame);
         Runtime.Tick(Frame);
         Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
         var battle = BattleState.Instance!;
-        if (!battle.IsBattleRunning) battle.StartBattle();
+        // a campaign battle waits for the briefing's start, which also closes the briefing
+        if (battle.MissionBriefingScreen is { EngineObject.ActiveSelf: true }) battle.StartButton!.OnClick.Invoke();
+        else if (!battle.IsBattleRunning) battle.StartBattle();
         // the interface slides in as the fight begins
         for (int i = 0; i < 40; i++) Runtime.Tick(Frame);
         Assert.NotEmpty(battle.ControlPoints);
@@ -47,6 +53,16 @@ public sealed class CardDeploymentTests : BattleTestBase
             .OrderBy(p => Vector3.DistanceSquared(p, bounds.Center))
             .First(p => map.IsValidPosition(p));
         var point = battle.World.WorldCamera!.WorldToScreenPoint(spot with { Y = bounds.Max.Y });
+        return new Vector2(point.X, point.Y);
+    }
+
+    // the camera over the spot, and the spot on screen
+    private Vector2 OnScreen(BattleState battle, Vector3 spot)
+    {
+        battle.World!.DragCamera!.ForcePosition(spot);
+        Runtime.Tick(Frame);
+        var point = battle.World.WorldCamera!.WorldToScreenPoint(spot);
+        Assert.InRange(point.Y, 0f, 720f - 200f);
         return new Vector2(point.X, point.Y);
     }
 
@@ -89,6 +105,46 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.Contains(panel.Cards, c => c.Config == next);
         Assert.Equal("A", battle.GameOverData.CardsPlayed.First(c => c.CardName == config.Id).TeamId);
         Assert.Null(EngineObject.Find(UnitCard.DragInstanceName));
+    }
+
+    [Fact]
+    public void An_air_strike_drops_on_enemy_ground_and_a_bridge_only_over_water()
+    {
+        var strike = ContentDatabase.Current.Get<UnitCardConfig>("card-air-strike");
+        var bridge = ContentDatabase.Current.Get<UnitCardConfig>("card-bridge");
+        var battle = Launch("map-river-crossing", strike, bridge);
+        for (int i = 0; i < 30 / Frame && !battle.IsBattleRunning; i++) Runtime.Tick(Frame);
+        var panel = battle.UnitsUi!;
+        battle.ManaBar!.Model.ForceMana(10);
+        Runtime.Tick(Frame);
+        Assert.All(panel.Cards, c => Assert.True(c.CanDrag));
+        var zones = battle.World!.BattleMap!.ControlZones!;
+        // the near edge of the enemy's base zone: the camera cannot centre on the map's far edge
+        var zoneB = EngineObject.FindAllOfType<DeployZone>().First(z => z.DropArea!.EngineObject.Layer == GameLayers.ZoneB).DropArea!.Bounds;
+        var enemyBase = new Vector3(zoneB.Center.X, 0f, zoneB.Min.Z + 1.5f);
+
+        // dry ground, the player's own or the enemy's: no bridge, the card comes back and nothing is paid
+        var zoneA = EngineObject.FindAllOfType<DeployZone>().First(z => z.DropArea!.EngineObject.Layer == GameLayers.ZoneA).DropArea!.Bounds;
+        Drag(Centre(panel.Cards.Single(c => c.Config == bridge)), OnScreen(battle, new Vector3(zoneA.Center.X + 6f, 0f, zoneA.Center.Z)));
+        Assert.Empty(battle.Bridges);
+        Drag(Centre(panel.Cards.Single(c => c.Config == bridge)), OnScreen(battle, enemyBase));
+        Assert.Empty(battle.Bridges);
+        Assert.Equal(10, battle.ManaBar.Model.ManaAmount);
+        Assert.True(panel.Cards.Single(c => c.Config == bridge).CardView!.ActiveSelf);
+
+        // the strike takes it and lands there, for nobody's side
+        Drag(Centre(panel.Cards.Single(c => c.Config == strike)), OnScreen(battle, enemyBase));
+        var landed = Assert.Single(battle.CombatUnits.OfType<AirStrikeUnit>());
+        Assert.True(Vector2.Distance(new Vector2(landed.Transform.Position.X, landed.Transform.Position.Z), new Vector2(enemyBase.X, enemyBase.Z)) < 3f);
+        Assert.Equal(10 - strike.ManaCost, battle.ManaBar.Model.ManaAmount);
+
+        // over water the bridge goes down across the water zone it was dropped on
+        battle.ManaBar.Model.ForceMana(10);
+        var water = zones.Zones.First(z => z.EngineObject.Layer == GameLayers.Water).DropArea!.Bounds.Center;
+        Drag(Centre(panel.Cards.First(c => c.Config == bridge)), OnScreen(battle, water with { Y = 0f }));
+        var laid = Assert.Single(battle.Bridges);
+        Assert.Equal(new Vector2(water.X, water.Z), new Vector2(laid.Transform.Position.X, laid.Transform.Position.Z));
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
     }
 
     [Fact]

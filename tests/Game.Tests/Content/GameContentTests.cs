@@ -73,9 +73,11 @@ public sealed class GameContentTests : GameTestBase
         { "config/battle/conquest-default.json", "\"TimeToHold\": 12", "\"TimeToHold\": 0", "config/battle/conquest-default.json: TimeToHold: must be above 0 (is 0)" },
         { "config/battle/spawner-default.json", "\"Value\": 10", "\"Value\": -2", "config/battle/spawner-default.json: SpawnRateOverTime: must be above 0 at every battle second" },
         { "config/menu-config.json", "\"@asset:map-border-town\"", "", "config/menu-config.json: PvpMaps: needs at least one player-versus-player map" },
-        { "config/modes/mode-destroy-headquarters.json", "\"@asset:headquarters\"", "", "config/modes/mode-destroy-headquarters.json: UnitsToDestroy: must name at least one unit" },
-        { "config/maps/map-iron-valley.json", "\"DeckSize\": 8", "\"DeckSize\": 11", "config/maps/map-iron-valley.json: Config.DeckSize: a random opponent deck of 11 needs as many deck-building cards, but catalogue 'cards-catalog' has 10" },
+        { "config/modes/mode-destroy-headquarters.json", "\"@asset:point-fortress-headquarters\"", "", "config/modes/mode-destroy-headquarters.json: UnitsToDestroy: must name at least one unit" },
+        { "config/maps/map-border-town.json", "\"DeckSize\": 8", "\"DeckSize\": 11", "config/maps/map-border-town.json: Config.DeckSize: a random opponent deck of 11 needs as many deck-building cards, but catalogue 'cards-catalog' has 10" },
         { "config/maps/map-farmlands.json", "\"MapName\": \"Farmlands\"", "\"MapName\": \"Iron Valley\"", "config/menu-config.json: Maps: the map name 'Iron Valley' is used by more than one map" },
+        { "config/cards/card-rifle-platoon.json", "\"@template:rifle-platoon\"", "\"@template:rifle-squad\"", "config/cards/cards-catalog.json: Cards: 'card-rifle-squad' and 'card-rifle-platoon' both deploy unit 'rifle-squad'" },
+        { "templates/units/bridge.template.json", "\"CustomZoneLayer\": 16", "\"CustomZoneLayer\": 256", "config/cards/card-bridge.json: CombatUnitPrefab: its unit drops on layer 'Prop' (8), and no map has a deploy zone on it" },
         // names of scenes, timelines, sound events and clips, and the raw files behind them
         { "config/maps/map-farmlands.json", "\"Map_Farmlands\"", "\"Map_Nowhere\"", "config/maps/map-farmlands.json: Config.MapSceneName: names no scene of the content ('Map_Nowhere')" },
         { "scenes/Battle.scene.json", "\"Timeline\": \"battle-times-up\"", "\"Timeline\": \"battle-nothing\"", "timeline-file.Timeline: names no file 'raw/timelines/battle-nothing.json'" },

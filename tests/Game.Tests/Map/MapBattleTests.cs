@@ -55,6 +55,8 @@ public sealed class MapBattleTests : BattleTestBase
         // the player reads on and drops the hinted squad where the hand points
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.DeployUnitAction, tutorial.CurrentStep);
+        Runtime.Tick(Frame);
+        Assert.True(tutorial.TutorialHand!.ActiveInHierarchy, "the hand shows the hinted drag");
         var squad = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-squad");
         battle.GameWorld!.DeployUnit(squad, tutorial.DeployZoneLocator!.Position, Team.TeamA, Quaternion.Identity);
         Runtime.Tick(Frame);
@@ -74,15 +76,19 @@ public sealed class MapBattleTests : BattleTestBase
         for (int i = 0; i < 2 / Frame && tutorial.OpenDialog is null; i++) Runtime.Tick(Frame);
         ReadDialog(tutorial);
         Assert.Equal(TutorialSessionStep.ReinforceDeployUnit, tutorial.CurrentStep);
+        Runtime.Tick(Frame);
+        Assert.True(tutorial.TutorialHand!.ActiveInHierarchy, "the hand shows the hinted drag");
 
         // the point's ground is the player's now: the reinforcement goes there
         var zones = battle.GameWorld.BattleMap!.ControlZones!;
         Assert.True(zones.GetClosestControlZone(tutorial.DeployZoneLocator2!.Position)!.IsFromTeam(Team.TeamA));
-        var platoon = ContentDatabase.Current.Get<UnitCardConfig>("card-rifle-platoon");
-        battle.GameWorld.DeployUnit(platoon, tutorial.DeployZoneLocator2.Position, Team.TeamA, Quaternion.Identity);
+        battle.GameWorld.DeployUnit(tutorial.SecondDeployHint!, tutorial.DeployZoneLocator2.Position, Team.TeamA, Quaternion.Identity);
         Runtime.Tick(Frame);
         Assert.Equal(TutorialSessionStep.DestroyHq, tutorial.CurrentStep);
         Assert.True(battle.IsBattleRunning);
+        // no more hints: the hand is gone
+        for (int i = 0; i < 10; i++) Runtime.Tick(Frame);
+        Assert.False(tutorial.TutorialHand!.ActiveInHierarchy);
         Assert.Empty(errors);
     }
 
@@ -133,19 +139,21 @@ public sealed class MapBattleTests : BattleTestBase
         var battle = Play("map-river-crossing", OpponentMode.Campaign, 1f);
         errors.Clear();
         var map = battle.GameWorld!.BattleMap!;
-        var from = new Vector3(24f, 0f, 12.5f);
-        var to = new Vector3(24f, 0f, 21.5f);
-        float before = PathLength(map, from, to);
-        Assert.True(before > 30f, "only the fords at the edges cross the river: " + before);
         Assert.True(map.ControlZones!.TryGetEmptyWaterZone(out var river));
+        var crossing = river!.DropArea!.Bounds.Center;
+        var from = new Vector3(crossing.X, 0f, 12.5f);
+        var to = new Vector3(crossing.X, 0f, 21.5f);
+        float before = PathLength(map, from, to);
+        Assert.True(before > 15f, "only the fords cross the river: " + before);
 
         var bridge = ContentDatabase.Current.Get<UnitCardConfig>("card-bridge");
-        battle.GameWorld.DeployUnit(bridge, new Vector3(24f, 0f, 16.5f), Team.TeamA, Quaternion.Identity);
+        battle.GameWorld.DeployUnit(bridge, crossing with { Y = 0f }, Team.TeamA, Quaternion.Identity);
         for (int i = 0; i < (bridge.TimeToDeploy + 1f) / Frame; i++) Runtime.Tick(Frame);
 
         Assert.Single(battle.Bridges);
-        Assert.True(PathLength(map, from, to) < 12f);
-        Assert.False(map.ControlZones.TryGetEmptyWaterZone(out _) && river is not null && river.ContainsPoint(battle.Bridges[0].Transform.Position));
+        Assert.True(PathLength(map, from, to) < 11f);
+        // the bridged water is taken: the empty one now is the other crossing
+        Assert.True(map.ControlZones.TryGetEmptyWaterZone(out var other) && other != river);
         // the walkway is no unit: the points near it must not fail on it
         Assert.DoesNotContain(errors, e => e.Contains("ControlPointUnit", StringComparison.Ordinal));
 

@@ -48,7 +48,8 @@ public sealed class MapScenesTests : GameTestBase
         }
 
         var bases = new Dictionary<Team, ControlPointUnit>();
-        foreach (var point in points.Where(p => p.ConquestType == ConquestType.Destroy)) bases[point.Team] = point;
+        // headquarters are destroyed to win, or (the tutorial's) never marched on
+        foreach (var point in points.Where(p => p.ConquestType is ConquestType.Destroy or ConquestType.Land)) bases[point.Team] = point;
         Assert.True(bases.ContainsKey(Team.TeamA) && bases.ContainsKey(Team.TeamB), scene + ": a base each");
         Assert.Contains(points, p => p.ConquestType == ConquestType.DisputableTime);
 

@@ -30,7 +30,7 @@ public abstract class AuthoredScenesTestBase : CoreTestBase
         }).Install();
         global::Gameplay.Configs.GameplayContentRules.Register();
         CoreContentRules.Register();
-        ContentDatabase.Load(content, runtime);
+        Ironfield.Game.Gameplay.GameLayers.ApplySettings(ContentDatabase.Load(content, runtime));
         UiSystem.Install(runtime);
         UiSystem.ScreenSize = new Vector2(1280f, 720f);
         SynchronizationContext.SetSynchronizationContext(runtime.MainThread);

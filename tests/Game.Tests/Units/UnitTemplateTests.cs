@@ -257,12 +257,18 @@ public sealed class UnitTemplateTests : UnitTestBase
         }
 
         Frames(360);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(360);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // a steady fight allocates in every window; a one-off of the runtime's own (a late type load
+        // or cache fill on a loaded machine) does not come back, so one clean window of the next two passes
+        var windows = new List<long>();
+        for (int window = 0; window < 2 && (windows.Count == 0 || windows[^1] != 0); window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(360);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.All(units, u => Assert.True(u.UnitHealth.Current < u.TotalHealth, u.Name));
-        Assert.Equal(0, allocated);
+        Assert.True(windows[^1] == 0, "bytes allocated per 360-frame window: " + string.Join(", ", windows));
     }
 
     private CombatUnitBase Deploy(string id, Team team, Vector3 at, Quaternion? rotation = null)

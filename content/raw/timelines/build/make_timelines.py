@@ -121,6 +121,7 @@ INACTIVE_AFTER = {"postPlaybackState": "Inactive"}
 # unit id: (muzzle path from the unit's root, flight seconds, arc height, flash seconds)
 SHOTS = {
     "rifle-squad": ("Model/Muzzle", 0.14, 0.0, 0.05),
+    "rifle-platoon": ("Model/Muzzle", 0.14, 0.0, 0.05),
     "sharpshooter": ("Model/Muzzle", 0.12, 0.0, 0.06),
     "anti-tank-squad": ("Model/Muzzle", 0.4, 0.25, 0.08),
     "tank": ("Model/Turret/Muzzle", 0.4, 0.8, 0.08),
@@ -200,7 +201,7 @@ def collapse(duration, squash):
 
 
 def unit_deaths():
-    for unit in ("rifle-squad", "sharpshooter", "anti-tank-squad"):
+    for unit in ("rifle-squad", "rifle-platoon", "sharpshooter", "anti-tank-squad"):
         soldier_death(unit)
     blast_death("sapper", 0.9, [("gone", "Model", anim(0, 0.05, scale=[[0, 1, 1, 1], [0.05, 0, 0, 0]]))])
     blast_death("tank", 2.2, [

@@ -114,7 +114,7 @@ def sight(path, only_enemies):
                          comp("unit-sight", SightColliders=["@component:" + path + "/Sight#sphere-collider"], OnlyEnemies=only_enemies)])
 
 
-def headquarters(name, team, position, rotation=0, spawner=True):
+def headquarters(name, team, position, rotation=0, spawner=True, config="headquarters", conquest="Destroy"):
     path = name
     model_path = path + "/Model"
     flag_groups, refs = flags(model_path, 7.5)
@@ -133,7 +133,7 @@ def headquarters(name, team, position, rotation=0, spawner=True):
     hq_recoil, kicks = recoil(path, "point-headquarters-recoil")
     zone_tag = team
     zone_layer = LAYER["ZoneA"] if team == "TeamA" else LAYER["ZoneB"]
-    fields = dict(Config="@asset:headquarters", Team=team, ConquestType="Destroy",
+    fields = dict(Config="@asset:" + config, Team=team, ConquestType=conquest,
                   Sight="@component:" + path + "/Sight#unit-sight", Model="@object:" + path + "/Model",
                   TeamCosmetics=["@component:" + model_path + "#team-cosmetics"], ShouldShowHpBar=True,
                   UiOffset="@object:" + path + "/Ui", ShouldRebuildNavMesh=True,
@@ -342,7 +342,7 @@ SPEECHES = {
     "speech-tutorial-keep-deploying": "Well done! Your squad heads for the command point in the middle.//"
                                       "Stand on a point long enough and it is ours.",
     "speech-tutorial-control-point": "The point is ours, and its ground with it.//"
-                                     "Send reinforcements there now, then push on to the enemy headquarters.",
+                                     "Send our tank there now to hold it: every second it is ours scores a point.",
 }
 
 
@@ -376,14 +376,14 @@ def tutorial_controller():
                                  KeepDeployingSpeech="@asset:speech-tutorial-keep-deploying",
                                  ControlPointSpeech="@asset:speech-tutorial-control-point",
                                  FirstDeployHint="@asset:card-rifle-squad",
-                                 SecondDeployHint="@asset:card-rifle-platoon",
+                                 SecondDeployHint="@asset:card-tank",
                                  DragUnitTimeline="@component:Tutorial#timeline-director"),
                             # the hand shows the drag from the card to the drop, again and again, also while the battle waits
                             comp("timeline-director", WrapMode="Loop", UpdateMode="UnscaledGameTime"),
                             comp("timeline-file", Timeline="tutorial-drag-hand")],
                children=[
                    obj("FirstDrop", position=[18, 0, 7]),
-                   obj("SecondDrop", position=[20, 0, 11]),
+                   obj("SecondDrop", position=[20, 0, 13]),
                    obj("TutorialCanvas", [comp("Ironfield.Engine.UI.Canvas", ScaleMode="ShortSide", ReferenceResolution=[1280, 720], SortOrder=15)],
                        children=[
                            obj("HandFrom", [comp(rect, AnchorMin=[0, 0], AnchorMax=[0, 0], SizeDelta=[10, 10])]),
@@ -402,16 +402,18 @@ def tutorial_controller():
 
 
 def training_grounds():
-    w, d = 36, 26
+    w, d = 36, 30
     points = [
-        headquarters("BaseA", "TeamA", [18, 0, 3]),
-        timed_point("PointCentre", [18, 0, 13]),
-        headquarters("BaseB", "TeamB", [18, 0, 23], rotation=180),
+        # headquarters nobody marches on (Land): the squads stay on the taken point and hold it. A taken
+        # point brings the other kinds of point near it along, so the bases stand beyond that reach.
+        headquarters("BaseA", "TeamA", [18, 0, 3], conquest="Land"),
+        timed_point("PointCentre", [18, 0, 15]),
+        headquarters("BaseB", "TeamB", [18, 0, 27], rotation=180, conquest="Land"),
     ]
-    props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 19], 0.9),
-             tree("Tree4", [30, 0, 20]), rock("Rock1", [11, 0, 12]), rock("Rock2", [26, 0, 14], 1.1),
-             house("House1", [8, 0, 14], 20)]
-    scripted = [area_trigger("BaseAlarm", [18, 0, 18], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
+    props = [tree("Tree1", [4, 0, 6]), tree("Tree2", [31, 0, 8], 1.2), tree("Tree3", [6, 0, 22], 0.9),
+             tree("Tree4", [30, 0, 23]), rock("Rock1", [11, 0, 14]), rock("Rock2", [26, 0, 16], 1.1),
+             house("House1", [8, 0, 16], 20)]
+    scripted = [area_trigger("BaseAlarm", [18, 0, 21], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
     scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
@@ -443,25 +445,29 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
 def river_crossing():
     w, d = 48, 34
     def cell(x, z):
-        if z in (16, 17) and not (4 <= x <= 6 or 41 <= x <= 43):
+        # the river, with a ford at each edge and one in the middle under the centre point
+        if z in (16, 17) and not (4 <= x <= 6 or 21 <= x <= 27 or 41 <= x <= 43):
             return WATER
-        if z in (15, 18):
+        if z in (15, 18) or (z in (16, 17) and 21 <= x <= 27):
             return SAND
         return field_cell(w, d, 24)(x, z)
+    # one point on each bank, mirrored through the centre, and the centre point on the middle ford
     points = [
         headquarters("BaseA", "TeamA", [24, 0, 3]),
         timed_point("PointWest", [10, 0, 10]),
+        timed_point("PointCentre", [24, 0, 17], zone_radius=5),
         timed_point("PointEast", [38, 0, 24]),
-        timed_point("PointCentre", [24, 0, 24], zone_radius=5),
         headquarters("BaseB", "TeamB", [24, 0, 31], rotation=180),
     ]
-    river = zone("River", "Water", "Untagged", LAYER["Water"], box=[34, 3], position=[0, 0, 0])
-    extra = [obj("River", children=[river], position=[24, 0, 17]),
+    # a bridge goes down across the middle of the water zone it is dropped on: one crossing each side of the ford
+    rivers = [zone("River", "WaterWest", "Untagged", LAYER["Water"], box=[13, 3], position=[-10.5, 0, 0]),
+              zone("River", "WaterEast", "Untagged", LAYER["Water"], box=[13, 3], position=[10.5, 0, 0])]
+    extra = [obj("River", children=rivers, position=[24, 0, 17]),
              cutscene([([24, 0, 29], 1.0, "The enemy headquarters"), ([24, 0, 17], 1.5, "The river"), ([24, 0, 6], 0.5, "Our headquarters")])]
     props = [tree("Tree%d" % i, p) for i, p in enumerate([[3, 0, 8], [45, 0, 9], [4, 0, 27], [44, 0, 28], [17, 0, 12], [31, 0, 21]])]
     props += [rock("Rock1", [20, 0, 13]), rock("Rock2", [28, 0, 20], 1.3)]
     scene("Map_RiverCrossing", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
-          comment="A river splits the field; two fords at the edges, bridges for the middle.")
+          comment="A river splits the field; fords at the edges and in the middle, bridges for the rest.")
 
 
 def old_fortress():
@@ -474,10 +480,11 @@ def old_fortress():
             return SAND if 14 <= x <= 34 else DIRT
         return field_cell(w, d, 24)(x, z)
     points = [
-        headquarters("BaseA", "TeamA", [24, 0, 3]),
+        # field headquarters that a few minutes of assault can bring down
+        headquarters("BaseA", "TeamA", [24, 0, 3], config="point-fortress-headquarters"),
         timed_point("PointWest", [10, 0, 16]),
         timed_point("PointEast", [38, 0, 16]),
-        headquarters("BaseB", "TeamB", [24, 0, 32], rotation=180),
+        headquarters("BaseB", "TeamB", [24, 0, 32], rotation=180, config="point-fortress-headquarters"),
     ]
     props = [tree("Tree%d" % i, p) for i, p in enumerate([[4, 0, 8], [44, 0, 8], [5, 0, 22], [43, 0, 22]])]
     props += [rock("Rock%d" % i, p, 1.6) for i, p in enumerate([[9, 0, 27], [39, 0, 27], [20, 0, 14], [28, 0, 18]])]

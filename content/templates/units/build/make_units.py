@@ -69,6 +69,7 @@ def write(tid, comment, obj):
         f.write("\n")
 
 WALK, WALK_WATER, AIR = 1, 9, 16
+WATER_LAYER, AIRSTRIKE_LAYER = 4, 11
 FX = os.path.normpath(os.path.join(OUT, "..", "fx"))
 os.makedirs(FX, exist_ok=True)
 
@@ -137,6 +138,8 @@ soldier("sharpshooter", "Sharpshooter", "A marksman with a long rifle and scope.
         [part("LongRifle", "Cube", [0.07, 0.07, 1.15], (0.2, 0.9, 0.45), color=BLACK),
          part("Scope", "Cylinder", [0.09, 0.25], (0.2, 1.0, 0.35), (90, 0, 0), color=STEEL)],
         ((0.2, 0.9, 1.06), "tracer", "fx-bullet-hit"))
+soldier("rifle-platoon", "RiflePlatoon", "A rifleman of a platoon: the squad's soldier, its own unit so that a saved deck tells the two cards apart.", rifle,
+        ((0.2, 0.86, 0.72), "tracer", "fx-bullet-hit"))
 soldier("anti-tank-squad", "AntiTankSquad", "A soldier with a shoulder rocket tube for armour.",
         [part("Tube", "Cylinder", [0.18, 1.1], (0.25, 1.25, 0.05), (90, 0, 0), color=OLIVE)],
         ((0.25, 1.25, 0.65), "rocket", "fx-rocket-hit"), {"ShootAudioEvent": "shot_rocket"})
@@ -254,8 +257,10 @@ def bridge_model(root, path):
             part("RailR", "Cube", [0.15, 0.5, 8.0], (1.45, 0.5, 0), color="#5E4A33"),
             part("PierA", "Cylinder", [0.6, 1.5], (0, -0.7, -2.5), color=STEEL),
             part("PierB", "Cylinder", [0.6, 1.5], (0, -0.7, 2.5), color=STEEL)]
+# its card drops only on the map's water zones (layer Water)
 b = unit("bridge", "Bridge", "bridge-unit", {"$type": "box-collider", "Center": [0, 0.4, 0], "Size": [3.0, 0.8, 8.0]}, bridge_model,
-         {"NavMeshCollider": "@component:Bridge/Walkway#box-collider", "ShouldRebuildNavMesh": True, "ShouldShowHpBar": True, "DeathDuration": 1.0},
+         {"NavMeshCollider": "@component:Bridge/Walkway#box-collider", "ShouldRebuildNavMesh": True, "ShouldShowHpBar": True, "DeathDuration": 1.0,
+          "CustomZoneLayer": 1 << WATER_LAYER},
          children=[{"name": "Walkway", "layer": 10, "components": [
              {"$type": "box-collider", "Center": [0, 0.1, 0], "Size": [3.0, 0.2, 8.4]},
              {"$type": "Ironfield.Engine.Navigation.NavMeshModifier", "OverrideArea": True, "Area": 0}]}])
@@ -281,7 +286,9 @@ targets = {"name": "Targets", "children": [{"name": f"Target{i}", "transform": {
 s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2, "IsTrigger": True}, strike_model, {
     "ShouldShowHpBar": False, "AirplaneModel": "@object:AirStrike/Model/Airplane", "LandStrikeDebris": "@object:AirStrike/Crater",
     "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 257, "ShakeCamera": True, "DeathDuration": 2.5,
-    "StrikeTimeline": "@component:AirStrike#timeline-director"}, layer=11,
+    "StrikeTimeline": "@component:AirStrike#timeline-director",
+    # its card drops anywhere on the map's instant zone (layer Airstrike), enemy ground included
+    "CustomZoneLayer": 1 << AIRSTRIKE_LAYER}, layer=AIRSTRIKE_LAYER,
     components=[{"$type": "timeline-director", "StopBehaviour": "LeaveAsIs"}, {"$type": "timeline-file", "Timeline": "unit-air-strike-strike"}],
     # the crater is switched on when the strike starts (not on a bridge); its mark shows when the bombs land
     children=[{"name": "Crater", "active": False, "transform": {"position": [0, 0.02, 0]}, "children": [

@@ -33,7 +33,7 @@ internal static class PointerDispatcher
         data.Button = 0;
         data.ScrollDelta = Input.MouseScrollDelta;
         hasPosition = true;
-        var hit = UiSystem.Raycast(position)?.EngineObject;
+        var hit = UiSystem.PointerRaycast(position)?.EngineObject;
         data.PointerCurrentRaycast = hit;
         EventSystem.IsPointerOverUi = hit is not null;
         UpdateHover(data, hit);

@@ -8,4 +8,8 @@ public sealed class ContentSizeFitter : Component
     public FitMode VerticalFit { get; set; }
 
     internal FitMode Fit(int axis) => axis == 0 ? HorizontalFit : VerticalFit;
+
+    protected override void OnEnable() => LayoutRegistry.For(EngineObject.Runtime).Add(this);
+
+    protected override void OnDisable() => LayoutRegistry.For(EngineObject.Runtime).Remove(this);
 }

@@ -38,6 +38,12 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
+        if (IsPlainLine(text, rich: true))
+        {
+            runs.Add(new RichTextRun(RichTextRunKind.Text, text));
+            return;
+        }
+
         var state = new ParseState(runs);
         int i = 0;
         while (i < text.Length)
@@ -59,6 +65,12 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
+        if (IsPlainLine(text, rich: false))
+        {
+            runs.Add(new RichTextRun(RichTextRunKind.Text, text));
+            return;
+        }
+
         var state = new ParseState(runs);
         foreach (char ch in text)
         {
@@ -68,6 +80,10 @@ public static class RichText
 
         state.Flush();
     }
+
+    /// <summary>One line with no tags: the whole text is one run, the string itself (a counter that changes often copies nothing).</summary>
+    private static bool IsPlainLine(string text, bool rich) =>
+        text.AsSpan().IndexOfAny(rich ? "<\n\r" : "\n\r") < 0;
 
     private static bool TryTag(string text, int open, ParseState state, out int next)
     {

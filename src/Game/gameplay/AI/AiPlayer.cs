@@ -40,12 +40,15 @@ public partial class AiPlayer : Component
 
     public float ActionTimer => actionTimer;
 
-    public void Init(AIConfig aiConfig, World? gameWorld)
+    public void Init(AIConfig aiConfig, World? gameWorld) => Init(aiConfig, gameWorld, PlayerSession.Instance?.AIDeck);
+
+    /// <summary>The same over a deck of the caller's choosing: a computer player on the player's side plays the player's deck.</summary>
+    public void Init(AIConfig aiConfig, World? gameWorld, CardsDeck? deck)
     {
         ArgumentNullException.ThrowIfNull(aiConfig);
         manaModel = new ManaModel(aiConfig.ManaConfig);
         currentActionDelay = aiConfig.ActionDelay;
-        draftCardsModel = new DraftCardsModel(PlayerSession.Instance?.AIDeck, gameWorld);
+        draftCardsModel = new DraftCardsModel(deck, gameWorld);
         config = aiConfig;
         if (gameWorld is not null) World = gameWorld;
     }

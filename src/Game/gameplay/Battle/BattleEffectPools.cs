@@ -15,15 +15,24 @@ public sealed class BattleEffectPools : Component
     /// <summary>The effect templates; each gets its own pool.</summary>
     public EngineObject[] Effects { get; set; } = [];
 
-    /// <summary>Objects made per effect at once, and the most kept idle.</summary>
+    /// <summary>Objects made per effect at once.</summary>
     public int PoolSize { get; set; } = 16;
+
+    /// <summary>
+    /// The most kept idle per effect (at least <see cref="PoolSize"/>): a crowded battle's extra
+    /// effects wait for the next shots instead of being destroyed and made again on every shot.
+    /// </summary>
+    public int KeepIdle { get; set; } = 256;
 
     protected override void Awake()
     {
         AttachedVfxPools.Initialize();
+        var pools = AttachedVfxPools.Instance;
         foreach (var effect in Effects)
         {
-            if (effect is not null && !AttachedVfxPools.Instance.TryGetPool(effect, out _)) AttachedVfxPools.Instance.AddPool(effect, PoolSize, prewarm: true);
+            if (effect is null || pools.TryGetPool(effect, out _)) continue;
+            var pool = pools.AddPool(effect, Math.Max(PoolSize, KeepIdle), prewarm: false);
+            pools.PrewarmPool(pool, PoolSize);
         }
     }
 

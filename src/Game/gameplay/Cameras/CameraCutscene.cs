@@ -162,7 +162,13 @@ public sealed class CameraCutscene : Component
     {
         ArgumentNullException.ThrowIfNull(waypoint);
         var entry = waypoint.Dialog;
-        if (entry is null) return;
+        if (entry is not null) OpenWaypointDialog(waypoint, entry);
+    }
+
+    // apart from the check above: its callbacks hold the waypoint, and a stop without a dialog is
+    // asked about every frame after the intro, which must not make them each time
+    private void OpenWaypointDialog(CameraWaypoint waypoint, SpeechDialogEntry entry)
+    {
         DisposeSpeech();
         var view = SpeechDialogViews.Create(DialogUiPrefab, DialogUiTemplate);
         var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, BattleUiCamera());

@@ -29,6 +29,8 @@ public static class GameplayContentRules
         ContentValidator.AddRule<DestroyUnitsGameModeConfig>(CheckDestroyUnits);
         ContentValidator.AddRule<MenuConfig>(CheckMenu);
         ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
+        ContentValidator.AddRule<CardsCatalog>(CardContentRules.CheckOneUnitPerCard);
+        ContentValidator.AddRule<UnitCardConfig, Ironfield.Game.Gameplay.Map.DeployZone>(CardContentRules.CheckCustomZones);
         ConfigurationRangeRules.Register();
         RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads

@@ -1,3 +1,6 @@
+using Ironfield.Engine;
+using Ironfield.Engine.Content;
+
 namespace Ironfield.Game.Gameplay;
 
 /// <summary>
@@ -38,11 +41,34 @@ public static class GameLayers
         [TeamTags.ZoneB] = ZoneB,
     };
 
+    /// <summary>
+    /// Makes the content's layer settings the engine's: which layer pairs never report triggers
+    /// (sight volumes never meet each other). Run once content has loaded.
+    /// </summary>
+    public static void ApplySettings(ContentDatabase content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var all = content.All<LayerSettings>();
+        if (all.Count > 1) throw new InvalidOperationException($"The content has {all.Count} layer settings; the game takes one.");
+        if (all.Count == 1) all[0].Apply();
+    }
+
     /// <summary>The number of a named layer, or -1 when the project has no such layer.</summary>
     public static int NameToLayer(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         return ByName.TryGetValue(name, out var layer) ? layer : -1;
+    }
+
+    /// <summary>The name of a layer the project sets, or null.</summary>
+    public static string? LayerToName(int layer)
+    {
+        foreach (var (name, number) in ByName)
+        {
+            if (number == layer) return name;
+        }
+
+        return null;
     }
 
     /// <summary>A mask with the bits of the named layers; unknown names add nothing.</summary>

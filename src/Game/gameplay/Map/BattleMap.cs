@@ -115,8 +115,8 @@ public partial class BattleMap : Component
         surface.TileSize = TileSize;
         surface.OverrideVoxelSize = true;
         surface.VoxelSize = VoxelSize;
+        // one pass over the ground: updating the mesh with its own data again would voxelise it twice
         surface.BuildNavMesh();
-        if (surface.NavMeshData is not null) surface.UpdateNavMesh(surface.NavMeshData);
     }
 
     /// <summary>A mesh point within 1 unit; -1 asks the walkable area.</summary>

@@ -255,6 +255,7 @@ public sealed class TutorialController : Component
         TimelinePlayback.Stop(DragUnitTimeline);
         handTween?.Kill();
         handTween = null;
-        if (!TimelinePlayback.CanPlay(DragUnitTimeline)) TutorialHand?.SetActive(false);
+        // a stopped timeline rests on its first frame, where the hand shows: hide it until the next hint plays
+        TutorialHand?.SetActive(false);
     }
 }

@@ -8,13 +8,15 @@ public abstract partial class CombatUnitBase
     /// <summary>The per-frame step: sight gate, death check, the state's handler, then <see cref="OnUpdate"/>.</summary>
     public void UpdateBehaviour()
     {
-        sightEnabled = false;
+        bool open = false;
         targetRefreshTimer += Time.DeltaTime;
         if (targetRefreshTimer > targetRefreshRate)
         {
             targetRefreshTimer = 0f;
-            sightEnabled = true;
+            open = true;
         }
+
+        SetSightOpen(open);
 
         if (UnitHealth.Current <= 0f) State = UnitState.Dead;
         switch (State)

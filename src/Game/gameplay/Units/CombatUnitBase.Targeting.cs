@@ -24,6 +24,13 @@ public abstract partial class CombatUnitBase
         OnUnitSightDelegate?.Invoke(unit);
     }
 
+    /// <summary>Opens or shuts the sight gate; the sight reports its stays only while it is open.</summary>
+    private void SetSightOpen(bool open)
+    {
+        sightEnabled = open;
+        if (Sight is { } sight && sight.ReportsStays != open) sight.ReportsStays = open;
+    }
+
     /// <summary>Offers a sighted unit as the current target.</summary>
     public void OnSightUnit(CombatUnitBase? candidate)
     {
@@ -187,7 +194,7 @@ public abstract partial class CombatUnitBase
 
     private void LeaveShooting(BattleUnitConfig stats)
     {
-        sightEnabled = true;
+        SetSightOpen(true);
         targetRefreshTimer = 2147483648f;
         State = stats.Speed > 0f ? UnitState.Moving : UnitState.Idle;
     }

@@ -216,6 +216,7 @@ public abstract partial class CombatUnitBase : Component
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
         targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
+        SetSightOpen(false);
         onProjectileHit = OnProjectileHit;
         projectileTarget = null;
         ShootAudio ??= SoundEvent(ShootAudioEvent);

@@ -6,11 +6,14 @@ namespace Ironfield.Game.Gameplay.Units;
 
 /// <summary>
 /// The trigger volumes around a unit that report what it sees: every collider inside at each
-/// physics step, and those that enter and leave.
+/// physics step while it reports stays (its unit opens it when it acts on what it sees), and those
+/// that enter and leave.
 /// </summary>
 [ContentType("unit-sight")]
 public sealed class UnitSight : Component
 {
+    private bool reportsStays = true;
+
     /// <summary>The sight's trigger volumes: spheres, capsules or boxes.</summary>
     public Collider[] SightColliders { get; set; } = [];
 
@@ -22,6 +25,24 @@ public sealed class UnitSight : Component
     public SightTriggerDelegate? OnEnterSight { get; set; }
 
     public SightTriggerDelegate? OnExitSight { get; set; }
+
+    /// <summary>
+    /// Whether what stays inside is reported now. The unit acts on its sight only now and then;
+    /// between those frames the physics step need not walk the sight's pairs. Enter and exit are
+    /// reported either way.
+    /// </summary>
+    public bool ReportsStays
+    {
+        get => reportsStays;
+        set
+        {
+            reportsStays = value;
+            foreach (var collider in SightColliders)
+            {
+                if (collider is not null) collider.ReportsStays = value;
+            }
+        }
+    }
 
     /// <summary>Sizes every sight volume to reach <paramref name="range"/>.</summary>
     public void SetRange(float range)

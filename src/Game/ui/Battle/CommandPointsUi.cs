@@ -1,7 +1,7 @@
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
-using System.Globalization;
+using Ironfield.Game.UI.Helpers;
 using System.Numerics;
 
 namespace Ironfield.Game.UI.Battle;
@@ -10,7 +10,8 @@ namespace Ironfield.Game.UI.Battle;
 [ContentType("command-points-ui")]
 public partial class CommandPointsUi : Component
 {
-    private readonly Dictionary<int, string> numbersCache = [];
+    // the score texts, made on the first score for the whole range the battle can reach
+    private NumberTexts? numbers;
     private Vector2 fillSize;
 
     public Image? FillA { get; set; }
@@ -33,6 +34,7 @@ public partial class CommandPointsUi : Component
 
     public void SetScore(float pointsATotal, float pointsBTotal, int pointsRequired)
     {
+        numbers ??= new NumberTexts(pointsRequired);
         Draw(FillA, PointsA, pointsATotal, pointsRequired);
         Draw(FillB, PointsB, pointsBTotal, pointsRequired);
     }
@@ -42,17 +44,6 @@ public partial class CommandPointsUi : Component
         float fraction = MathF.Min(points / required, 1f);
         float width = fraction > 0f ? MathF.Max(MinFill, fraction * fillSize.X) : 0f;
         if (fill is not null) fill.RectTransform.SizeDelta = new Vector2(width, fillSize.Y);
-        if (label is not null) label.Text = NumberText((int)MathF.Floor(points));
-    }
-
-    private string NumberText(int value)
-    {
-        if (!numbersCache.TryGetValue(value, out string? text))
-        {
-            text = value.ToString(CultureInfo.InvariantCulture);
-            numbersCache[value] = text;
-        }
-
-        return text;
+        if (label is not null) label.Text = numbers![(int)MathF.Floor(points)];
     }
 }

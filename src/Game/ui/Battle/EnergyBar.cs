@@ -4,8 +4,8 @@ using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.UI.Helpers;
 using Quorvex.Timeline;
-using System.Globalization;
 using System.Numerics;
 
 namespace Ironfield.Game.UI.Battle;
@@ -17,6 +17,7 @@ public partial class EnergyBar : Component
     private ManaModel? manaModel;
     private float fillOriginalWidth;
     private int currentManaAmount;
+    private NumberTexts? counterTexts;
 
     /// <summary>Raised on every change of the whole amount, spends included.</summary>
     public event Action? ManaGained;
@@ -41,6 +42,7 @@ public partial class EnergyBar : Component
     {
         ArgumentNullException.ThrowIfNull(manaConfig);
         manaModel = new ManaModel(manaConfig);
+        counterTexts = new NumberTexts(manaConfig.MaxMana);
         currentManaAmount = 0;
         if (EnergyBarHolder is { } holder)
         {
@@ -84,6 +86,6 @@ public partial class EnergyBar : Component
 
     private void ShowCounter(int amount)
     {
-        if (EnergyCounterField is { } label) label.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (EnergyCounterField is { } label) label.Text = counterTexts![amount];
     }
 }

@@ -183,4 +183,26 @@ public sealed class DeckBuildingScreenTests : CoreTestBase
         scroll.VerticalNormalizedPosition -= 0.03f;
         Assert.Null(deck.GetFocusedCard());
     }
+
+    [Fact]
+    public void A_versus_deck_with_the_rifle_platoon_comes_back_as_chosen_after_a_restart()
+    {
+        GameplayContentRules.Register();
+        var content = Ironfield.Engine.Content.ContentDatabase.Load(Ironfield.Engine.Content.ContentRoot.Find([], _ => null, [AppContext.BaseDirectory]), Runtime);
+        var catalog = content.Get<CardsCatalog>("cards-catalog");
+        var pool = catalog.Cards.ToList();
+        var map = content.Get<MapConfiguration>("map-border-town").Config;
+        string[] chosen = ["card-rifle-platoon", "card-tank", "card-sapper", "card-rifle-squad"];
+        var screen = Open(chosen.Length, pool, map);
+        foreach (var id in chosen) screen.OnSelectCard(screen.AllCards.First(t => t.CardConfig!.Id == id));
+        screen.OnConfirmDeck();
+        PlayerSession.Instance!.PersistedData.Serialize();
+
+        // a new run: the session reads the saved progress back
+        PlayerSession.Reset();
+        PlayerSession.Init(new MenuConfig());
+        var again = Open(chosen.Length, pool, map);
+
+        Assert.Equal(chosen, again.SelectedCards.Select(c => c.Id));
+    }
 }

@@ -50,6 +50,10 @@ public sealed class MenuScenesTests : AuthoredScenesTestBase
         var selection = OpenLevelMap();
         Click(Level(selection, 1).MapButton!);
         var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+        // the level's suggested deck comes preselected; take a card out and the deck is short again
+        var suggested = Ironfield.Engine.Content.ContentDatabase.Current.All<global::Gameplay.Configs.MenuConfig>()[0].Maps[1].Config.PlayerDeck!.Cards;
+        Assert.Equal(suggested, deck.SelectedCards);
+        deck.OnSelectCard(deck.AllCards.First(t => t.CardConfig == suggested[0]));
         Assert.True(deck.ConfirmDeckDisabled!.ActiveSelf);
 
         // S fills the deck at random

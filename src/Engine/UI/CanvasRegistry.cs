@@ -1,0 +1,23 @@
+using System.Runtime.CompilerServices;
+
+namespace Ironfield.Engine.UI;
+
+/// <summary>
+/// The canvases of one runtime that are on (enabled, on an active object), kept as they switch on
+/// and off, so the interface pass needs no walk over every object of the scenes to find them.
+/// </summary>
+internal sealed class CanvasRegistry
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, CanvasRegistry> ByRuntime = [];
+
+    public static CanvasRegistry For(EngineRuntime runtime) => ByRuntime.GetValue(runtime, static _ => new CanvasRegistry());
+
+    public List<Canvas> Canvases { get; } = [];
+
+    public void Add(Canvas canvas)
+    {
+        if (!Canvases.Contains(canvas)) Canvases.Add(canvas);
+    }
+
+    public void Remove(Canvas canvas) => Canvases.Remove(canvas);
+}
