@@ -100,6 +100,9 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.False(UnitCard.IsDragging);
         Assert.Equal(1, battle.GameOverData.UnitsDeployed);
         Assert.True(battle.CombatUnits.Count > units);
+        // units that move in groups wait for a first hit to show their bars, buildings show theirs at once
+        Assert.Contains(battle.HpBars, bar => bar.OnlyWhenHurt);
+        Assert.All(battle.HpBars, bar => Assert.Equal(bar.CombatUnit!.HpBarOnlyWhenHurt, bar.OnlyWhenHurt));
         Assert.Equal(10 - config.ManaCost, battle.ManaBar.Model.ManaAmount);
         Assert.Equal(4, panel.Cards.Count);
         Assert.Contains(panel.Cards, c => c.Config == next);

@@ -40,6 +40,7 @@ public partial class BattleState
             bar.BindCameras(camera, battleCanvas);
             bar.BindCombatUnit(unit);
             if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
+            bar.OnlyWhenHurt = unit.HpBarOnlyWhenHurt;
             bar.SetTeam(unit.TeamSide);
             unit.BindHpBar(bar);
             if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)

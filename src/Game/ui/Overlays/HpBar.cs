@@ -11,6 +11,7 @@ namespace Ironfield.Game.UI.Overlays;
 /// <summary>
 /// A unit's health bar on the battle canvas. A trailing fill lags behind the real one after a hit so
 /// the player sees how much was lost; a contested neutral point shows the pool filling up instead.
+/// Units that move in groups may keep their bar out of sight until they are first hurt.
 /// </summary>
 [ContentType("hp-bar")]
 public partial class HpBar : Component
@@ -52,6 +53,12 @@ public partial class HpBar : Component
     public float MinWidth { get; set; }
 
     public TimelineDirector? HitTimeline { get; set; }
+
+    /// <summary>Fades the whole bar; hides it while <see cref="OnlyWhenHurt"/> holds and the unit is whole.</summary>
+    public CanvasGroup? Group { get; set; }
+
+    /// <summary>Shown only once its unit is hurt, so soldiers standing together at full health are not a pile of bars.</summary>
+    public bool OnlyWhenHurt { get; set; }
 
     public Team CurrentTeam => currentTeam;
 
@@ -121,6 +128,7 @@ public partial class HpBar : Component
 
     public void OnUpdate()
     {
+        if (Group is not null) Group.Alpha = !OnlyWhenHurt || reverseHp || currentPercentage < 1f ? 1f : 0f;
         if (combatUnitBase is { IsAlive: true } unit)
         {
             var anchor = unit.UiPosition is { IsAlive: true } ui ? ui.Position : unit.Transform.Position;
