@@ -73,7 +73,12 @@ public sealed class DisplayRateTests : AuthoredScenesTestBase
         Assert.True(launched);
         Assert.Equal(fast, sped);
         if (fast) Assert.Equal(2f, Time.TimeScale);
-        return Fingerprint(BattleState.Instance!);
+        string fingerprint = Fingerprint(BattleState.Instance!);
+        // the battle leaves with its scene, so no controller of this run outlives it
+        runtime.Scenes.LoadScene("Empty");
+        loop.RunStep();
+        Assert.Null(BattleState.Instance);
+        return fingerprint;
     }
 
     private static string Fingerprint(BattleState battle)
