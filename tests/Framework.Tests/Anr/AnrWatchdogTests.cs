@@ -8,13 +8,15 @@ public sealed class AnrWatchdogTests : IDisposable
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
     private readonly WatchdogCore previous = WatchdogCore.Current;
     private readonly FakeLibraries libraries = new(loaded: true, hasEntry: true);
-    private readonly RecordingSignal signal = new();
+    private readonly ManualWatchdogClock clock = new();
+    private readonly RecordingSignal signal;
     private readonly RecordingLog log = new();
     private readonly WatchdogCore watchdog;
 
     public AnrWatchdogTests()
     {
-        watchdog = new WatchdogCore(libraries, signal);
+        signal = new RecordingSignal(clock);
+        watchdog = new WatchdogCore(libraries, signal, clock);
         WatchdogCore.Current = watchdog;
     }
 
@@ -29,7 +31,7 @@ public sealed class AnrWatchdogTests : IDisposable
     [InlineData(true, false, "[AnrWatchdog] dlsym(handle, bugsnag_notify) returned null, dlerror() returned: undefined symbol: bugsnag_notify")]
     public void WithoutTheCrashReporterSpawnFailsAndStartsNothing(bool loaded, bool hasEntry, string message)
     {
-        var absent = new WatchdogCore(new FakeLibraries(loaded, hasEntry), signal);
+        var absent = new WatchdogCore(new FakeLibraries(loaded, hasEntry), signal, clock);
 
         // the lookup messages skip the level test: even a quiet watchdog says why it cannot run
         Assert.False(absent.Spawn(50, () => true, 0, log.Function));
@@ -67,20 +69,23 @@ public sealed class AnrWatchdogTests : IDisposable
     {
         const int timeout = 400;
         Assert.True(watchdog.Spawn(timeout, () => true, 3, log.Function));
-        var until = DateTime.UtcNow.AddMilliseconds(timeout * 3);
-        while (DateTime.UtcNow < until)
+        for (int i = 0; i < 12; i++)
         {
+            clock.Settle();
+            clock.Advance(timeout - 1);
             watchdog.Feed();
-            Thread.Sleep(20);
         }
 
+        clock.Settle();
         Assert.Equal(0, signal.Count);
-        long stoppedAt = signal.NowMs;
-        WaitFor(() => signal.Count >= 2);
+        long stoppedAt = clock.NowMs;
+        AlmostTimeOut(timeout);
+        Starve(1);
+        AlmostTimeOut(timeout);
+        Starve(1);
 
         var sent = signal.Snapshot();
-        Assert.True(sent[0].AtMs - stoppedAt >= timeout - 50, "first signal came before a full time-out");
-        Assert.True(sent[1].AtMs - sent[0].AtMs >= timeout - 50, "second signal came before a further time-out");
+        Assert.Equal([stoppedAt + timeout, stoppedAt + (2 * timeout)], sent.Select(s => s.AtMs));
         Assert.All(sent, s => Assert.Same(Thread.CurrentThread, s.Target));
         Assert.Equal(("Anr detected!", string.Empty, 1), libraries.Reports[0]);
     }
@@ -90,16 +95,21 @@ public sealed class AnrWatchdogTests : IDisposable
     {
         const int timeout = 100;
         Assert.True(watchdog.Spawn(timeout, () => true, 3, log.Function));
+        clock.Settle();
+        clock.Advance(timeout - 1);
         watchdog.Pause();
         watchdog.Feed();
-        Thread.Sleep(timeout * 6);
+        clock.Settle();
+        clock.Advance(timeout * 6);
+        clock.Settle();
         Assert.Equal(0, signal.Count);
 
-        long resumedAt = signal.NowMs;
+        long resumedAt = clock.NowMs;
         watchdog.Resume();
-        WaitFor(() => signal.Count >= 1);
+        AlmostTimeOut(timeout);
+        Starve(1);
 
-        Assert.True(signal.Snapshot()[0].AtMs - resumedAt >= timeout - 20, "signal before a full time-out after resume");
+        Assert.Equal(resumedAt + timeout, signal.Snapshot()[0].AtMs);
         Assert.Equal(["[AnrWatchdog] Paused", "[AnrWatchdog] Resumed"], log.Texts.Where(t => t.EndsWith("ed", StringComparison.Ordinal)));
     }
 
@@ -126,7 +136,8 @@ public sealed class AnrWatchdogTests : IDisposable
     {
         Assert.True(watchdog.Spawn(30, () => false, 3, log.Function));
 
-        WaitFor(() => signal.Count >= 2);
+        Starve(30);
+        Starve(30);
 
         Assert.Empty(libraries.Reports);
     }
@@ -137,7 +148,8 @@ public sealed class AnrWatchdogTests : IDisposable
         signal.FailWith = 3;
         Assert.True(watchdog.Spawn(30, () => true, 1, log.Function));
 
-        WaitFor(() => signal.Count >= 2);
+        Starve(30);
+        Starve(30);
 
         Assert.Contains((1, "[AnrWatchdog] [watchdogThread] Invoking pthread_kill failed with return 3"), log.Lines);
         Assert.DoesNotContain(log.Lines, l => l.Level > 1);
@@ -166,7 +178,7 @@ public sealed class AnrWatchdogTests : IDisposable
         watchdog.Kill();
 
         Assert.True(watchdog.Spawn(30, () => Interlocked.Increment(ref secondAsked) > 0, 2, log.Function));
-        WaitFor(() => signal.Count >= 1);
+        Starve(30);
 
         Assert.True(Volatile.Read(ref firstAsked) >= 1);
         Assert.Equal(0, Volatile.Read(ref secondAsked));
@@ -179,14 +191,37 @@ public sealed class AnrWatchdogTests : IDisposable
         var levels = new List<AnrWatchdog.LogLevel>();
         bool allow = false;
 
-        Assert.True(AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(40.9), () => allow, AnrWatchdog.LogLevel.Info, (level, _) => { lock (levels) { levels.Add(level); } }));
-        WaitFor(() => signal.Count >= 1);
-        allow = true;
-        WaitFor(() => libraries.Reports.Count >= 1);
+        Assert.True(AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(40.9), () => Volatile.Read(ref allow), AnrWatchdog.LogLevel.Info, (level, _) => { lock (levels) { levels.Add(level); } }));
+        AlmostTimeOut(40);
+        Starve(1);
+        Volatile.Write(ref allow, true);
+        Starve(40);
         AnrWatchdog.Kill();
 
+        Assert.Single(libraries.Reports);
         Assert.False(watchdog.IsRunning);
         lock (levels) { Assert.Equal([AnrWatchdog.LogLevel.Info], levels.Distinct()); }
+    }
+
+    /// <summary>Lets all but the last millisecond of a time-out pass unfed: no signal yet.</summary>
+    private void AlmostTimeOut(int timeout)
+    {
+        int before = signal.Count;
+        clock.Settle();
+        clock.Advance(timeout - 1);
+        clock.Settle();
+        Assert.Equal(before, signal.Count);
+    }
+
+    /// <summary>Lets <paramref name="ms"/> pass unfed, which ends a time-out: one more signal.</summary>
+    private void Starve(int ms)
+    {
+        int before = signal.Count;
+        clock.Settle();
+        clock.Advance(ms);
+        WaitFor(() => signal.Count > before);
+        clock.Settle();
+        Assert.Equal(before + 1, signal.Count);
     }
 
     private static void WaitFor(Func<bool> condition)
@@ -195,7 +230,7 @@ public sealed class AnrWatchdogTests : IDisposable
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < limit, "condition not reached in time");
-            Thread.Sleep(5);
+            Thread.Sleep(1);
         }
     }
 }

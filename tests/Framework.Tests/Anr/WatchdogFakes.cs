@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvex.Enterprise.Anr;
 
 namespace Quorvex.Enterprise.Tests.Anr;
@@ -30,11 +29,9 @@ internal sealed class FakeLibraries(bool loaded, bool hasEntry) : ILoadedLibrari
     }
 }
 
-/// <summary>Counts signals with their time and target, runs the handler, and can fail with a code.</summary>
-internal sealed class RecordingSignal : IThreadSignal
+/// <summary>Counts signals with their time on the watchdog's clock and their target, runs the handler, and can fail with a code.</summary>
+internal sealed class RecordingSignal(IWatchdogClock clock) : IThreadSignal
 {
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-
     public int FailWith { get; set; }
 
     public List<(long AtMs, Thread Target)> Sent { get; } = [];
@@ -44,8 +41,6 @@ internal sealed class RecordingSignal : IThreadSignal
         get { lock (Sent) { return Sent.Count; } }
     }
 
-    public long NowMs => clock.ElapsedMilliseconds;
-
     public (long AtMs, Thread Target)[] Snapshot()
     {
         lock (Sent) { return [.. Sent]; }
@@ -53,7 +48,7 @@ internal sealed class RecordingSignal : IThreadSignal
 
     public int Send(Thread target, Action handler)
     {
-        long at = clock.ElapsedMilliseconds;
+        long at = clock.NowMs;
         handler();
         // counted once the handler is through, so a waiter also sees what the handler did
         lock (Sent) { Sent.Add((at, target)); }

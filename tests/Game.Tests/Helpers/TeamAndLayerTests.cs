@@ -6,15 +6,18 @@ namespace Ironfield.Game.Tests.Helpers;
 public sealed class TeamAndLayerTests : GameTestBase
 {
     [Theory]
-    [InlineData(Team.Neutral, "Neutral", "Neutral", GameLayers.Neutral)]
-    [InlineData(Team.TeamA, "TeamA", "ZoneA", GameLayers.ZoneA)]
-    [InlineData(Team.TeamB, "TeamB", "ZoneB", GameLayers.ZoneB)]
-    public void Each_team_has_its_tag_zone_layer_and_one_bit_mask(Team team, string tag, string zone, int layer)
+    [InlineData(Team.Neutral, "Neutral", "Neutral")]
+    [InlineData(Team.TeamA, "TeamA", "ZoneA")]
+    [InlineData(Team.TeamB, "TeamB", "ZoneB")]
+    public void Each_team_has_its_tag_zone_layer_and_one_bit_mask(Team team, string tag, string zone)
     {
+        int layer = GameLayers.NameToLayer(zone);
+
         Assert.Equal(tag, TeamTags.GetTeamTag(team));
         Assert.Equal(zone, TeamTags.GetTeamZoneLayerName(team));
+        Assert.InRange(layer, 0, 31);
         Assert.Equal(1 << layer, TeamTags.GetTeamZoneLayerMask(team));
-        Assert.Equal(layer, GameLayers.NameToLayer(zone));
+        Assert.Equal(layer, team switch { Team.TeamA => GameLayers.ZoneA, Team.TeamB => GameLayers.ZoneB, _ => GameLayers.Neutral });
     }
 
     [Fact]
@@ -61,5 +64,39 @@ public sealed class TeamAndLayerTests : GameTestBase
         Assert.Equal(GameLayers.Water, LayerMaskExtensions.GetWaterLayerMask());
         Assert.Equal(GameLayers.Air, LayerMaskExtensions.GetAirLayerMask());
         Assert.Equal("Water", LayerMaskExtensions.WaterLayer);
+    }
+
+    [Fact]
+    public void The_walkable_surface_leaves_out_what_flies_the_interface_and_the_drop_zones()
+    {
+        int off = GameLayers.GetMask("Air", "UI", "Airstrike", "Neutral", "ZoneA", "ZoneB");
+        int on = GameLayers.GetMask("Default", "Water", "Prop", "Bridge");
+
+        Assert.Equal(0, GameLayers.WalkableMask & off);
+        Assert.Equal(on, GameLayers.WalkableMask & on);
+    }
+
+    [Fact]
+    public void A_content_layer_table_must_hold_the_layers_the_game_is_built_with()
+    {
+        var built = BattleLayers.ReadBuiltIn();
+        Assert.Empty(GameLayers.CheckContentTable(built));
+
+        var changed = new BattleLayers
+        {
+            Layers = [.. built.Layers.Where(l => l.Name != "Bridge").Select(l => l.Name == "Prop" ? new LayerName { Layer = 15, Name = "Prop" } : l),
+                      new LayerName { Layer = 8, Name = "Debris" }],
+            NotWalkable = ["Air", "Nowhere"],
+        };
+
+        Assert.Equal(
+            [
+                "Layers: 'Prop' is on layer 15; the game is built with it on layer 8",
+                "Layers: no layer 'Bridge'; the game is built with it on layer 10",
+                "Layers: 'Debris' is not a layer the game is built with",
+                "NotWalkable[1]: no layer is named 'Nowhere'",
+                "NotWalkable: the game is built with [UI, Air, Airstrike, Neutral, ZoneA, ZoneB]",
+            ],
+            GameLayers.CheckContentTable(changed));
     }
 }

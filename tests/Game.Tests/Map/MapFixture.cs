@@ -38,7 +38,7 @@ internal static class MapFixture
         var walkable = new EngineObject("Walkable");
         walkable.Transform.SetParent(root.Transform, keepWorld: false);
         var surface = walkable.AddComponent<NavMeshSurface>();
-        surface.LayerMask = ~(1 << GameLayers.Air);
+        surface.LayerMask = GameLayers.WalkableMask;
 
         var air = new EngineObject("Air") { Layer = GameLayers.Air };
         air.Transform.SetParent(root.Transform, keepWorld: false);

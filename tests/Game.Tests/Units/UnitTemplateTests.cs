@@ -64,7 +64,7 @@ public sealed class UnitTemplateTests : UnitTestBase
             // a bridge belongs to nobody and keeps its own colours
             if (unit.Config.UnitType != UnitType.Land) Assert.True(unit.TeamCosmetics.Length > 0, id);
             Assert.All(unit.TeamCosmetics, c => Assert.Equal(look, c.TeamRenderer!.SharedMaterial!.Name));
-            Assert.All(unit.TeamCosmetics, c => Assert.Equal(team == Team.TeamA ? new Color(0x3F / 255f, 0x7F / 255f, 0xE0 / 255f) : new Color(0xD9 / 255f, 0x45 / 255f, 0x3B / 255f), c.TeamRenderer!.DrawMaterial.Color));
+            Assert.All(unit.TeamCosmetics, c => Assert.Equal(TeamColors.BuiltIn.Of(team), c.TeamRenderer!.DrawMaterial.Color));
             Assert.All(unit.EngineObject.GetComponentsInChildren<MeshFilter>(includeInactive: true).Where(f => f.EngineObject.ActiveInHierarchy),
                 f => Assert.NotNull(f.Mesh));
         }

@@ -11,7 +11,9 @@ import sys
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "..")
 # the headquarters shoot and fall like the headquarters unit: the same shot, death and timelines
 sys.path.insert(0, os.path.join(ROOT, "templates", "units", "build"))
+sys.path.insert(0, os.path.join(ROOT, "build"))
 from unit_parts import muzzle, shot, death, recoil, smoke_puff, blast  # noqa: E402
+from tables import LAYERS as LAYER, WALKABLE_MASK, TEAM_COLOR, tint  # noqa: E402
 MAPS = os.path.join(ROOT, "scenes", "maps")
 
 TILES = {
@@ -24,11 +26,9 @@ TILES = {
     "map-tile-rock": {"Color": "#6B6B6B", "NavArea": "Not Walkable"},
 }
 
-LAYER = {"Default": 0, "Water": 4, "UI": 5, "Prop": 8, "Air": 9, "Bridge": 10, "Airstrike": 11, "Neutral": 12, "ZoneA": 13, "ZoneB": 14}
-WALKABLE_MASK = ~((1 << 9) | (1 << 5) | (1 << 11) | (1 << 12) | (1 << 13) | (1 << 14))
-
-TEAM_COLOR = {"TeamA": "#3F7FE0", "TeamB": "#D8452E", "Neutral": "#C8C8C8"}
-ZONE_COLOR = {"TeamAColor": "#3F7FE055", "TeamBColor": "#D8452E55", "TeamNeutralColor": "#E6E6E640"}
+# a deploy zone's ground: the side's colour, seen through
+ZONE_COLOR = {"TeamAColor": tint(TEAM_COLOR["TeamA"], "55"), "TeamBColor": tint(TEAM_COLOR["TeamB"], "55"),
+              "TeamNeutralColor": tint(TEAM_COLOR["Neutral"], "40")}
 
 
 def comp(type_key, **fields):
@@ -161,7 +161,7 @@ def glow(model_path):
     discs = []
     for team in ("TeamA", "TeamB"):
         discs.append(obj(team, [comp("primitive-shape", Shape="Cylinder", Size=[4.4, 0.04, 4.4], Color="#FFFFFF"),
-                                comp("Ironfield.Engine.MeshRenderer", SharedMaterial={"Name": "Glow" + team, "Color": TEAM_COLOR[team] + "70"})]))
+                                comp("Ironfield.Engine.MeshRenderer", SharedMaterial={"Name": "Glow" + team, "Color": tint(TEAM_COLOR[team], "70")})]))
     return obj("Glow", children=discs, position=[0, 0.05, 0])
 
 
@@ -176,7 +176,7 @@ def timed_point(name, position, team="Neutral", zone_radius=6):
         shape("Pole", "Cylinder", [0.12, 4.2, 0], "#4A4034", position=[0, 2.1, 0]),
         glow(model_path),
     ] + flag_groups)
-    ring = obj("Ring", [comp("conquest-progress-view", TeamAColor="#3F7FE070", TeamBColor="#D8452E70",
+    ring = obj("Ring", [comp("conquest-progress-view", TeamAColor=tint(TEAM_COLOR["TeamA"], "70"), TeamBColor=tint(TEAM_COLOR["TeamB"], "70"),
                              ProgressFill="@component:" + path + "/Ring/Fill#Ironfield.Engine.SpriteRenderer",
                              ProgressRadius="@component:" + path + "/Ring/Radius#Ironfield.Engine.SpriteRenderer")],
                children=[
@@ -514,7 +514,7 @@ def overlay_templates():
                              DelayedFill="@component:HpBar/Delayed#" + image,
                              Fill="@component:HpBar/Fill#" + image,
                              DelayedFillSpeed=3, DelayInSeconds=0.4, FovScaleFactor=0.3, FovRange=[8, 20], MinWidth=2,
-                             EnemyColor="#E0452E", AllyColor="#3F8CF0", NeutralColor="#E6E6E6",
+                             EnemyColor=TEAM_COLOR["TeamB"], AllyColor=TEAM_COLOR["TeamA"], NeutralColor=TEAM_COLOR["Neutral"],
                              NeutralBgColor="#5A5A5A", NormalBgColor="#1B1F26",
                              HitTimeline="@component:HpBar#timeline-director",
                              Group="@component:HpBar#Ironfield.Engine.UI.CanvasGroup"),
@@ -527,7 +527,7 @@ def overlay_templates():
                   obj("Delayed", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[40, 5]),
                                   comp(image, Color="#F2E6C8", RaycastTarget=False)]),
                   obj("Fill", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[0, 0], SizeDelta=[40, 5]),
-                               comp(image, Color="#3F8CF0", RaycastTarget=False)]),
+                               comp(image, Color=TEAM_COLOR["TeamA"], RaycastTarget=False)]),
                   # the hit flash the bar's hit timeline shows over it
                   obj("Flash", [comp(rect, AnchorMin=[0, 0], AnchorMax=[1, 1], SizeDelta=[2, 2]),
                                 comp(image, Color="#FFFFFFB0", RaycastTarget=False)], active=False),
@@ -538,12 +538,12 @@ def overlay_templates():
     clock = obj("DeploymentClock", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0, 0], AnchorMax=[0, 0], Pivot=[0.5, 0.5], SizeDelta=[40, 40]),
                                     comp("deployment-clock", ClockFill="@component:DeploymentClock/Fill#Ironfield.Engine.UI.Image",
                                          ClockPointer="@component:DeploymentClock/Pointer#Ironfield.Engine.UI.Image",
-                                         TeamAFill="#3F8CF0C0", TeamBFill="#E0452EC0", FovScaleFactor=0.3, FovRange=[8, 20])],
+                                         TeamAFill=tint(TEAM_COLOR["TeamA"], "C0"), TeamBFill=tint(TEAM_COLOR["TeamB"], "C0"), FovScaleFactor=0.3, FovRange=[8, 20])],
                 children=[
                     obj("Dial", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], SizeDelta=[40, 40]),
                                  comp("Ironfield.Engine.UI.Image", Color="#1B1F26A0", RaycastTarget=False)]),
                     obj("Fill", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], SizeDelta=[36, 36]),
-                                 comp("Ironfield.Engine.UI.Image", Color="#3F8CF0C0", Type="Filled", FillMethod="Radial360", FillAmount=0, RaycastTarget=False)]),
+                                 comp("Ironfield.Engine.UI.Image", Color=tint(TEAM_COLOR["TeamA"], "C0"), Type="Filled", FillMethod="Radial360", FillAmount=0, RaycastTarget=False)]),
                     obj("Pointer", [comp("Ironfield.Engine.UI.RectTransform", AnchorMin=[0.5, 0.5], AnchorMax=[0.5, 0.5], Pivot=[0.5, 0], SizeDelta=[3, 17]),
                                     comp("Ironfield.Engine.UI.Image", Color="#F5F7FA", RaycastTarget=False)]),
                 ])

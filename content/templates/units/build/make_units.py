@@ -4,9 +4,10 @@ import json, os, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 # shared with the map scenes' script (their headquarters shoot and fall like the unit's)
 from unit_parts import shape, muzzle, shot, death, recoil, smoke_puff, particles, blast, DARK, STEEL, OLIVE, SKIN, BLACK  # noqa: E402
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "build"))
+from tables import LAYERS, layer_mask, TEAM_A, TEAM_B, NEUTRAL  # noqa: E402
 OUT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 os.makedirs(OUT, exist_ok=True)
-TEAM_A, TEAM_B, NEUTRAL = "#3F7FE0", "#D9453B", "#A0A4A8"
 
 def part(name, kind, size, pos=(0, 0, 0), rot=None, color=DARK, children=None):
     o = {"name": name, "transform": {"position": list(pos)}, "components": [shape(kind, size, color), {"$type": "Ironfield.Engine.MeshRenderer"}]}
@@ -29,7 +30,7 @@ def team_part(root, path, name, kind, size, pos=(0, 0, 0), rot=None, children=No
 
 def sight(root_name):
     # a tall column: the range is its radius, and ground and air units see each other whatever their heights
-    return {"name": "Sight", "layer": 2, "transform": {"position": [0, 0.5, 0]}, "components": [
+    return {"name": "Sight", "layer": LAYERS["Ignore Raycast"], "transform": {"position": [0, 0.5, 0]}, "components": [
         {"$type": "capsule-collider", "IsTrigger": True, "Radius": 1, "Height": 60, "Direction": 1},
         {"$type": "unit-sight", "SightColliders": [f"@component:{root_name}/Sight#capsule-collider"]}]}
 
@@ -48,7 +49,7 @@ BAR_WIDTH = {"rifle-squad": 26, "sharpshooter": 26, "anti-tank-squad": 26, "sapp
 # units that move in groups show their bar once hurt: a squad at full health is not a pile of bars
 BAR_WHEN_HURT = {"rifle-squad", "sharpshooter", "anti-tank-squad", "sapper", "halftrack", "tank", "fighter-plane"}
 
-def unit(cid, root_name, kind, body, model_children, extra=None, layer=0, components=None, children=None):
+def unit(cid, root_name, kind, body, model_children, extra=None, layer=LAYERS["Default"], components=None, children=None):
     root = {"name": root_name, "layer": layer, "components": [], "children": []}
     u = {"$type": kind, "Config": f"@asset:{cid}", "Team": "Neutral", "Sight": f"@component:{root_name}/Sight#unit-sight",
          "Model": f"@object:{root_name}/Model", "ShouldShowHpBar": True, "UiOffset": f"@object:{root_name}/UiAnchor", "DeathDuration": 1.5}
@@ -72,7 +73,7 @@ def write(tid, comment, obj):
         f.write("\n")
 
 WALK, WALK_WATER, AIR = 1, 9, 16
-WATER_LAYER, AIRSTRIKE_LAYER = 4, 11
+WATER_LAYER, AIRSTRIKE_LAYER = LAYERS["Water"], LAYERS["Airstrike"]
 FX = os.path.normpath(os.path.join(OUT, "..", "fx"))
 os.makedirs(FX, exist_ok=True)
 
@@ -211,7 +212,7 @@ write("fighter-plane", "A fighter plane: flies over everything on the air surfac
           "PathUpdateRateInSeconds": 1.0, "NavMeshAgent": "@component:FighterPlane#Ironfield.Engine.Navigation.NavMeshAgent",
           "NavMeshObstacle": "@component:FighterPlane#Ironfield.Engine.Navigation.NavMeshObstacle", "DeathDuration": 1.8,
           "ShootAudioEvent": "shot_rifle", "HitAudioEvent": "hit_bullet", "UnitLoopAudioEvent": "plane_loop", **fp_fire, **fp_dies},
-          layer=9, components=[agent(1.0, AIR, agent_type=1), obstacle(1.0)], children=[fp_shot, fp_death]))
+          layer=LAYERS["Air"], components=[agent(1.0, AIR, agent_type=1), obstacle(1.0)], children=[fp_shot, fp_death]))
 
 # static units
 def turret_model(root, path):
@@ -264,7 +265,7 @@ def bridge_model(root, path):
 b = unit("bridge", "Bridge", "bridge-unit", {"$type": "box-collider", "Center": [0, 0.4, 0], "Size": [3.0, 0.8, 8.0]}, bridge_model,
          {"NavMeshCollider": "@component:Bridge/Walkway#box-collider", "ShouldRebuildNavMesh": True, "ShouldShowHpBar": True, "DeathDuration": 1.0,
           "CustomZoneLayer": 1 << WATER_LAYER},
-         children=[{"name": "Walkway", "layer": 10, "components": [
+         children=[{"name": "Walkway", "layer": LAYERS["Bridge"], "components": [
              {"$type": "box-collider", "Center": [0, 0.1, 0], "Size": [3.0, 0.2, 8.4]},
              {"$type": "Ironfield.Engine.Navigation.NavMeshModifier", "OverrideArea": True, "Area": 0}]}])
 # the body is for hits only; the walkway alone shapes the walkable surface
@@ -288,7 +289,7 @@ targets = {"name": "Targets", "children": [{"name": f"Target{i}", "transform": {
 # its body is a mark on the ground, not a target: sights pass over it while the plane is on its way
 s = unit("air-strike", "AirStrike", "air-strike-unit", {"$type": "sphere-collider", "Radius": 0.2, "IsTrigger": True}, strike_model, {
     "ShouldShowHpBar": False, "AirplaneModel": "@object:AirStrike/Model/Airplane", "LandStrikeDebris": "@object:AirStrike/Crater",
-    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": 257, "ShakeCamera": True, "DeathDuration": 2.5,
+    "AreaOfEffect": "@object:AirStrike", "DamageLayerMask": layer_mask("Default", "Prop"), "ShakeCamera": True, "DeathDuration": 2.5,
     "StrikeTimeline": "@component:AirStrike#timeline-director",
     # its card drops anywhere on the map's instant zone (layer Airstrike), enemy ground included
     "CustomZoneLayer": 1 << AIRSTRIKE_LAYER}, layer=AIRSTRIKE_LAYER,

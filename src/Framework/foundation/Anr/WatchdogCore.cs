@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quorvex.Enterprise.Anr;
@@ -17,6 +16,7 @@ internal sealed class WatchdogCore
     private readonly object gate = new();
     private readonly ILoadedLibraries libraries;
     private readonly IThreadSignal signal;
+    private readonly IWatchdogClock clock;
     private WatchdogLogFunction logFunction = static (_, _) => { };
     private int logLevel = (int)AnrWatchdog.LogLevel.Verbose;
     private int timeoutMs;
@@ -28,12 +28,18 @@ internal sealed class WatchdogCore
     private bool paused;
 
     public WatchdogCore(ILoadedLibraries libraries, IThreadSignal signal)
+        : this(libraries, signal, SystemWatchdogClock.Instance)
+    {
+    }
+
+    public WatchdogCore(ILoadedLibraries libraries, IThreadSignal signal, IWatchdogClock clock)
     {
         this.libraries = libraries;
         this.signal = signal;
+        this.clock = clock;
     }
 
-    /// <summary>The process's watchdog; tests swap in one with their own libraries and signal.</summary>
+    /// <summary>The process's watchdog; tests swap in one with their own libraries, signal and clock.</summary>
     public static WatchdogCore Current
     {
         get => Volatile.Read(ref current);
@@ -108,7 +114,7 @@ internal sealed class WatchdogCore
             paused = false;
             running = false;
             fed = true;
-            Monitor.PulseAll(gate);
+            clock.Wake(gate);
             thread = watchdogThread;
         }
 
@@ -122,7 +128,7 @@ internal sealed class WatchdogCore
         {
             if (!when(this)) return;
             change(this);
-            Monitor.PulseAll(gate);
+            clock.Wake(gate);
         }
 
         Log(level, message);
@@ -138,18 +144,13 @@ internal sealed class WatchdogCore
             {
                 if (paused)
                 {
-                    while (paused) Monitor.Wait(gate);
+                    while (paused) clock.WaitUntil(gate, long.MaxValue);
                     fed = false;
                     continue;
                 }
 
-                long deadline = Stopwatch.GetTimestamp() + (timeoutMs * Stopwatch.Frequency / 1000);
-                while (!fed)
-                {
-                    long left = (deadline - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency;
-                    if (left <= 0) break;
-                    Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue));
-                }
+                long deadline = clock.NowMs + timeoutMs;
+                while (!fed && clock.NowMs < deadline) clock.WaitUntil(gate, deadline);
 
                 if (fed)
                 {

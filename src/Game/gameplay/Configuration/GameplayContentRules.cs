@@ -31,6 +31,7 @@ public static class GameplayContentRules
         ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
         ContentValidator.AddRule<CardsCatalog>(CardContentRules.CheckOneUnitPerCard);
         ContentValidator.AddRule<UnitCardConfig, Ironfield.Game.Gameplay.Map.DeployZone>(CardContentRules.CheckCustomZones);
+        ContentValidator.AddRule<Ironfield.Game.Gameplay.BattleLayers>(Ironfield.Game.Gameplay.GameLayers.CheckContentTable);
         ConfigurationRangeRules.Register();
         RawContentRules.Register();
         // scenes name the timeline library's director by key: its assembly may not be loaded when content loads

@@ -9,9 +9,9 @@ public partial class ConquestProgressView : Component
 {
     private bool visible = true;
 
-    public Color TeamAColor { get; set; } = new(0.25f, 0.55f, 1f);
+    public Color TeamAColor { get; set; } = TeamColors.BuiltIn.TeamA;
 
-    public Color TeamBColor { get; set; } = new(0.9f, 0.2f, 0.15f);
+    public Color TeamBColor { get; set; } = TeamColors.BuiltIn.TeamB;
 
     public SpriteRenderer? ProgressFill { get; set; }
 

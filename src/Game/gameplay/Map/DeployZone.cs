@@ -19,11 +19,11 @@ public partial class DeployZone : Component
 
     public SpriteRenderer? DropAreaRender { get; set; }
 
-    public Color TeamAColor { get; set; } = new(0.25f, 0.55f, 1f, 0.35f);
+    public Color TeamAColor { get; set; } = TeamColors.BuiltIn.TeamA.WithAlpha(0.35f);
 
-    public Color TeamBColor { get; set; } = new(0.9f, 0.2f, 0.15f, 0.35f);
+    public Color TeamBColor { get; set; } = TeamColors.BuiltIn.TeamB.WithAlpha(0.35f);
 
-    public Color TeamNeutralColor { get; set; } = new(0.85f, 0.85f, 0.85f, 0.25f);
+    public Color TeamNeutralColor { get; set; } = TeamColors.BuiltIn.Neutral.WithAlpha(0.25f);
 
     public TimelineDirector? ConquerTimeline { get; set; }
 

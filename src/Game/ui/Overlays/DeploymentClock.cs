@@ -14,9 +14,9 @@ public partial class DeploymentClock : Component
 
     public Image? ClockFill { get; set; }
 
-    public Color TeamAFill { get; set; } = new(0.25f, 0.55f, 1f);
+    public Color TeamAFill { get; set; } = TeamColors.BuiltIn.TeamA;
 
-    public Color TeamBFill { get; set; } = new(0.9f, 0.2f, 0.15f);
+    public Color TeamBFill { get; set; } = TeamColors.BuiltIn.TeamB;
 
     public Image? ClockPointer { get; set; }
 

@@ -43,11 +43,11 @@ public partial class HpBar : Component
     /// <summary>x: the field of view of the largest zoom; y: the one without extra scale.</summary>
     public Vector2 FovRange { get; set; } = new(30f, 60f);
 
-    public Color EnemyColor { get; set; } = new(0.9f, 0.2f, 0.15f);
+    public Color EnemyColor { get; set; } = TeamColors.BuiltIn.TeamB;
 
-    public Color AllyColor { get; set; } = new(0.25f, 0.55f, 1f);
+    public Color AllyColor { get; set; } = TeamColors.BuiltIn.TeamA;
 
-    public Color NeutralColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+    public Color NeutralColor { get; set; } = TeamColors.BuiltIn.Neutral;
 
     public Color NeutralBgColor { get; set; } = new(0.35f, 0.35f, 0.35f);
 
