@@ -11,14 +11,15 @@ namespace Ironfield.Game.Bench;
 
 /// <summary>
 /// One battle frame of 32 soldiers (16 a side) fighting over a timed point on a 40 x 40 field: the
-/// engine tick (physics, sight triggers, agents), the two budgets reset, then every unit's step.
+/// engine tick (physics, sight triggers, agents), then the battle's own unit step (the budgets
+/// reset, every unit last to first).
 /// The soldiers cannot die, so the fight is a steady state.
 /// </summary>
 [MemoryDiagnoser]
 public class UnitFrameBenchmark
 {
     private const int PerSide = 16;
-    private readonly List<CombatUnitBase> units = [];
+    private BattleUnits units = null!;
     private EngineRuntime runtime = null!;
     private string dataPath = "";
 
@@ -58,7 +59,7 @@ public class UnitFrameBenchmark
             unit.Init(game, 0f);
         }
 
-        units.AddRange(battle.CombatUnits);
+        units = battle.Units;
         // the walk in, the first sightings and the carving are behind it: the fight is measured
         for (int i = 0; i < 900; i++) Frame();
     }
@@ -67,9 +68,7 @@ public class UnitFrameBenchmark
     public void Frame()
     {
         runtime.Tick(1f / 60f);
-        MovableBattleUnit.PathCalculationCounter = 0;
-        MovableBattleUnit.RetargetCounter = 0;
-        for (int i = units.Count - 1; i >= 0; i--) units[i].UpdateBehaviour();
+        units.Step();
     }
 
     [GlobalCleanup]

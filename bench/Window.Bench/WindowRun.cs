@@ -27,9 +27,7 @@ internal sealed class WindowRun(BenchOptions options)
         {
             Directory.CreateDirectory(data);
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = data, ContentPath = content }).Install();
-            GameBoot.Run();
-            ContentDatabase.Load(content, runtime);
-            UiSystem.Install(runtime);
+            GameBoot.Boot(runtime, new GameBootOptions { ContentRoot = content });
             runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
             using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts"), Multisampling = options.Multisampling });
             window.Attach(runtime);

@@ -2,8 +2,8 @@ namespace Quorvex.Audio;
 
 public sealed partial class AudioEvent
 {
-    /// <summary>One scratch list serves every player's shuffle.</summary>
-    private static readonly List<byte> RandomizerIndexFill = new(32);
+    // one scratch list per thread serves every player's shuffle; two runtimes may shuffle at once
+    [ThreadStatic] private static List<byte>? randomizerIndexFill;
 
     private void ClearClipChoice()
     {
@@ -98,7 +98,7 @@ public sealed partial class AudioEvent
     private void RefillShufflePool(int count)
     {
         if (PlayModeIndexPool.Count > 1) return;
-        var fill = RandomizerIndexFill;
+        var fill = randomizerIndexFill ??= new List<byte>(32);
         fill.Clear();
         for (int i = 0; i < count; i++) fill.Add((byte)i);
         while (fill.Count > 0)

@@ -6,17 +6,16 @@ namespace Quorvex.Audio;
 /// <summary>The audio system's front door: build it once, tick it each frame, play one-shots, acquire and release handles.</summary>
 public static class AudioManager
 {
-    private static AudioManagerInternal? current;
-
+    /// <summary>The current runtime's audio system.</summary>
     public static AudioManagerInternal AudioManagerInternal =>
-        current ?? throw new InvalidOperationException("The audio system is not built yet; call AudioManager.Init first.");
+        AudioContext.Current.Manager ?? throw new InvalidOperationException("The audio system is not built yet; call AudioManager.Init first.");
 
-    public static bool IsInitialized => current is not null;
+    public static bool IsInitialized => AudioContext.Current.Manager is not null;
 
     public static int NumberOfAcquiredInstances => AudioManagerInternal.NumberOfAcquiredInstances;
 
     /// <summary>Builds a new system with that many pooled players and handles, and makes it the current one.</summary>
-    public static void Init(int maxConcurrentAudioSources) => current = new AudioManagerInternal(maxConcurrentAudioSources);
+    public static void Init(int maxConcurrentAudioSources) => AudioContext.Current.Manager = new AudioManagerInternal(maxConcurrentAudioSources);
 
     public static void Update() => AudioManagerInternal.Update();
 
@@ -46,5 +45,5 @@ public static class AudioManager
     public static bool HasAvailableAudioInstance() => AudioManagerInternal.HasAvailableAudioObject();
 
     /// <summary>Forgets the current system (tests and shutdown).</summary>
-    public static void Reset() => current = null;
+    public static void Reset() => AudioContext.Current.Manager = null;
 }

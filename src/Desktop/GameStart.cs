@@ -1,11 +1,8 @@
 using Ironfield.Engine;
 using Ironfield.Engine.Audio;
-using Ironfield.Engine.Content;
 using Ironfield.Engine.Playables;
 using Ironfield.Engine.RaylibBackend;
-using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
-using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Desktop;
 
@@ -19,14 +16,7 @@ internal static class GameStart
     public static void Boot(EngineRuntime runtime, DesktopOptions options, string content)
     {
         new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = runtime.DataPath, ContentPath = content }).Install();
-        // crash chain bound to the host, then the start-up hooks (logging, crash reporting, the
-        // game's content rules), all before any content loads or any scene opens
-        GameBoot.Run();
-        EngineLog.Log("Content folder: " + content);
-        var db = ContentDatabase.Load(content, runtime);
-        if (!options.Demo) GameBoot.CheckContent(db);
-        GameLayers.ApplySettings(db);
-        UiSystem.Install(runtime);
+        GameBoot.Boot(runtime, new GameBootOptions { ContentRoot = content, CheckScenes = !options.Demo });
         // timelines on the audio clock follow whichever sound device is current
         GraphRunner.For(runtime).AudioClock = static () => AudioDevice.DspTime;
         if (options.Demo)

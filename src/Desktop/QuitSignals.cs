@@ -37,7 +37,8 @@ internal sealed class QuitSignals : IDisposable
         context.Cancel = true;
         if (Interlocked.Increment(ref received) == 1)
         {
-            EngineLog.Log($"{context.Signal} received: quitting.");
+            // this thread belongs to no runtime: the line goes to the game's log by name
+            runtime.Log.Log($"{context.Signal} received: quitting.");
             runtime.RequestQuit();
             return;
         }

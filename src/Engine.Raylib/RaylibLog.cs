@@ -12,10 +12,15 @@ internal static unsafe class RaylibLog
 {
     public const string Prefix = "Window library: ";
     private static int installed;
+    private static volatile LogStream? opener;
 
-    /// <summary>Sets the level and the callback once; call before the library opens anything.</summary>
+    /// <summary>
+    /// Sets the level and the callback once; call before the library opens anything. Lines from the
+    /// library's own threads, which belong to no runtime, go to the log of the code that called last.
+    /// </summary>
     public static void Install()
     {
+        opener = EngineLog.Stream;
         if (Interlocked.Exchange(ref installed, 1) == 1) return;
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetTraceLogCallback(&OnTrace);
@@ -24,8 +29,9 @@ internal static unsafe class RaylibLog
     /// <summary>Where a library line goes: warnings as warnings, errors and fatal errors as errors; below that nothing.</summary>
     internal static void Write(RL.TraceLogLevel level, string message)
     {
-        if (level >= RL.TraceLogLevel.Error) EngineLog.Error(Prefix + message);
-        else if (level == RL.TraceLogLevel.Warning) EngineLog.Warning(Prefix + message);
+        var log = EngineRuntime.HasCurrent ? EngineLog.Stream : opener ?? EngineLog.Stream;
+        if (level >= RL.TraceLogLevel.Error) log.Error(Prefix + message);
+        else if (level == RL.TraceLogLevel.Warning) log.Warning(Prefix + message);
     }
 
     // called by the native library, on whichever of its threads logged

@@ -108,8 +108,7 @@ public sealed class RaylibWindow : IDisposable
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back key, not a way out
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        // the interface keeps whole down to 480 x 320, either way up
-        RL.Raylib.SetWindowMinSize(320, 320);
+        RL.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
     }
 
     private static void UpdateScreen()

@@ -14,21 +14,21 @@ public static class TimelineLibrary
     public static void Register(TimelineTypeRegistry? registry = null)
     {
         registry ??= TimelineTypeRegistry.Default;
+        // the kinds go in under the lock, so a runtime on another thread never loads with half of them
         lock (Gate)
         {
             if (!Registered.Add(registry)) return;
+            registry.RegisterMarker<TimelineBookmark>("Bookmark");
+            registry.AddRule(BookmarkRules.Check);
+            registry.AddRule(LayeredAnimationRules.Check);
+            RegisterTrackFamilies(registry);
+
+            // Effect and particle tracks.
+            EffectTrackTypes.Register(registry);
+
+            // Tween, shader-property and material tracks.
+            TweenTrackTypes.Register(registry);
         }
-
-        registry.RegisterMarker<TimelineBookmark>("Bookmark");
-        registry.AddRule(BookmarkRules.Check);
-        registry.AddRule(LayeredAnimationRules.Check);
-        RegisterTrackFamilies(registry);
-
-        // Effect and particle tracks.
-        EffectTrackTypes.Register(registry);
-
-        // Tween, shader-property and material tracks.
-        TweenTrackTypes.Register(registry);
     }
 
     private static void RegisterTrackFamilies(TimelineTypeRegistry registry)

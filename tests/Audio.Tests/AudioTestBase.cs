@@ -20,9 +20,6 @@ public abstract class AudioTestBase : IDisposable
 
     protected AudioTestBase()
     {
-        EngineLog.ResetForTests();
-        AudioDevice.Current = null;
-        AudioManager.Reset();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 7 });
         Errors = [];
         EngineLog.MessageReceived += (condition, _, type) =>
@@ -77,11 +74,8 @@ public abstract class AudioTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        AudioManager.Reset();
-        AudioDevice.Current = null;
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -11,6 +11,7 @@ namespace Ironfield.Desktop.Tests;
 /// A frame hook that throws, through the program's own chain: the run's log file and the terminal,
 /// the host's crash report, then the exit code. The host's exit is recorded instead of taken.
 /// </summary>
+[Collection(InProcess.Name)]
 public sealed class FatalErrorChainTests : IDisposable
 {
     private readonly string data = TestFolders.NewPath("ironfield-fatal-chain");
@@ -66,15 +67,9 @@ public sealed class FatalErrorChainTests : IDisposable
 
     private static void ResetChain()
     {
-        EngineLog.ResetForTests();
-        QVLog.ResetForTests();
         ExceptionHandler.ResetForTests();
-        QVLogSubscriber.ResetForTests();
         EnterpriseInitializer.ResetForTests();
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;
-        Ironfield.Engine.Native.JavaBridge.Host = null;
     }
 
     private sealed class Thrower : Component

@@ -5,6 +5,7 @@ using RL = Raylib_cs;
 namespace Ironfield.Desktop.Tests;
 
 /// <summary>The window library's log and the font's glyph set; neither needs a window.</summary>
+[Collection(InProcess.Name)]
 public sealed class WindowLibraryTests : IDisposable
 {
     private readonly List<(LogType Type, string Text)> log = [];

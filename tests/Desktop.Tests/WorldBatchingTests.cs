@@ -5,6 +5,7 @@ using Ironfield.Engine.RaylibBackend;
 namespace Ironfield.Desktop.Tests;
 
 /// <summary>What the window merges into scenery batches, what it culls, and how faces keep their normals on the GPU; none of it needs a window.</summary>
+[Collection(InProcess.Name)]
 public sealed class WorldBatchingTests : IDisposable
 {
     private readonly string data = TestFolders.NewPath("ironfield-batching");

@@ -16,15 +16,12 @@ public abstract class DesktopHostTestBase : IDisposable
 
     protected DesktopHostTestBase()
     {
-        EngineLog.ResetForTests();
         Root = TestFolders.NewPath("ironfield-host-tests");
         DataPath = Path.Combine(Root, "data");
         ContentPath = Path.Combine(Root, "content");
         Directory.CreateDirectory(DataPath);
         Directory.CreateDirectory(Path.Combine(ContentPath, "raw", "grid"));
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         EngineLog.MessageReceived += (condition, _, type) =>
         {
             lock (Log) { Log.Add((type, condition)); }
@@ -57,11 +54,6 @@ public abstract class DesktopHostTestBase : IDisposable
     {
         ExceptionHandlingPlugin.FatalHold = defaultHold;
         Runtime.Shutdown();
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
-        JavaBridge.Host = null;
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        EngineLog.ResetForTests();
         TestFolders.Delete(Root);
         GC.SuppressFinalize(this);
     }

@@ -4,6 +4,7 @@ using Ironfield.Engine.Content;
 namespace Ironfield.Engine.Tests;
 
 /// <summary>Content the loader must refuse by name rather than crash on or follow: bad text, missing names, links, raw files.</summary>
+[Collection(ProcessWideRules.Name)]
 public sealed class ContentFaultTests : ContentTestBase
 {
     private string Outside { get; } = TestFolders.NewPath("ironfield-content-outside");

@@ -60,7 +60,8 @@ public interface IProbeLink
 [ContentType("test-probe")]
 public sealed class ContentProbe : Component, IProbeLink
 {
-    public static List<string> Events { get; } = [];
+    /// <summary>The wake-ups of the current runtime's probes; each test's runtime has its own list.</summary>
+    public static List<string> Events => EngineRuntime.Current.GetOrAttach(static _ => new ProbeEvents()).Entries;
 
     public int Value;
     public IProbeLink? Link;
@@ -74,6 +75,13 @@ public sealed class ContentProbe : Component, IProbeLink
 
     protected override void Awake() =>
         Events.Add($"Awake {Name} roots={EngineObject.Scene?.RootCount} other={Other?.Value}");
+}
+
+internal sealed class ProbeEvents : IDisposable
+{
+    public List<string> Entries { get; } = [];
+
+    public void Dispose() => Entries.Clear();
 }
 
 /// <summary>Registered by hand rather than by attribute.</summary>

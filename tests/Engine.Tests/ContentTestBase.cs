@@ -10,7 +10,6 @@ public abstract class ContentTestBase : EngineTestBase
         Folder = TestFolders.NewPath("ironfield-content-tests");
         Directory.CreateDirectory(Folder);
         File.WriteAllText(Path.Combine(Folder, ContentRoot.MarkerFileName), """{"name":"ironfield","version":1}""");
-        ContentProbe.Events.Clear();
     }
 
     protected string Folder { get; }

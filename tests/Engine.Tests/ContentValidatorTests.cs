@@ -2,6 +2,7 @@ using Ironfield.Engine.Content;
 
 namespace Ironfield.Engine.Tests;
 
+[Collection(ProcessWideRules.Name)]
 public sealed class ContentValidatorTests : ContentTestBase
 {
     [Fact]

@@ -34,11 +34,4 @@ public sealed class PhysicsContentTests : ContentTestBase
         db.Get<LayerSettings>("layers").Apply();
         Assert.True(Physics.GetIgnoreLayerCollision(20, 13));
     }
-
-    public override void Dispose()
-    {
-        Physics.ResetSettings();
-        LayerMask.ResetLayerNames();
-        base.Dispose();
-    }
 }

@@ -21,16 +21,9 @@ internal sealed class TriggerLog : Component
     protected override void OnTriggerExit(Collider other) => Note("Exit", other);
 }
 
-/// <summary>A fresh runtime per test; the process-wide layer names and physics settings go back to their defaults after.</summary>
+/// <summary>A fresh runtime per test, with its own layer names and physics settings.</summary>
 public abstract class PhysicsTestBase : EngineTestBase
 {
-    public override void Dispose()
-    {
-        Physics.ResetSettings();
-        LayerMask.ResetLayerNames();
-        base.Dispose();
-    }
-
     internal static SphereCollider Sphere(string name, Vector3 position, float radius, bool trigger = false, int layer = 0)
     {
         var obj = new EngineObject(name) { Layer = layer };

@@ -30,7 +30,6 @@ public abstract class EngineTestBase : IDisposable
 {
     protected EngineTestBase()
     {
-        EngineLog.ResetForTests();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
     }
 
@@ -40,7 +39,6 @@ public abstract class EngineTestBase : IDisposable
     {
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -14,12 +14,6 @@ public sealed class RenderingSystemTests : EngineTestBase
         RenderSystem.Install(Runtime, backend);
     }
 
-    public override void Dispose()
-    {
-        RenderSystem.UiPainter = null;
-        base.Dispose();
-    }
-
     [Fact]
     public void Each_frame_draws_the_cameras_then_the_ui_and_forgets_debug_lines()
     {

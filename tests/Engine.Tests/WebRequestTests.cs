@@ -4,12 +4,6 @@ public sealed class WebRequestTests : EngineTestBase
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);
 
-    public override void Dispose()
-    {
-        EngineWebRequest.Transport = null;
-        base.Dispose();
-    }
-
     /// <summary>Puts a wire in place that answers with <paramref name="send"/>.</summary>
     private static void Wire(Func<EngineWebRequest, CancellationToken, Task<WebReply>> send) => EngineWebRequest.Transport = new ScriptedTransport(send);
 

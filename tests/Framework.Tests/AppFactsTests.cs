@@ -5,19 +5,6 @@ namespace Quorvex.Enterprise.Tests;
 
 public sealed class AppFactsTests : NativeTestBase
 {
-    public AppFactsTests()
-    {
-        AppPlugin.ResetCache();
-        Publishing.ResetCache();
-    }
-
-    public override void Dispose()
-    {
-        AppPlugin.ResetCache();
-        Publishing.ResetCache();
-        base.Dispose();
-    }
-
     [Fact]
     public void Blank_answers_are_asked_again_until_non_blank_and_null_ones_until_non_null()
     {

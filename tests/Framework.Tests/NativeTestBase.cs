@@ -1,8 +1,6 @@
 using Ironfield.DesktopHost;
 using Ironfield.DesktopHost.Testing;
 using Ironfield.Engine;
-using Ironfield.Engine.Messaging;
-using Ironfield.Engine.Native;
 using Quorvex.Enterprise.Native;
 
 namespace Quorvex.Enterprise.Tests;
@@ -12,9 +10,7 @@ public abstract class NativeTestBase : IDisposable
 {
     protected NativeTestBase()
     {
-        EngineLog.ResetForTests();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
-        ResetStatics();
         Host = new ScriptedJavaHost().Install();
         EngineLog.MessageReceived += (condition, _, type) =>
         {
@@ -36,19 +32,6 @@ public abstract class NativeTestBase : IDisposable
     {
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        ResetStatics();
-        JavaBridge.Host = null;
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
-        StorePlugin.ResetForTests();
-        GameCenterPlugin.ResetForTests();
-        MessagePayload.HandledError = null;
-        Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 }

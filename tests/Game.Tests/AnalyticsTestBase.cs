@@ -13,12 +13,9 @@ public abstract class AnalyticsTestBase : GameTestBase
     protected const string Tail = "\"wifi\":0,\"rts\":T,\"rtzo\":Z";
 
     private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-    private readonly NetworkReachability previousReachability = Application.InternetReachability;
 
     protected AnalyticsTestBase()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         Application.InternetReachability = NetworkReachability.NotReachable;
         JsonSerializer.SetDefaultResolver(new CompositeResolver(
             GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
@@ -29,10 +26,7 @@ public abstract class AnalyticsTestBase : GameTestBase
 
     public override void Dispose()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         JsonSerializer.SetDefaultResolver(previousResolver);
-        Application.InternetReachability = previousReachability;
         base.Dispose();
     }
 }

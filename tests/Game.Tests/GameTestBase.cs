@@ -7,7 +7,6 @@ public abstract class GameTestBase : IDisposable
 {
     protected GameTestBase()
     {
-        EngineLog.ResetForTests();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-game-tests"), Seed = 1 });
     }
 
@@ -17,7 +16,6 @@ public abstract class GameTestBase : IDisposable
     {
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

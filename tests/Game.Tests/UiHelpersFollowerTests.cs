@@ -7,8 +7,6 @@ namespace Ironfield.Game.Tests;
 
 public sealed class UiHelpersFollowerTests : GameTestBase
 {
-    private readonly Vector2 uiBefore = UiSystem.ScreenSize;
-    private readonly (int W, int H) screenBefore = (Screen.Width, Screen.Height);
     private readonly Camera camera;
     private readonly Canvas canvas;
     private readonly Transform target;
@@ -26,13 +24,6 @@ public sealed class UiHelpersFollowerTests : GameTestBase
         canvas = new EngineObject("Canvas").AddComponent<Canvas>();
         target = new EngineObject("Tank").Transform;
         target.Position = new Vector3(1f, 2f, 0f);
-    }
-
-    public override void Dispose()
-    {
-        UiSystem.ScreenSize = uiBefore;
-        Screen.SetSize(screenBefore.W, screenBefore.H);
-        base.Dispose();
     }
 
     [Fact]

@@ -7,19 +7,9 @@ namespace Ironfield.Game.Tests;
 
 public sealed class UiHelpersSafeAreaTests : GameTestBase
 {
-    private readonly Vector2 screenBefore = UiSystem.ScreenSize;
-
     public UiHelpersSafeAreaTests()
     {
         UiSystem.ScreenSize = new Vector2(1080f, 1920f);
-        SimulatedSafeArea.Current = null;
-    }
-
-    public override void Dispose()
-    {
-        SimulatedSafeArea.Current = null;
-        UiSystem.ScreenSize = screenBefore;
-        base.Dispose();
     }
 
     public static TheoryData<float, float, float, float, Rect> Shapes => new()

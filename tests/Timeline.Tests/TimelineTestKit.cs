@@ -9,7 +9,6 @@ public abstract class TimelineTestBase : IDisposable
 {
     protected TimelineTestBase()
     {
-        EngineLog.ResetForTests();
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 1 });
         TimelineLibrary.Register();
     }
@@ -23,7 +22,6 @@ public abstract class TimelineTestBase : IDisposable
     {
         Runtime.Shutdown();
         TestFolders.Delete(Runtime.DataPath);
-        EngineLog.ResetForTests();
         GC.SuppressFinalize(this);
     }
 }

@@ -19,15 +19,12 @@ public sealed class TracksAudioTests : TimelineTestBase
 {
     public TracksAudioTests()
     {
-        AudioDevice.Current = null;
-        AudioManager.Reset();
         AudioManager.Init(4);
         new EngineObject("Ticker").AddComponent<TracksAudioTicker>();
     }
 
     public override void Dispose()
     {
-        AudioManager.Reset();
         base.Dispose();
     }
 

@@ -81,6 +81,7 @@ public static class BalanceBattle
             DecidedAt = decided,
             CardsA = data.CardsPlayed.Count(c => c.TeamId == "A"),
             CardsB = data.CardsPlayed.Count(c => c.TeamId == "B"),
+            Fingerprint = sampler.Hashes.Count > 0 ? sampler.Hashes[^1] : 0,
             Errors = game.Errors,
         };
     }

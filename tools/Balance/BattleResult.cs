@@ -31,6 +31,9 @@ public sealed record BattleResult
 
     public int CardsB { get; init; }
 
+    /// <summary>The battle's state at its last sampled second (<see cref="BattleHash"/>): the same battle gives the same number.</summary>
+    public ulong Fingerprint { get; init; }
+
     /// <summary>Exceptions the engine logged during the battle.</summary>
     public IReadOnlyList<string> Errors { get; init; } = [];
 }

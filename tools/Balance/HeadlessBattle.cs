@@ -3,7 +3,6 @@ using Gameplay.Configs;
 using Ironfield.DesktopHost;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
-using Ironfield.Engine.UI;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
@@ -47,11 +46,7 @@ public sealed class HeadlessBattle : IDisposable
         }).Install();
         // battle records go to the host's analytics log in the battle's own folder, as in the game
         Quorvex.Enterprise.Analytics.BigQueryEventBuilder.BigQueryPlugin = new Quorvex.Enterprise.Native.BigQueryPlugin();
-        GameplayContentRules.Register();
-        CoreContentRules.Register();
-        ContentDatabase.Load(contentRoot, Runtime);
-        UiSystem.Install(Runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
+        GameBoot.Boot(Runtime, new GameBootOptions { ContentRoot = contentRoot, StartupHooks = false, ScreenSize = new Vector2(1280f, 720f) });
 
         var menu = ContentDatabase.Current.All<MenuConfig>().First();
         // a fresh session each battle, as a fresh start of the game has

@@ -16,26 +16,18 @@ public static class AudioMixerExtensionInternal
     public const float ParameterValueMax = 0f;
     public const float DefaultBlendTime = 0.75f;
 
-    static AudioMixerExtensionInternal() => InitSubsystem();
+    /// <summary>Every parameter met so far in the current runtime, with its mute count; entries are never removed.</summary>
+    public static List<AudioMixerGroupState> AudioMixerGroupStates => AudioContext.Current.Blends.GroupStates;
 
-    /// <summary>Every parameter met so far, with its mute count; entries are never removed.</summary>
-    public static List<AudioMixerGroupState> AudioMixerGroupStates { get; private set; } = null!;
+    public static List<AudioMixerGroupState> AudioMixerGroupStatePool => AudioContext.Current.Blends.GroupStatePool;
 
-    public static List<AudioMixerGroupState> AudioMixerGroupStatePool { get; private set; } = null!;
-
-    public static List<ParameterObject> ParameterObjectPool { get; private set; } = null!;
+    public static List<ParameterObject> ParameterObjectPool => AudioContext.Current.Blends.ParameterPool;
 
     /// <summary>Running blends in start order.</summary>
-    public static List<ParameterObject> ParameterObjectActive { get; private set; } = null!;
+    public static List<ParameterObject> ParameterObjectActive => AudioContext.Current.Blends.ParameterActive;
 
     /// <summary>Starts the four lists empty again.</summary>
-    public static void InitSubsystem()
-    {
-        AudioMixerGroupStates = new List<AudioMixerGroupState>(InitSize);
-        AudioMixerGroupStatePool = new List<AudioMixerGroupState>(InitSize);
-        ParameterObjectPool = new List<ParameterObject>(InitSize);
-        ParameterObjectActive = new List<ParameterObject>(InitSize);
-    }
+    public static void InitSubsystem() => AudioContext.Current.Blends = new MixerBlendLists();
 
     /// <summary>Grows both pools by one step; the audio pool calls it when it is built.</summary>
     public static void OnInit()

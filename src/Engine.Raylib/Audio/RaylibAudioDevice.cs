@@ -96,7 +96,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         if (disposed) return;
         disposed = true;
-        if (ReferenceEquals(AudioDevice.Current, this)) AudioDevice.Current = null;
+        // a runtime that shut down first has already let go of it
+        if (EngineRuntime.HasCurrent && ReferenceEquals(AudioDevice.Current, this)) AudioDevice.Current = null;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();

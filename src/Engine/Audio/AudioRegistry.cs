@@ -1,28 +1,26 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.Audio;
 
-/// <summary>Per-runtime audio state: the null device, its clock step, and the sources to publish each frame.</summary>
-internal sealed class AudioRegistry
+/// <summary>
+/// Per-runtime audio state: the installed device (else the null device), the null device's clock
+/// step at the start of the frame, and the sources handed to the device at its end.
+/// </summary>
+internal sealed class AudioRegistry : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, AudioRegistry> Table = [];
     private readonly EngineRuntime runtime;
     private readonly List<AudioSource> sounding = [];
 
-    private AudioRegistry(EngineRuntime runtime)
-    {
-        this.runtime = runtime;
-        runtime.AddFrameStep(FrameSlot.Physics, AdvanceClock);
-        runtime.AddFrameStep(FrameSlot.Draw, Publish);
-    }
+    public AudioRegistry(EngineRuntime runtime) => this.runtime = runtime;
 
     public NullAudioDevice NullDevice { get; } = new();
 
-    public static AudioRegistry For(EngineRuntime runtime) => Table.GetValue(runtime, static r => new AudioRegistry(r));
+    /// <summary>The device the window backend (or a test) installed, or null for the null device.</summary>
+    public IAudioDevice? Installed { get; set; }
+
+    public IAudioDevice Device => Installed ?? NullDevice;
 
     public void Add(AudioSource source) => sounding.Add(source);
 
-    private void AdvanceClock() => NullDevice.AdvanceFrame(runtime.Clock.UnscaledDeltaTime);
+    public void AdvanceClock() => NullDevice.AdvanceFrame(runtime.Clock.UnscaledDeltaTime);
 
     /// <summary>Drops sources that no longer sound, then hands the rest to the device.</summary>
     public void Publish()
@@ -37,6 +35,14 @@ internal sealed class AudioRegistry
         }
 
         sounding.RemoveRange(kept, sounding.Count - kept);
-        AudioDevice.For(runtime).Publish(sounding);
+        Device.Publish(sounding);
+    }
+
+    /// <summary>Lets go of the sources and the device (the backend owns it); the runtime is shutting down.</summary>
+    public void Dispose()
+    {
+        foreach (var s in sounding) s.Listed = false;
+        sounding.Clear();
+        Installed = null;
     }
 }

@@ -142,7 +142,7 @@ public sealed class AudioSource : Component
 
     private double ClipLength => clip?.Length ?? 0;
 
-    private double Now => AudioDevice.For(EngineObject.Runtime).DspTime;
+    private double Now => EngineObject.Runtime.Audio.Device.DspTime;
 
     /// <summary>The clock while paused stands still at the pause.</summary>
     private double ClockNow => paused ? pausedAt : Now;
@@ -259,7 +259,7 @@ public sealed class AudioSource : Component
     {
         if (Listed) return;
         Listed = true;
-        AudioRegistry.For(EngineObject.Runtime).Add(this);
+        EngineObject.Runtime.Audio.Add(this);
     }
 
     private void Rebase()

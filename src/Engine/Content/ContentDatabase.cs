@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 
 namespace Ironfield.Engine.Content;
 
@@ -10,8 +9,6 @@ namespace Ironfield.Engine.Content;
 /// </summary>
 public sealed class ContentDatabase
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, ContentDatabase> ByRuntime = new();
-
     internal ContentDatabase(string root, ContentIndex index)
     {
         Root = root;
@@ -20,9 +17,9 @@ public sealed class ContentDatabase
 
     /// <summary>The content loaded last for the current runtime.</summary>
     public static ContentDatabase Current =>
-        ByRuntime.TryGetValue(EngineRuntime.Current, out var db) ? db : throw new InvalidOperationException("No content is loaded; call ContentDatabase.Load first.");
+        EngineRuntime.Current.Content ?? throw new InvalidOperationException("No content is loaded; call ContentDatabase.Load first.");
 
-    public static bool HasCurrent => EngineRuntime.HasCurrent && ByRuntime.TryGetValue(EngineRuntime.Current, out _);
+    public static bool HasCurrent => RuntimeScope.Current?.Content is not null;
 
     public string Root { get; }
 
@@ -44,7 +41,7 @@ public sealed class ContentDatabase
         ArgumentException.ThrowIfNullOrEmpty(root);
         runtime ??= EngineRuntime.Current;
         var db = new ContentLoader(root, runtime).Run();
-        ByRuntime.AddOrUpdate(runtime, db);
+        runtime.ContentSlot.Database = db;
         runtime.Scenes.BuilderSource = db.FindSceneBuilder;
         return db;
     }

@@ -17,11 +17,19 @@ public static class Application
 
     public static bool IsQuitRequested => EngineRuntime.Current.IsQuitRequested;
 
-    /// <summary>The product name players see; framework addresses carry it.</summary>
-    public static string ProductName { get; set; } = "Ironfield";
+    /// <summary>The product name players see; framework addresses carry it. Read outside any runtime, the default.</summary>
+    public static string ProductName
+    {
+        get => RuntimeScope.Current?.ProductName ?? EngineRuntime.DefaultProductName;
+        set => EngineRuntime.Current.ProductName = value;
+    }
 
     /// <summary>Internet reachability; the desktop counts as a local network unless the host says otherwise.</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability InternetReachability
+    {
+        get => RuntimeScope.Current?.InternetReachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set => EngineRuntime.Current.InternetReachability = value;
+    }
 
     /// <summary>Asks the window backend to close after this frame.</summary>
     public static void Quit() => EngineRuntime.Current.RequestQuit();

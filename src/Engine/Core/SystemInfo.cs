@@ -6,11 +6,13 @@ namespace Ironfield.Engine;
 /// <summary>
 /// Facts about the machine and its graphics device. The machine facts come from the operating
 /// system (on Linux its /proc and /sys files) when first asked; the window backend tells the
-/// graphics facts once it has a device, and until then they describe no device at all.
+/// current runtime's graphics facts (<see cref="EngineRuntime.Graphics"/>) once it has a device,
+/// and until then they describe no device at all.
 /// </summary>
 public static class SystemInfo
 {
     private static readonly Lazy<MachineFacts> Machine = new(MachineFacts.Read);
+    private static readonly GraphicsFacts NoDevice = new();
 
     /// <summary>The machine's model name, or the operating system's description when it gives none.</summary>
     public static string DeviceModel => Machine.Value.Model;
@@ -29,24 +31,59 @@ public static class SystemInfo
     /// <summary>Memory the process can use, in megabytes.</summary>
     public static int SystemMemorySize => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
-    public static string GraphicsDeviceName { get; set; } = "Null Device";
+    // read outside any runtime: no device
+    private static GraphicsFacts Graphics => RuntimeScope.Current?.Graphics ?? NoDevice;
 
-    public static string GraphicsDeviceVersion { get; set; } = "NULL 1.0";
+    public static string GraphicsDeviceName
+    {
+        get => Graphics.DeviceName;
+        set => EngineRuntime.Current.Graphics.DeviceName = value;
+    }
 
-    public static GraphicsDeviceType GraphicsDeviceType { get; set; } = GraphicsDeviceType.Null;
+    public static string GraphicsDeviceVersion
+    {
+        get => Graphics.DeviceVersion;
+        set => EngineRuntime.Current.Graphics.DeviceVersion = value;
+    }
+
+    public static GraphicsDeviceType GraphicsDeviceType
+    {
+        get => Graphics.DeviceType;
+        set => EngineRuntime.Current.Graphics.DeviceType = value;
+    }
 
     /// <summary>Graphics memory in megabytes; 0 when unknown.</summary>
-    public static int GraphicsMemorySize { get; set; }
+    public static int GraphicsMemorySize
+    {
+        get => Graphics.MemorySize;
+        set => EngineRuntime.Current.Graphics.MemorySize = value;
+    }
 
     /// <summary>Whether rendering runs on a thread of its own; our renderer draws on the main thread.</summary>
-    public static bool GraphicsMultiThreaded { get; set; }
+    public static bool GraphicsMultiThreaded
+    {
+        get => Graphics.MultiThreaded;
+        set => EngineRuntime.Current.Graphics.MultiThreaded = value;
+    }
 
     /// <summary>Shader capability level (such as 30 for OpenGL ES 3); 0 without a device.</summary>
-    public static int GraphicsShaderLevel { get; set; }
+    public static int GraphicsShaderLevel
+    {
+        get => Graphics.ShaderLevel;
+        set => EngineRuntime.Current.Graphics.ShaderLevel = value;
+    }
 
-    public static int MaxTextureSize { get; set; }
+    public static int MaxTextureSize
+    {
+        get => Graphics.MaxTextureSize;
+        set => EngineRuntime.Current.Graphics.MaxTextureSize = value;
+    }
 
-    public static bool SupportsInstancing { get; set; }
+    public static bool SupportsInstancing
+    {
+        get => Graphics.SupportsInstancing;
+        set => EngineRuntime.Current.Graphics.SupportsInstancing = value;
+    }
 
     private sealed record MachineFacts(string Model, string Processor, int FrequencyMHz)
     {

@@ -9,8 +9,16 @@ namespace Ironfield.Engine.Messaging;
 /// </summary>
 public static class MessagePayload
 {
-    /// <summary>Where malformed payloads are reported as handled errors, besides the engine log's warning.</summary>
-    public static Action<Exception>? HandledError { get; set; }
+    /// <summary>Where the current runtime's malformed payloads are reported as handled errors, besides the engine log's warning (<see cref="EngineRuntime.HandledMessageError"/>).</summary>
+    public static Action<Exception>? HandledError
+    {
+        get => RuntimeScope.Current?.HandledMessageError;
+        set
+        {
+            if (RuntimeScope.Current is { } runtime) runtime.HandledMessageError = value;
+            else if (value is not null) throw new InvalidOperationException("No engine runtime is running to take the handler; call EngineRuntime.Create first.");
+        }
+    }
 
     /// <summary>Whether the text is exactly "true"; any other text, empty or missing, is false.</summary>
     public static bool IsTrue(string? text) => string.Equals(text, "true", StringComparison.Ordinal);

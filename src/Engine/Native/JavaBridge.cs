@@ -1,8 +1,8 @@
 namespace Ironfield.Engine.Native;
 
 /// <summary>
-/// Where Java calls go. The desktop boot installs its host; tests install a recording host.
-/// Calls run synchronously on the calling thread.
+/// Where Java calls go: the host of the calling code's runtime. The desktop boot installs its host;
+/// tests install a recording host. Calls run synchronously on the calling thread.
 /// </summary>
 public static class JavaBridge
 {
@@ -12,16 +12,19 @@ public static class JavaBridge
     /// <summary>The field of <see cref="PlayerClassName"/> that holds the activity.</summary>
     public const string CurrentActivityField = "currentActivity";
 
-    private static volatile IJavaHost? host;
-
+    /// <summary>The current runtime's host (<see cref="EngineRuntime.JavaHost"/>); null outside any runtime.</summary>
     public static IJavaHost? Host
     {
-        get => host;
-        set => host = value;
+        get => RuntimeScope.Current?.JavaHost;
+        set
+        {
+            if (RuntimeScope.Current is { } runtime) runtime.JavaHost = value;
+            else if (value is not null) throw new InvalidOperationException("No engine runtime is running to take the Java host; call EngineRuntime.Create first.");
+        }
     }
 
     internal static IJavaHost RequireHost() =>
-        host ?? throw new InvalidOperationException("No Java host is installed; set JavaBridge.Host at start-up.");
+        Host ?? throw new InvalidOperationException("No Java host is installed; set JavaBridge.Host at start-up.");
 
     internal static object?[] CopyArgs(object?[]? args)
     {

@@ -1,20 +1,18 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.Navigation;
 
 /// <summary>The navigation state of one engine runtime: the meshes in use, the area costs and the carving obstacles.</summary>
-internal sealed class NavMeshWorld
+internal sealed class NavMeshWorld : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, NavMeshWorld> ByRuntime = new();
-
+    private readonly EngineClock clock;
     private bool carvesDirty;
 
-    public NavMeshWorld()
+    public NavMeshWorld(EngineRuntime runtime)
     {
+        clock = runtime.Clock;
         for (int i = 0; i < AreaCosts.Length; i++) AreaCosts[i] = NavMeshAreas.DefaultCost(i);
     }
 
-    public static NavMeshWorld Current => ByRuntime.GetValue(EngineRuntime.Current, static _ => new NavMeshWorld());
+    public static NavMeshWorld Current => EngineRuntime.Current.Navigation;
 
     public List<NavMeshData> Data { get; } = [];
 
@@ -32,7 +30,7 @@ internal sealed class NavMeshWorld
     public List<NavMeshObstacle> Carvers { get; } = [];
 
     /// <summary>The frame now, so work can be spread one piece a frame.</summary>
-    public int Frame => EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.FrameCount : 0;
+    public int Frame => clock.FrameCount;
 
     /// <summary>Scratch for the cells of one path.</summary>
     public List<int> PathCells { get; } = [];
@@ -60,5 +58,12 @@ internal sealed class NavMeshWorld
             foreach (var obstacle in Carvers) obstacle.CarveInto(data);
             if (before > 0 || data.CarvedCells > 0) data.Version++;
         }
+    }
+
+    /// <summary>Drops the meshes and obstacles; the runtime is shutting down.</summary>
+    public void Dispose()
+    {
+        Data.Clear();
+        Carvers.Clear();
     }
 }

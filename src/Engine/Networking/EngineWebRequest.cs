@@ -13,8 +13,6 @@ public sealed class EngineWebRequest : IDisposable
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";
 
-    private static IWebTransport? transport;
-
     private readonly List<KeyValuePair<string, string>> headers = [];
     private readonly CancellationTokenSource abort = new();
     private WebRequestOperation? operation;
@@ -30,12 +28,12 @@ public sealed class EngineWebRequest : IDisposable
         Method = method;
     }
 
-    /// <summary>What carries every engine web request; setting null puts the engine's HTTP back.</summary>
+    /// <summary>What carries the current runtime's web requests (<see cref="EngineRuntime.WebTransport"/>); setting null puts the engine's HTTP back.</summary>
     [AllowNull]
     public static IWebTransport Transport
     {
-        get => transport ?? HttpWebTransport.Shared;
-        set => transport = value;
+        get => RuntimeScope.Current?.WebTransport ?? HttpWebTransport.Shared;
+        set => EngineRuntime.Current.WebTransport = value;
     }
 
     public string Url { get; }

@@ -71,7 +71,7 @@ public abstract class Collider : Component
     /// <summary>Size changes reach the queries at once, not only at the next step.</summary>
     protected void MarkShapeChanged() => World?.MarkDirty();
 
-    protected sealed override void OnEnable() => PhysicsWorld.For(EngineObject.Runtime).Register(this);
+    protected sealed override void OnEnable() => EngineObject.Runtime.PhysicsWorld.Register(this);
 
     protected sealed override void OnDisable() => World?.Unregister(this);
 

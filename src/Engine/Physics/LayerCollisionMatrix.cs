@@ -1,42 +1,42 @@
 namespace Ironfield.Engine;
 
-/// <summary>Which layer pairs report triggers to each other; every pair does until told otherwise.</summary>
-internal static class LayerCollisionMatrix
+/// <summary>Which layer pairs of one runtime report triggers to each other; every pair does until told otherwise.</summary>
+internal sealed class LayerCollisionMatrix
 {
-    private static readonly int[] Rows = CreateAll();
+    private readonly int[] rows = CreateAll();
 
     /// <summary>Goes up on every change, so the physics world knows to test its pairs again.</summary>
-    public static int Version { get; private set; }
+    public int Version { get; private set; }
 
-    public static bool Collides(int a, int b) => (Rows[a & 31] & (1 << (b & 31))) != 0;
+    public bool Collides(int a, int b) => (rows[a & 31] & (1 << (b & 31))) != 0;
 
-    public static int MaskFor(int layer)
+    public int MaskFor(int layer)
     {
         Check(layer, nameof(layer));
-        return Rows[layer];
+        return rows[layer];
     }
 
-    public static void SetIgnored(int a, int b, bool ignore)
+    public void SetIgnored(int a, int b, bool ignore)
     {
         Check(a, nameof(a));
         Check(b, nameof(b));
         if (ignore)
         {
-            Rows[a] &= ~(1 << b);
-            Rows[b] &= ~(1 << a);
+            rows[a] &= ~(1 << b);
+            rows[b] &= ~(1 << a);
         }
         else
         {
-            Rows[a] |= 1 << b;
-            Rows[b] |= 1 << a;
+            rows[a] |= 1 << b;
+            rows[b] |= 1 << a;
         }
 
         Version++;
     }
 
-    public static void Reset()
+    public void Reset()
     {
-        Array.Fill(Rows, -1);
+        Array.Fill(rows, -1);
         Version++;
     }
 

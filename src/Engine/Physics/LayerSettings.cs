@@ -4,7 +4,7 @@ namespace Ironfield.Engine;
 
 /// <summary>
 /// The project's layers as content: names laid over the default table and the layer pairs that
-/// never report triggers. <see cref="Apply"/> makes them the engine's settings.
+/// never report triggers. <see cref="PhysicsSettings.Apply"/> makes them a runtime's settings.
 /// </summary>
 [ContentType("layer-settings")]
 public sealed class LayerSettings
@@ -37,33 +37,17 @@ public sealed class LayerSettings
     }
 
     /// <summary>
-    /// Resets the layer names and the matrix to the defaults, then applies these settings. Settings
-    /// that do not validate change nothing and fail with every complaint.
+    /// Makes these settings the current runtime's (<see cref="PhysicsSettings.Apply"/>): the layer
+    /// names and the matrix go back to the defaults first. Settings that do not validate change
+    /// nothing and fail with every complaint.
     /// </summary>
-    public void Apply()
-    {
-        var complaints = Validate();
-        if (complaints.Count > 0)
-        {
-            throw new InvalidOperationException($"Layer settings '{Id}' cannot be applied: " + string.Join("; ", complaints));
-        }
-
-        var names = BuildTable([]);
-        // cleared first, so a name moving between layers never meets itself
-        for (int layer = 0; layer < LayerMask.LayerCount; layer++) LayerMask.SetLayerName(layer, null);
-        for (int layer = 0; layer < LayerMask.LayerCount; layer++) LayerMask.SetLayerName(layer, names[layer]);
-        Physics.ResetSettings();
-        foreach (var pair in IgnoredCollisions)
-        {
-            Physics.IgnoreLayerCollision(LayerMask.NameToLayer(pair.First), LayerMask.NameToLayer(pair.Second));
-        }
-    }
+    public void Apply() => EngineRuntime.Current.PhysicsSettings.Apply(this);
 
     /// <summary>The default names with these laid over them, noting each entry that does not fit.</summary>
-    private string[] BuildTable(List<string> complaints)
+    internal string[] BuildTable(List<string> complaints)
     {
         var names = new string[LayerMask.LayerCount];
-        for (int i = 0; i < names.Length; i++) names[i] = LayerMask.DefaultLayerName(i);
+        for (int i = 0; i < names.Length; i++) names[i] = LayerNames.DefaultName(i);
         for (int i = 0; i < Layers.Count; i++)
         {
             var entry = Layers[i];

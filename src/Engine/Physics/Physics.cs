@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Ironfield.Engine;
 
 /// <summary>
-/// Ray casts and overlap queries over the current runtime's colliders, and the project's physics
-/// settings (the layer matrix, whether queries see triggers). Queries see the shapes as of the
+/// Ray casts and overlap queries over the current runtime's colliders, and its physics settings
+/// (<see cref="EngineRuntime.PhysicsSettings"/>: the layer matrix, whether queries see triggers). Queries see the shapes as of the
 /// last physics step; colliders turned on or off and sizes changed since are seen at once, and
 /// <see cref="SyncTransforms"/> (or <see cref="AutoSyncTransforms"/>) brings moved ones up to date.
 /// </summary>
@@ -15,27 +15,30 @@ public static class Physics
     public const int IgnoreRaycastLayer = 1 << 2;
     public const int AllLayers = -1;
 
-    private static float cellSize = 8f;
+    private static PhysicsSettings Settings => EngineRuntime.Current.PhysicsSettings;
+
+    private static PhysicsWorld World => EngineRuntime.Current.PhysicsWorld;
 
     /// <summary>Whether queries report triggers when they ask <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => Settings.QueriesHitTriggers;
+        set => Settings.QueriesHitTriggers = value;
+    }
 
     /// <summary>When set, every query first takes all shapes from their transforms (exact, and slower).</summary>
-    public static bool AutoSyncTransforms { get; set; }
+    public static bool AutoSyncTransforms
+    {
+        get => Settings.AutoSyncTransforms;
+        set => Settings.AutoSyncTransforms = value;
+    }
 
     /// <summary>Edge of a spatial hash cell in world units; about the size of a typical trigger works best.</summary>
     public static float SpatialCellSize
     {
-        get => cellSize;
-        set
-        {
-            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number.");
-            cellSize = value;
-            if (EngineRuntime.HasCurrent) World.MarkDirty();
-        }
+        get => Settings.SpatialCellSize;
+        set => Settings.SpatialCellSize = value;
     }
-
-    private static PhysicsWorld World => PhysicsWorld.For(EngineRuntime.Current);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -84,31 +87,17 @@ public static class Physics
     public static void SyncTransforms() => World.Refresh();
 
     /// <summary>Stops (or restarts) trigger reports between two layers.</summary>
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => LayerCollisionMatrix.SetIgnored(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Settings.IgnoreLayerCollision(layer1, layer2, ignore);
 
-    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
-    {
-        _ = LayerCollisionMatrix.MaskFor(layer2);
-        return (LayerCollisionMatrix.MaskFor(layer1) & (1 << layer2)) == 0;
-    }
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Settings.GetIgnoreLayerCollision(layer1, layer2);
 
     /// <summary>The layers that report triggers with <paramref name="layer"/>, as a mask.</summary>
-    public static int GetLayerCollisionMask(int layer) => LayerCollisionMatrix.MaskFor(layer);
+    public static int GetLayerCollisionMask(int layer) => Settings.GetLayerCollisionMask(layer);
 
-    /// <summary>Back to the defaults: every layer pair meets, queries see triggers, no auto sync, cells of 8.</summary>
-    public static void ResetSettings()
-    {
-        LayerCollisionMatrix.Reset();
-        QueriesHitTriggers = true;
-        AutoSyncTransforms = false;
-        cellSize = 8f;
-        if (EngineRuntime.HasCurrent) World.MarkDirty();
-    }
-
-    internal static bool HitsTriggers(QueryTriggerInteraction query) => query switch
+    internal static bool HitsTriggers(QueryTriggerInteraction query, PhysicsSettings settings) => query switch
     {
         QueryTriggerInteraction.Ignore => false,
         QueryTriggerInteraction.Collide => true,
-        _ => QueriesHitTriggers,
+        _ => settings.QueriesHitTriggers,
     };
 }

@@ -115,7 +115,7 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Whether the two could ever make a trigger pair: a trigger among them, layers that meet, two objects.</summary>
     private bool CanPair(int i, int j) =>
-        (slots[i].Trigger || slots[j].Trigger) && LayerCollisionMatrix.Collides(slots[i].Layer, slots[j].Layer)
+        (slots[i].Trigger || slots[j].Trigger) && settings.Matrix.Collides(slots[i].Layer, slots[j].Layer)
         && !ReferenceEquals(colliders[i]!.EngineObject, colliders[j]!.EngineObject);
 
     /// <summary>The grown boxes overlap.</summary>

@@ -16,7 +16,7 @@ internal sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, maxDistance)) return false;
         EnsureFresh();
-        bool withTriggers = Physics.HitsTriggers(query);
+        bool withTriggers = Physics.HitsTriggers(query, settings);
         bool found = false;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -36,7 +36,7 @@ internal sealed partial class PhysicsWorld
     {
         if (results.Length == 0 || !PrepareRay(ref direction, maxDistance)) return 0;
         EnsureFresh();
-        bool withTriggers = Physics.HitsTriggers(query);
+        bool withTriggers = Physics.HitsTriggers(query, settings);
         int count = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -63,7 +63,7 @@ internal sealed partial class PhysicsWorld
         if (results.Length == 0) return 0;
         EnsureFresh();
         int n = Gather(center - new Vector3(radius), center + new Vector3(radius));
-        bool withTriggers = Physics.HitsTriggers(query);
+        bool withTriggers = Physics.HitsTriggers(query, settings);
         int count = 0;
         for (int k = 0; k < n && count < results.Length; k++)
         {
@@ -80,7 +80,7 @@ internal sealed partial class PhysicsWorld
         CheckSphere(center, radius);
         EnsureFresh();
         int n = Gather(center - new Vector3(radius), center + new Vector3(radius));
-        bool withTriggers = Physics.HitsTriggers(query);
+        bool withTriggers = Physics.HitsTriggers(query, settings);
         for (int k = 0; k < n; k++)
         {
             int i = candidates[k];

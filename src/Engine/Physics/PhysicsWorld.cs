@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Ironfield.Engine;
 
@@ -15,23 +14,26 @@ namespace Ironfield.Engine;
 /// while both colliders are still on reports exit. A pair whose collider went off or away is
 /// dropped without a report, so no hook ever sees a destroyed, disabled or inactive collider.
 /// </summary>
-internal sealed partial class PhysicsWorld
+internal sealed partial class PhysicsWorld : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, PhysicsWorld> Worlds = [];
-
+    private readonly PhysicsSettings settings;
     private readonly List<Collider?> colliders = [];
     private readonly Stack<int> freeSlots = new();
     private readonly SpatialHash hash = new();
     private ColliderSlot[] slots = new ColliderSlot[64];
     private int count;
     private int nextSerial;
-    private int matrixVersion = -1;
+    private int settingsVersion = -1;
     private bool dirty = true;
     private bool stepping;
 
-    private PhysicsWorld(EngineRuntime runtime) => runtime.AddFrameStep(FrameSlot.Physics, Step);
+    public PhysicsWorld(EngineRuntime runtime) => settings = runtime.PhysicsSettings;
 
-    public static PhysicsWorld For(EngineRuntime runtime) => Worlds.GetValue(runtime, static r => new PhysicsWorld(r));
+    public static PhysicsWorld For(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.PhysicsWorld;
+    }
 
     public int ColliderCount => count;
 
@@ -92,15 +94,15 @@ internal sealed partial class PhysicsWorld
     /// <summary>Takes every shape from its transform; a box that left its grown box is grown again and moved in the hash.</summary>
     public void Refresh()
     {
-        if (hash.CellSize != Physics.SpatialCellSize)
+        if (hash.CellSize != settings.SpatialCellSize)
         {
-            hash.Clear(Physics.SpatialCellSize);
+            hash.Clear(settings.SpatialCellSize);
             for (int i = 0; i < slots.Length; i++) slots[i].Hashed = false;
         }
 
-        int version = LayerCollisionMatrix.Version;
-        bool matrixChanged = version != matrixVersion;
-        matrixVersion = version;
+        int version = settings.Version;
+        bool matrixChanged = version != settingsVersion;
+        settingsVersion = version;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -124,7 +126,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Queries see the last step's positions unless the set of colliders or a size changed since.</summary>
     private void EnsureFresh()
     {
-        if (dirty || Physics.AutoSyncTransforms) Refresh();
+        if (dirty || settings.Version != settingsVersion || settings.AutoSyncTransforms) Refresh();
     }
 
     private void Rehash(int i)
@@ -180,5 +182,19 @@ internal sealed partial class PhysicsWorld
     {
         pairs.EnsureSlots(n);
         if (slots.Length < n) Array.Resize(ref slots, Math.Max(n, slots.Length * 2));
+    }
+
+    /// <summary>Lets go of every collider without a report; the runtime is shutting down.</summary>
+    public void Dispose()
+    {
+        foreach (var c in colliders)
+        {
+            if (c is null) continue;
+            c.World = null;
+            c.WorldIndex = -1;
+        }
+
+        colliders.Clear();
+        count = 0;
     }
 }

@@ -1,14 +1,11 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.Playables;
 
 /// <summary>
 /// Evaluates every playing graph of one engine runtime each frame (the frame's graph step), on the
 /// clock its time update mode names; manual graphs are left to their owners.
 /// </summary>
-public sealed class GraphRunner
+public sealed class GraphRunner : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, GraphRunner> Runners = new();
     private readonly EngineRuntime runtime;
     private readonly List<PlayableGraph> graphs = [];
     private PlayableGraph[] buffer = new PlayableGraph[16];
@@ -16,17 +13,17 @@ public sealed class GraphRunner
     private double lastAudioTime;
     private float audioDelta;
 
-    private GraphRunner(EngineRuntime runtime)
+    internal GraphRunner(EngineRuntime runtime)
     {
         this.runtime = runtime;
         lastAudioTime = ReadAudioClock();
-        runtime.AddFrameStep(FrameSlot.Graphs, Step);
     }
 
+    /// <summary>The runner of <paramref name="runtime"/> (<see cref="EngineRuntime.Graphs"/>).</summary>
     public static GraphRunner For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Runners.GetValue(runtime, r => new GraphRunner(r));
+        return runtime.Graphs;
     }
 
     /// <summary>
@@ -60,7 +57,7 @@ public sealed class GraphRunner
         _ => 0f,
     };
 
-    private void Step()
+    internal void Step()
     {
         double now = ReadAudioClock();
         audioDelta = (float)Math.Max(0d, now - lastAudioTime);
@@ -85,5 +82,12 @@ public sealed class GraphRunner
                 EngineLog.Exception(ex);
             }
         }
+    }
+
+    /// <summary>Forgets every graph; the runtime is shutting down.</summary>
+    public void Dispose()
+    {
+        graphs.Clear();
+        audioClock = null;
     }
 }

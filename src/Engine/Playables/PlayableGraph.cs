@@ -30,9 +30,9 @@ public sealed partial class PlayableGraph
     public static PlayableGraph Create(string name = "PlayableGraph")
     {
         var graph = new PlayableGraph(name ?? "PlayableGraph");
-        if (EngineRuntime.HasCurrent)
+        if (RuntimeScope.Current is { } runtime)
         {
-            graph.runner = GraphRunner.For(EngineRuntime.Current);
+            graph.runner = runtime.Graphs;
             graph.runner.Add(graph);
         }
 

@@ -19,7 +19,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var cameras = RenderRegistry.Cameras;
+            var cameras = EngineRuntime.Current.Rendering.Cameras;
             for (int i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
@@ -30,7 +30,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Enabled cameras of the loaded scenes, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Cameras;
+    public static IReadOnlyList<Camera> AllCameras => EngineRuntime.Current.Rendering.Cameras;
 
     public bool Orthographic { get; set; }
 
@@ -189,9 +189,9 @@ public sealed class Camera : Component
     /// <summary>Draws this camera once now, into its target texture when it has one.</summary>
     public void Render() => RenderSystem.Backend.RenderCamera(this);
 
-    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Cameras, this);
+    protected override void OnEnable() => RenderWorld.Add(EngineObject.Runtime.Rendering.Cameras, this);
 
-    protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Cameras, this);
+    protected override void OnDisable() => EngineObject.Runtime.Rendering.Cameras.Remove(this);
 
     private Vector2 ViewToNdc(Vector3 v)
     {

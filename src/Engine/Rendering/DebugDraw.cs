@@ -2,19 +2,25 @@ using System.Numerics;
 
 namespace Ironfield.Engine;
 
-/// <summary>Lines, boxes and spheres drawn over the world for the current frame only; the list empties after each draw.</summary>
+/// <summary>Lines, boxes and spheres drawn over the current runtime's world for the current frame only; the list empties after each draw.</summary>
 public static class DebugDraw
 {
     private const int CircleSegments = 24;
-    private static readonly List<DebugLine> Pending = [];
 
-    public static bool Enabled { get; set; } = true;
+    private static RenderWorld World => EngineRuntime.Current.Rendering;
 
-    public static IReadOnlyList<DebugLine> Lines => Pending;
+    public static bool Enabled
+    {
+        get => World.DebugEnabled;
+        set => World.DebugEnabled = value;
+    }
+
+    public static IReadOnlyList<DebugLine> Lines => World.DebugLines;
 
     public static void Line(Vector3 from, Vector3 to, Color color)
     {
-        if (Enabled) Pending.Add(new DebugLine(from, to, color));
+        var world = World;
+        if (world.DebugEnabled) world.DebugLines.Add(new DebugLine(from, to, color));
     }
 
     public static void Ray(Vector3 origin, Vector3 direction, Color color) => Line(origin, origin + direction, color);
@@ -50,5 +56,5 @@ public static class DebugDraw
     }
 
     /// <summary>Forgets this frame's lines; the render step calls it after drawing.</summary>
-    public static void Clear() => Pending.Clear();
+    public static void Clear() => World.DebugLines.Clear();
 }

@@ -2,26 +2,30 @@ namespace Ironfield.Engine;
 
 /// <summary>
 /// A physical display: its native size and the size the app renders at on it. The window backend
-/// sets the main display's sizes; headless runs take the screen's.
+/// sets the main display's sizes; headless runs take the screen's. One per runtime.
 /// </summary>
 public sealed class Display
 {
+    private readonly ScreenState screen;
     private int? systemWidth;
     private int? systemHeight;
     private int? renderingWidth;
     private int? renderingHeight;
 
-    public static Display Main { get; } = new();
+    internal Display(ScreenState screen) => this.screen = screen;
+
+    /// <summary>The current runtime's display.</summary>
+    public static Display Main => EngineRuntime.Current.Display;
 
     /// <summary>Native width of the display in pixels.</summary>
-    public int SystemWidth => systemWidth ?? Screen.Width;
+    public int SystemWidth => systemWidth ?? screen.Width;
 
-    public int SystemHeight => systemHeight ?? Screen.Height;
+    public int SystemHeight => systemHeight ?? screen.Height;
 
     /// <summary>Width the app renders at on this display.</summary>
-    public int RenderingWidth => renderingWidth ?? Screen.Width;
+    public int RenderingWidth => renderingWidth ?? screen.Width;
 
-    public int RenderingHeight => renderingHeight ?? Screen.Height;
+    public int RenderingHeight => renderingHeight ?? screen.Height;
 
     public void SetSystemSize(int width, int height)
     {
@@ -36,7 +40,4 @@ public sealed class Display
         renderingWidth = width;
         renderingHeight = height;
     }
-
-    /// <summary>Back to following the screen; for tests.</summary>
-    public void Reset() => systemWidth = systemHeight = renderingWidth = renderingHeight = null;
 }

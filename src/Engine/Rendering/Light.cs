@@ -8,9 +8,9 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
 
     /// <summary>The first enabled light, or null (the world then uses <see cref="RenderSettings"/>' default sun).</summary>
-    public static Light? Sun => RenderRegistry.Lights.Count > 0 ? RenderRegistry.Lights[0] : null;
+    public static Light? Sun => EngineRuntime.Current.Rendering.Lights is { Count: > 0 } lights ? lights[0] : null;
 
-    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Lights, this);
+    protected override void OnEnable() => RenderWorld.Add(EngineObject.Runtime.Rendering.Lights, this);
 
-    protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Lights, this);
+    protected override void OnDisable() => EngineObject.Runtime.Rendering.Lights.Remove(this);
 }

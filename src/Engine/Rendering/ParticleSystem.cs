@@ -164,7 +164,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
-        RenderRegistry.Add(RenderRegistry.ParticleSystems, this);
+        RenderWorld.Add(EngineObject.Runtime.Rendering.ParticleSystems, this);
         if (PlayOnAwake && !playedOnEnable && IsStopped)
         {
             playedOnEnable = true;
@@ -172,7 +172,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.ParticleSystems, this);
+    protected override void OnDisable() => EngineObject.Runtime.Rendering.ParticleSystems.Remove(this);
 
     protected override void Update()
     {

@@ -7,16 +7,13 @@ namespace Ironfield.Engine;
 public static class QualitySettings
 {
     private static readonly string[] LevelNames = ["High", "Medium", "Low"];
-    private static int level;
 
     public static IReadOnlyList<string> Names => LevelNames;
 
-    /// <summary>The current level; a value outside the project's levels is clamped to the nearest one.</summary>
+    /// <summary>The current runtime's level; a value outside the project's levels is clamped to the nearest one.</summary>
     public static int Level
     {
-        get => level;
-        set => level = Math.Clamp(value, 0, LevelNames.Length - 1);
+        get => EngineRuntime.Current.Rendering.QualityLevel;
+        set => EngineRuntime.Current.Rendering.QualityLevel = value;
     }
-
-    public static void Reset() => level = 0;
 }

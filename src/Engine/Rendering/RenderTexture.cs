@@ -16,7 +16,11 @@ public sealed class RenderTexture
     }
 
     /// <summary>The target that pixel reads come from; null reads the window.</summary>
-    public static RenderTexture? Active { get; set; }
+    public static RenderTexture? Active
+    {
+        get => EngineRuntime.Current.Rendering.ActiveTexture;
+        set => EngineRuntime.Current.Rendering.ActiveTexture = value;
+    }
 
     public string Name { get; }
 

@@ -34,9 +34,9 @@ public abstract partial class Renderer : Component
     /// <summary>Draw order among sprites and other see-through renderers; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
-    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.Renderers, this);
+    protected override void OnEnable() => RenderWorld.Add(EngineObject.Runtime.Rendering.Renderers, this);
 
-    protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.Renderers, this);
+    protected override void OnDisable() => EngineObject.Runtime.Rendering.Renderers.Remove(this);
 
     protected override void OnInstantiated(Component source)
     {

@@ -1,56 +1,48 @@
 namespace Ironfield.Engine;
 
-/// <summary>Size of the window's drawing area in pixels; the window backend keeps it current, headless runs keep the default.</summary>
+/// <summary>Size of the current runtime's drawing area in pixels (<see cref="EngineRuntime.Screen"/>); the window backend keeps it current, headless runs keep the default.</summary>
 public static class Screen
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    private static Resolution? resolution;
+    private static ScreenState State => EngineRuntime.Current.Screen;
 
-    public static int Width { get; private set; } = DefaultWidth;
+    public static int Width => State.Width;
 
-    public static int Height { get; private set; } = DefaultHeight;
+    public static int Height => State.Height;
 
     /// <summary>Pixels per logical pixel of a high-DPI display (1 elsewhere).</summary>
-    public static float DpiScale { get; private set; } = 1f;
+    public static float DpiScale => State.DpiScale;
 
     /// <summary>A window taller than wide counts as portrait, any other as landscape.</summary>
-    public static ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+    public static ScreenOrientation Orientation => State.Orientation;
 
     /// <summary>Physical density in dots per inch; 0 when the platform does not say.</summary>
-    public static float Dpi { get; set; }
+    public static float Dpi
+    {
+        get => State.Dpi;
+        set => State.Dpi = value;
+    }
 
     /// <summary>Whether the app covers the whole display; a desktop window does not.</summary>
-    public static bool FullScreen { get; set; }
+    public static bool FullScreen
+    {
+        get => State.FullScreen;
+        set => State.FullScreen = value;
+    }
 
-    public static FullScreenMode FullScreenMode { get; set; } = FullScreenMode.Windowed;
+    public static FullScreenMode FullScreenMode
+    {
+        get => State.FullScreenMode;
+        set => State.FullScreenMode = value;
+    }
 
     /// <summary>The resolution the app renders at; the drawing area until one is set.</summary>
-    public static Resolution CurrentResolution => resolution ?? new Resolution(Width, Height);
+    public static Resolution CurrentResolution => State.CurrentResolution;
 
     /// <summary>Asks for a render resolution in a mode; the drawing area itself stays the window's.</summary>
-    public static void SetResolution(int width, int height, FullScreenMode mode)
-    {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Resolution must be positive, was {width}x{height}.");
-        resolution = new Resolution(width, height);
-        FullScreenMode = mode;
-    }
+    public static void SetResolution(int width, int height, FullScreenMode mode) => State.SetResolution(width, height, mode);
 
-    /// <summary>Back to a headless window's facts; for tests.</summary>
-    public static void ResetDisplayFacts()
-    {
-        resolution = null;
-        Dpi = 0f;
-        FullScreen = false;
-        FullScreenMode = FullScreenMode.Windowed;
-    }
-
-    public static void SetSize(int width, int height, float dpiScale = 1f)
-    {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Screen size must be positive, was {width}x{height}.");
-        Width = width;
-        Height = height;
-        DpiScale = dpiScale > 0f ? dpiScale : 1f;
-    }
+    public static void SetSize(int width, int height, float dpiScale = 1f) => State.SetSize(width, height, dpiScale);
 }

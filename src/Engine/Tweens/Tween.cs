@@ -20,7 +20,7 @@ public abstract class Tween
     {
         CheckDuration(duration, nameof(duration));
         this.duration = duration;
-        TweenRunner.For(EngineRuntime.Current).Add(this);
+        EngineRuntime.Current.Tweens.Add(this);
     }
 
     /// <summary>Seconds of one loop.</summary>

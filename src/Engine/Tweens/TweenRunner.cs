@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.Tweening;
 
 /// <summary>
@@ -7,23 +5,19 @@ namespace Ironfield.Engine.Tweening;
 /// Tweens made during the step first move in the next frame; killed ones leave the list after the
 /// step. A tween whose callback throws is logged and killed, and the others go on.
 /// </summary>
-public sealed class TweenRunner
+public sealed class TweenRunner : IDisposable
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, TweenRunner> Runners = new();
     private readonly EngineRuntime runtime;
     private readonly List<Tween> tweens = new(64);
     private bool stepping;
 
-    private TweenRunner(EngineRuntime runtime)
-    {
-        this.runtime = runtime;
-        runtime.AddFrameStep(FrameSlot.Tweens, Step);
-    }
+    internal TweenRunner(EngineRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>The runner of <paramref name="runtime"/> (<see cref="EngineRuntime.Tweens"/>).</summary>
     public static TweenRunner For(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return Runners.GetValue(runtime, static r => new TweenRunner(r));
+        return runtime.Tweens;
     }
 
     /// <summary>Tweens not yet killed.</summary>
@@ -90,7 +84,7 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private void Step()
+    internal void Step()
     {
         float scaled = runtime.Clock.DeltaTime;
         float unscaled = runtime.Clock.UnscaledDeltaTime;
@@ -144,4 +138,7 @@ public sealed class TweenRunner
 
         if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }
+
+    /// <summary>Drops every tween without its callbacks; the runtime is shutting down.</summary>
+    public void Dispose() => tweens.Clear();
 }

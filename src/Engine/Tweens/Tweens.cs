@@ -5,7 +5,7 @@ namespace Ironfield.Engine.Tweening;
 /// <summary>Makes value tweens and controls the tweens of the current runtime.</summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => TweenRunner.For(EngineRuntime.Current);
+    private static TweenRunner Runner => EngineRuntime.Current.Tweens;
 
     /// <summary>Tweens of the current runtime not yet killed.</summary>
     public static int ActiveCount => Runner.ActiveCount;

@@ -58,12 +58,12 @@ public sealed class Canvas : Component
     protected override void Awake()
     {
         _ = RectTransform;
-        UiSystem.Install(EngineObject.Runtime);
+        EngineObject.Runtime.Ui.Install();
     }
 
-    protected override void OnEnable() => CanvasRegistry.For(EngineObject.Runtime).Add(this);
+    protected override void OnEnable() => EngineObject.Runtime.Ui.Canvases.Add(this);
 
-    protected override void OnDisable() => CanvasRegistry.For(EngineObject.Runtime).Remove(this);
+    protected override void OnDisable() => EngineObject.Runtime.Ui.Canvases.Remove(this);
 
     internal float ComputeScale(Vector2 screen)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.UI;
 
 /// <summary>
@@ -8,10 +6,6 @@ namespace Ironfield.Engine.UI;
 /// </summary>
 internal sealed class CanvasRegistry
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, CanvasRegistry> ByRuntime = [];
-
-    public static CanvasRegistry For(EngineRuntime runtime) => ByRuntime.GetValue(runtime, static _ => new CanvasRegistry());
-
     public List<Canvas> Canvases { get; } = [];
 
     public void Add(Canvas canvas)
@@ -20,4 +14,6 @@ internal sealed class CanvasRegistry
     }
 
     public void Remove(Canvas canvas) => Canvases.Remove(canvas);
+
+    public void Clear() => Canvases.Clear();
 }

@@ -11,9 +11,12 @@ namespace Ironfield.Engine.UI;
 /// </summary>
 internal sealed class UiPass
 {
+    private readonly EngineRuntime runtime;
     private readonly List<Canvas> canvases = [];
     private readonly List<Transform> chainA = [];
     private readonly List<Transform> chainB = [];
+
+    public UiPass(EngineRuntime runtime) => this.runtime = runtime;
 
     public List<PaintedGraphic> Graphics { get; } = [];
 
@@ -25,16 +28,15 @@ internal sealed class UiPass
         Builds++;
         Graphics.Clear();
         canvases.Clear();
-        if (!EngineRuntime.HasCurrent || !(screen.X > 0f) || !(screen.Y > 0f)) return;
-        var runtime = EngineRuntime.Current;
-        foreach (var canvas in CanvasRegistry.For(runtime).Canvases)
+        if (!(screen.X > 0f) || !(screen.Y > 0f)) return;
+        foreach (var canvas in runtime.Ui.Canvases.Canvases)
         {
             if (canvas.Enabled && canvas.EngineObject.ActiveInHierarchy && SceneRank(runtime, canvas.EngineObject.Scene) >= 0) canvases.Add(canvas);
         }
 
         SortByPaintOrder(runtime);
         var clip = new Rect(0f, 0f, screen.X, screen.Y);
-        var layouts = LayoutRegistry.For(runtime);
+        var layouts = runtime.Ui.Layouts;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];

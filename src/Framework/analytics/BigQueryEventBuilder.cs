@@ -30,14 +30,6 @@ public readonly struct BigQueryEventBuilder
         ",\"immediate\":"u8.ToArray(),
     ];
 
-    private static readonly byte[] preallocatedUtf8Buffer = new byte[100_000];
-    private static readonly List<byte[]> batches = new(50);
-    private static bool batching;
-
-    // the zone offset only changes with the app clock's reading, which is cached per frame
-    private static DateTime offsetInstant = DateTime.MinValue;
-    private static int offsetMillis;
-
     private BigQueryEventBuilder(BigQueryEventData? data) => Data = data;
 
     /// <summary>The record, or null for an inactive builder.</summary>
@@ -46,16 +38,20 @@ public readonly struct BigQueryEventBuilder
     public bool IsActive => Data is not null;
 
     /// <summary>The analytics sink; the analytics manager installs it at start-up.</summary>
-    public static IBigQueryPlugin? BigQueryPlugin { get; set; }
+    public static IBigQueryPlugin? BigQueryPlugin { get => State.Sink; set => State.Sink = value; }
 
     /// <summary>Groups whose on-demand records are sent (exact, case-sensitive ids).</summary>
-    public static HashSet<string> ActiveGroupIds { get; } = new(StringComparer.Ordinal);
+    public static HashSet<string> ActiveGroupIds => State.ActiveGroupIds;
 
     /// <summary>The session id; -1 until sessions set it. No record carries it.</summary>
-    public static int SessionId { get; set; } = -1;
+    public static int SessionId { get => State.SessionId; set => State.SessionId = value; }
 
     /// <summary>Raised with the bytes of each record as it is added.</summary>
-    public static event Action<byte[]>? OnAddEvent;
+    public static event Action<byte[]>? OnAddEvent
+    {
+        add => State.OnAddEvent += value;
+        remove => State.OnAddEvent -= value;
+    }
 
     public static BigQueryEventBuilder Create(string groupId, string eventId, bool notOnDemand, bool immediate)
     {
@@ -145,18 +141,21 @@ public readonly struct BigQueryEventBuilder
         data.Wifi = NetworkKind();
         data.Timestamp = TimeUtils.CurrentTimeMillis;
         data.TimezomeOffset = ZoneOffsetMillis();
-        var bytes = Serialize();
-        OnAddEvent?.Invoke(bytes);
-        if (batching) batches.Add(bytes);
-        else (BigQueryPlugin ?? throw new InvalidOperationException("No analytics sink is installed.")).AddEvent(bytes);
+        var state = State;
+        var bytes = Serialize(state.Buffer);
+        state.OnAddEvent?.Invoke(bytes);
+        if (state.Batching) state.Batches.Add(bytes);
+        else (state.Sink ?? throw new InvalidOperationException("No analytics sink is installed.")).AddEvent(bytes);
     }
 
     /// <summary>The record as compact JSON: optional slots only when set; an inactive builder gives no bytes.</summary>
-    public byte[] Serialize()
+    public byte[] Serialize() => Data is null ? [] : Serialize(State.Buffer);
+
+    private byte[] Serialize(byte[] scratch)
     {
         var d = Data;
         if (d is null) return [];
-        var w = new Utf8RecordWriter(preallocatedUtf8Buffer);
+        var w = new Utf8RecordWriter(scratch);
         w.WriteMember(jsonKeys[0], d.GroupId);
         w.WriteMember(jsonKeys[1], d.EventId);
         if (d.Elapsedtime is { } res) w.WriteMember(jsonKeys[2], res);
@@ -170,28 +169,20 @@ public readonly struct BigQueryEventBuilder
         return w.ToArray();
     }
 
-    public static void StartBatch() => batching = true;
+    public static void StartBatch() => State.Batching = true;
 
     /// <summary>Ends batching and hands the held records to the sink in one call; they are dropped only once it took them.</summary>
     public static void SendBatch()
     {
-        batching = false;
-        if (batches.Count == 0) return;
-        var sink = BigQueryPlugin ?? throw new InvalidOperationException("No analytics sink is installed.");
-        sink.AddEvents([.. batches]);
-        batches.Clear();
+        var state = State;
+        state.Batching = false;
+        if (state.Batches.Count == 0) return;
+        var sink = state.Sink ?? throw new InvalidOperationException("No analytics sink is installed.");
+        sink.AddEvents([.. state.Batches]);
+        state.Batches.Clear();
     }
 
-    internal static void ResetForTests()
-    {
-        BigQueryPlugin = null;
-        ActiveGroupIds.Clear();
-        SessionId = -1;
-        OnAddEvent = null;
-        batching = false;
-        batches.Clear();
-        offsetInstant = DateTime.MinValue;
-    }
+    private static AnalyticsState State => FrameworkContext.Current.Analytics;
 
     private BigQueryEventData Active => Data ?? throw new InvalidOperationException("The analytics record builder is inactive.");
 
@@ -205,12 +196,13 @@ public readonly struct BigQueryEventBuilder
     {
         // the clock's local reading is taken as a UTC instant, so the offset is that instant's
         var now = AppTiming.Now;
-        if (now != offsetInstant)
+        var state = State;
+        if (now != state.OffsetInstant)
         {
-            offsetMillis = (int)TimeZoneInfo.Local.GetUtcOffset(now).TotalMilliseconds;
-            offsetInstant = now;
+            state.OffsetMillis = (int)TimeZoneInfo.Local.GetUtcOffset(now).TotalMilliseconds;
+            state.OffsetInstant = now;
         }
 
-        return offsetMillis;
+        return state.OffsetMillis;
     }
 }

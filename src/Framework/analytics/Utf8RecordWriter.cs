@@ -15,8 +15,8 @@ internal ref struct Utf8RecordWriter
 {
     private static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
-    // escaped text before its UTF-8 step; grows only for a text longer than it can hold
-    private static char[] escapeScratch = new char[4096];
+    // escaped text before its UTF-8 step, one per thread as two runtimes may write at once; grows only for a text longer than it can hold
+    [ThreadStatic] private static char[]? escapeScratch;
 
     private byte[] buffer;
     private int position;
@@ -108,9 +108,10 @@ internal ref struct Utf8RecordWriter
     private void WriteEscaped(ReadOnlySpan<char> chars)
     {
         // the longest escape, \uXXXX, is six chars for one
-        if (escapeScratch.Length < chars.Length * 6) escapeScratch = new char[chars.Length * 6];
-        Encoder.Encode(chars, escapeScratch, out _, out int escapedLength, isFinalBlock: true);
-        var escaped = escapeScratch.AsSpan(0, escapedLength);
+        var scratch = escapeScratch;
+        if (scratch is null || scratch.Length < chars.Length * 6) escapeScratch = scratch = new char[Math.Max(4096, chars.Length * 6)];
+        Encoder.Encode(chars, scratch, out _, out int escapedLength, isFinalBlock: true);
+        var escaped = scratch.AsSpan(0, escapedLength);
         var target = Reserve(Encoding.UTF8.GetMaxByteCount(escapedLength) + 2);
         target[0] = (byte)'"';
         int n = Encoding.UTF8.GetBytes(escaped, target[1..]);

@@ -1,21 +1,21 @@
 using Ironfield.Engine.Native;
+using Quorvex.Enterprise.Native;
 using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Device;
 
-/// <summary>The graphics driver's OpenGL extension list, asked of the host once per process.</summary>
+/// <summary>The graphics driver's OpenGL extension list, asked of the host once per runtime.</summary>
 public static class OpenGlInfo
 {
     public const string ClassName = "com.quorvex.enterprise.OpenGlInfo";
-
-    private static string? extensions;
 
     /// <summary>Extension names separated by white space; empty when the host could not tell (reported once).</summary>
     public static string Extensions
     {
         get
         {
-            if (extensions is not null) return extensions;
+            var facts = HostFacts.Current;
+            if (facts.GlExtensions is not null) return facts.GlExtensions;
             try
             {
                 var cls = JavaClass.Find(ClassName);
@@ -30,16 +30,16 @@ public static class OpenGlInfo
                 }
 
                 if (string.IsNullOrEmpty(answer)) throw new InvalidOperationException("Failed to get OpenGL extensions.");
-                extensions = answer;
+                facts.GlExtensions = answer;
             }
             catch (Exception e)
             {
                 // a device without the list still works; asking again would only fail again
                 QVLog.Report.NotifyException(e);
-                extensions = string.Empty;
+                facts.GlExtensions = string.Empty;
             }
 
-            return extensions;
+            return facts.GlExtensions;
         }
     }
 
@@ -57,5 +57,5 @@ public static class OpenGlInfo
     }
 
     /// <summary>Forgets the list; for tests.</summary>
-    internal static void ResetCache() => extensions = null;
+    internal static void ResetCache() => HostFacts.Current.GlExtensions = null;
 }

@@ -9,19 +9,17 @@ public static class ScreenExt
 {
     public const string DisplayMetricsClass = "android.util.DisplayMetrics";
 
-    private static bool queriedScreenDPI;
-    private static float? cachedScreenDPI;
-
     /// <summary>Physical dots per inch: the host's, else the engine's; empty when neither knows (kept until a forced query).</summary>
     public static float? GetScreenDPI(bool forceQuery)
     {
+        var facts = HostFacts.Current;
         if (forceQuery)
         {
-            queriedScreenDPI = false;
-            cachedScreenDPI = null;
+            facts.QueriedScreenDpi = false;
+            facts.ScreenDpi = null;
         }
 
-        if (queriedScreenDPI) return cachedScreenDPI;
+        if (facts.QueriedScreenDpi) return facts.ScreenDpi;
         float d;
         try
         {
@@ -33,16 +31,16 @@ public static class ScreenExt
             d = 0f;
         }
 
-        queriedScreenDPI = true;
+        facts.QueriedScreenDpi = true;
         if (d > 0f)
         {
-            cachedScreenDPI = d;
+            facts.ScreenDpi = d;
             return d;
         }
 
         float e = Screen.Dpi;
-        cachedScreenDPI = e > 0f ? e : null;
-        return cachedScreenDPI;
+        facts.ScreenDpi = e > 0f ? e : null;
+        return facts.ScreenDpi;
     }
 
     /// <summary>The density of the rendered image: the screen's, scaled by the render resolution in full screen.</summary>
@@ -78,8 +76,9 @@ public static class ScreenExt
     /// <summary>Forgets the density; for tests.</summary>
     internal static void ResetCache()
     {
-        queriedScreenDPI = false;
-        cachedScreenDPI = null;
+        var facts = HostFacts.Current;
+        facts.QueriedScreenDpi = false;
+        facts.ScreenDpi = null;
     }
 
     private static float QueryDisplayMetricsDpi()

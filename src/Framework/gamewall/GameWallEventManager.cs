@@ -9,8 +9,6 @@ namespace Quorvex.Enterprise.GameWall;
 /// </summary>
 public class GameWallEventManager
 {
-    private static IGameWallHttp? http;
-
     public List<GameWallEventData> BatchedImpressionEvents = [];
     public List<GameWallEventData> AllSentEvents = [];
     public string? ImpressionEventsUrl;
@@ -18,12 +16,9 @@ public class GameWallEventManager
     /// <summary>Where the tracking requests go; the engine's web request unless a test sets another.</summary>
     public static IGameWallHttp Http
     {
-        get => http ??= new GameWallHttp(TimeSpan.FromSeconds(30));
-        set => http = value;
+        get => FrameworkContext.Current.Plugins.GameWallHttp ??= new GameWallHttp(TimeSpan.FromSeconds(30));
+        set => FrameworkContext.Current.Plugins.GameWallHttp = value;
     }
-
-    /// <summary>Back to the engine's web request on next use; for tests.</summary>
-    internal static void ResetHttp() => http = null;
 
     public void UpdateImpressionEventsUrl(string? backendUrl) => ImpressionEventsUrl = backendUrl;
 

@@ -4,16 +4,14 @@ using Ironfield.Engine.UI;
 namespace Quorvex.Localization;
 
 /// <summary>
-/// The localization facade over the one <see cref="LocalizationManager"/>. Everything but
+/// The localization facade over the current runtime's <see cref="LocalizationManager"/>. Everything but
 /// <see cref="InitAsync"/> and <see cref="IsLocalizationManagerInitialised"/> needs a loader first.
 /// </summary>
 public static class L10n
 {
-    private static LocalizationManager? instance;
+    public static ILocalizationLoader? Loader => State.Loader;
 
-    public static ILocalizationLoader? Loader { get; private set; }
-
-    public static bool IsLocalizationManagerInitialised => instance is not null;
+    public static bool IsLocalizationManagerInitialised => State.Manager is not null;
 
     public static string Language => Manager.Language;
 
@@ -28,14 +26,15 @@ public static class L10n
     {
         get
         {
-            if (instance is not null) return instance;
-            var loader = Loader ?? throw new InvalidOperationException("Can't use any of L10n features until InitAsync() is called with a valid loader!");
-            instance = new LocalizationManager(loader);
-            return instance;
+            var state = State;
+            if (state.Manager is not null) return state.Manager;
+            var loader = state.Loader ?? throw new InvalidOperationException("Can't use any of L10n features until InitAsync() is called with a valid loader!");
+            state.Manager = new LocalizationManager(loader);
+            return state.Manager;
         }
     }
 
-    internal static LocalizationManager? ExistingManager => instance;
+    internal static LocalizationManager? ExistingManager => State.Manager;
 
     /// <summary>
     /// Takes the loader and loads the stored override language, else the device's; with a
@@ -44,8 +43,9 @@ public static class L10n
     public static Task InitAsync(ILocalizationLoader loader, string? deviceLanguageCode, Label? textMesh = null)
     {
         ArgumentNullException.ThrowIfNull(loader);
-        Loader = loader;
-        if (instance is not null) instance.Loader = loader;
+        var state = State;
+        state.Loader = loader;
+        if (state.Manager is not null) state.Manager.Loader = loader;
         var manager = Manager;
         string language = manager.OverriddenLanguage.Length > 0 ? manager.OverriddenLanguage : LanguageCodes.Parse(deviceLanguageCode);
         if (textMesh is not null) language = LocalizationHelper.CheckLanguageRendering(language, textMesh);
@@ -95,10 +95,5 @@ public static class L10n
 
     public static string GetText(IFormatProvider? formatProvider, string key, params object?[]? args) => Manager.GetText(formatProvider, key, true, args);
 
-    /// <summary>Forgets the loader and the manager, so a test starts from nothing.</summary>
-    internal static void ResetForTests()
-    {
-        instance = null;
-        Loader = null;
-    }
+    private static LocalizationState State => Quorvex.Enterprise.FrameworkContext.Current.Localization;
 }

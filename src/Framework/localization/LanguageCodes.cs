@@ -33,7 +33,11 @@ public static class LanguageCodes
         German, Italian, Korean, Japanese, Hindi, Vietnamese, Indonesian, Thai, Dutch,
     };
 
-    public static string Default { get; set; } = English;
+    public static string Default
+    {
+        get => Quorvex.Enterprise.FrameworkContext.Current.Localization.DefaultLanguage;
+        set => Quorvex.Enterprise.FrameworkContext.Current.Localization.DefaultLanguage = value;
+    }
 
     /// <summary>A supported code for a raw device or user code: "PT-br" gives "pt", "zh-Hant-TW" gives "zh-hant".</summary>
     public static string Parse(string? raw)

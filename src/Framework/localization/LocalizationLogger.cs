@@ -9,7 +9,11 @@ public static class LocalizationLogger
     public const int Error = 3;
 
     /// <summary>Takes the level, the tag and the message.</summary>
-    public static Action<int, string, string>? Logger { get; set; }
+    public static Action<int, string, string>? Logger
+    {
+        get => Quorvex.Enterprise.FrameworkContext.Current.Localization.Logger;
+        set => Quorvex.Enterprise.FrameworkContext.Current.Localization.Logger = value;
+    }
 
     internal static void Log(int level, string tag, string message) => Logger?.Invoke(level, tag, message);
 }

@@ -4,14 +4,12 @@ namespace Quorvex.Enterprise.Native;
 
 /// <summary>
 /// The one path from managed code to the host activity: methods on the activity, on the objects its
-/// getters return (fetched once, kept for the life of the process), on registered objects, and on
+/// getters return (fetched once, kept for the life of the runtime), on registered objects, and on
 /// classes named directly. Calls are synchronous and catch nothing.
 /// </summary>
 public class AndroidPluginManager
 {
     public static readonly object[] EmptyArray = [];
-
-    private static AndroidPluginManager? _instance;
 
     private readonly JavaObject _activityObject;
     private readonly Dictionary<string, JavaObject> _objectList;
@@ -26,7 +24,14 @@ public class AndroidPluginManager
         _objectList = new Dictionary<string, JavaObject>(StringComparer.Ordinal);
     }
 
-    public static AndroidPluginManager Instance => _instance ??= new AndroidPluginManager();
+    public static AndroidPluginManager Instance
+    {
+        get
+        {
+            var plugins = FrameworkContext.Current.Plugins;
+            return plugins.PluginManager ??= new AndroidPluginManager();
+        }
+    }
 
     public static void NotNull(object? argument, string name)
     {
@@ -118,9 +123,6 @@ public class AndroidPluginManager
     public static T? CallStaticDirect<T>(string objectId, string methodName) => CallStaticDirect<T>(objectId, methodName, EmptyArray);
 
     public static T? CallStaticDirect<T>(string objectId, string methodName, object?[] objects) => NewObject(objectId).CallStatic<T>(methodName, objects);
-
-    /// <summary>Forgets the singleton, so the next <see cref="Instance"/> reads the activity again (tests).</summary>
-    internal static void ResetForTests() => _instance = null;
 
     private static JavaObject NewObject(string objectId)
     {

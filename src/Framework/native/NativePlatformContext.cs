@@ -4,8 +4,8 @@ using N = Quorvex.Enterprise.Native;
 namespace Quorvex.Enterprise.Native;
 
 /// <summary>
-/// The registry of the native plugins: built once at start-up, the components on objects kept across
-/// scene loads. The host addresses its messages to "NativeInterface", "GameWallPlugin" and
+/// The native plugins of the current runtime (its <see cref="FrameworkContext.Plugins"/>): built once
+/// at start-up, the components on objects kept across scene loads. The host addresses its messages to "NativeInterface", "GameWallPlugin" and
 /// "PromoNewsPlugin", so those names are part of the wire.
 /// </summary>
 public static class NativePlatformContext
@@ -15,52 +15,49 @@ public static class NativePlatformContext
     public const string GameWallObjectName = "GameWallPlugin";
     public const string PromoNewsObjectName = "PromoNewsPlugin";
 
-    private static bool initedExceptionHandling;
-    private static bool inited;
+    public static IGridPlugin? GridPlugin { get => Plugins.GridPlugin; set => Plugins.GridPlugin = value; }
 
-    public static IGridPlugin? GridPlugin { get; set; }
+    public static IAdPlugin? AdPlugin { get => Plugins.AdPlugin; set => Plugins.AdPlugin = value; }
 
-    public static IAdPlugin? AdPlugin { get; set; }
+    public static IBigQueryPlugin? BigQueryPlugin { get => Plugins.BigQueryPlugin; set => Plugins.BigQueryPlugin = value; }
 
-    public static IBigQueryPlugin? BigQueryPlugin { get; set; }
+    public static IAntiAddictionPlugin? AntiAddictionPlugin { get => Plugins.AntiAddictionPlugin; set => Plugins.AntiAddictionPlugin = value; }
 
-    public static IAntiAddictionPlugin? AntiAddictionPlugin { get; set; }
+    public static IVideoAdPlugin? VideoAdPlugin { get => Plugins.VideoAdPlugin; set => Plugins.VideoAdPlugin = value; }
 
-    public static IVideoAdPlugin? VideoAdPlugin { get; set; }
+    public static IDialogsPlugin? DialogsPlugin { get => Plugins.DialogsPlugin; set => Plugins.DialogsPlugin = value; }
 
-    public static IDialogsPlugin? DialogsPlugin { get; set; }
+    public static IStorePlugin? StorePlugin { get => Plugins.StorePlugin; set => Plugins.StorePlugin = value; }
 
-    public static IStorePlugin? StorePlugin { get; set; }
+    public static INetworkPlugin? NetworkPlugin { get => Plugins.NetworkPlugin; set => Plugins.NetworkPlugin = value; }
 
-    public static INetworkPlugin? NetworkPlugin { get; set; }
+    public static IPushPlugin? PushPlugin { get => Plugins.PushPlugin; set => Plugins.PushPlugin = value; }
 
-    public static IPushPlugin? PushPlugin { get; set; }
+    public static ILocalNotificationPlugin? LocalNotificationPlugin { get => Plugins.LocalNotificationPlugin; set => Plugins.LocalNotificationPlugin = value; }
 
-    public static ILocalNotificationPlugin? LocalNotificationPlugin { get; set; }
+    public static IVideoGalleryPlugin? VideoGalleryPlugin { get => Plugins.VideoGalleryPlugin; set => Plugins.VideoGalleryPlugin = value; }
 
-    public static IVideoGalleryPlugin? VideoGalleryPlugin { get; set; }
+    public static IGameCenterPlugin? GameCenterPlugin { get => Plugins.GameCenterPlugin; set => Plugins.GameCenterPlugin = value; }
 
-    public static IGameCenterPlugin? GameCenterPlugin { get; set; }
+    public static IPermissionPlugin? PermissionPlugin { get => Plugins.PermissionPlugin; set => Plugins.PermissionPlugin = value; }
 
-    public static IPermissionPlugin? PermissionPlugin { get; set; }
+    public static IUserSupportPlugin? UserSupportPlugin { get => Plugins.UserSupportPlugin; set => Plugins.UserSupportPlugin = value; }
 
-    public static IUserSupportPlugin? UserSupportPlugin { get; set; }
+    public static IDisplayObstructionsPlugin? DisplayObstructionsPlugin { get => Plugins.DisplayObstructionsPlugin; set => Plugins.DisplayObstructionsPlugin = value; }
 
-    public static IDisplayObstructionsPlugin? DisplayObstructionsPlugin { get; set; }
+    public static IICloudPlugin? ICloudPlugin { get => Plugins.ICloudPlugin; set => Plugins.ICloudPlugin = value; }
 
-    public static IICloudPlugin? ICloudPlugin { get; set; }
+    public static IGameWallPlugin? GameWallPlugin { get => Plugins.GameWallPlugin; set => Plugins.GameWallPlugin = value; }
 
-    public static IGameWallPlugin? GameWallPlugin { get; set; }
+    public static INewsPlugin? NewsPlugin { get => Plugins.NewsPlugin; set => Plugins.NewsPlugin = value; }
 
-    public static INewsPlugin? NewsPlugin { get; set; }
+    public static IEmailPlugin? EmailPlugin { get => Plugins.EmailPlugin; set => Plugins.EmailPlugin = value; }
 
-    public static IEmailPlugin? EmailPlugin { get; set; }
+    public static ICompliancePlugin? CompliancePlugin { get => Plugins.CompliancePlugin; set => Plugins.CompliancePlugin = value; }
 
-    public static ICompliancePlugin? CompliancePlugin { get; set; }
+    public static ILoadingScreenPlugin? LoadingScreenPlugin { get => Plugins.LoadingScreenPlugin; set => Plugins.LoadingScreenPlugin = value; }
 
-    public static ILoadingScreenPlugin? LoadingScreenPlugin { get; set; }
-
-    public static IRestorePlugin? RestorePlugin { get; set; }
+    public static IRestorePlugin? RestorePlugin { get => Plugins.RestorePlugin; set => Plugins.RestorePlugin = value; }
 
     /// <summary>
     /// Builds every plugin once. The flag is set first, so a failure part-way leaves the registry
@@ -68,8 +65,9 @@ public static class NativePlatformContext
     /// </summary>
     public static void Init()
     {
-        if (inited) return;
-        inited = true;
+        var plugins = Plugins;
+        if (plugins.Inited) return;
+        plugins.Inited = true;
 
         BigQueryPlugin = new N.BigQueryPlugin();
         RestorePlugin = new N.RestorePlugin();
@@ -112,44 +110,17 @@ public static class NativePlatformContext
 
     public static void InitExceptionHandling()
     {
-        if (initedExceptionHandling) return;
-        initedExceptionHandling = true;
+        if (Plugins.InitedExceptionHandling) return;
+        Plugins.InitedExceptionHandling = true;
         ExceptionHandlingPlugin.Init();
     }
 
     public static void DeinitExceptionHandling()
     {
-        if (!initedExceptionHandling) return;
-        initedExceptionHandling = false;
+        if (!Plugins.InitedExceptionHandling) return;
+        Plugins.InitedExceptionHandling = false;
         ExceptionHandlingPlugin.Deinit();
     }
 
-    /// <summary>Empties the registry so a fresh runtime can build it again (tests).</summary>
-    internal static void ResetForTests()
-    {
-        inited = false;
-        initedExceptionHandling = false;
-        GridPlugin = null;
-        AdPlugin = null;
-        BigQueryPlugin = null;
-        AntiAddictionPlugin = null;
-        VideoAdPlugin = null;
-        DialogsPlugin = null;
-        StorePlugin = null;
-        NetworkPlugin = null;
-        PushPlugin = null;
-        LocalNotificationPlugin = null;
-        VideoGalleryPlugin = null;
-        GameCenterPlugin = null;
-        PermissionPlugin = null;
-        UserSupportPlugin = null;
-        DisplayObstructionsPlugin = null;
-        ICloudPlugin = null;
-        GameWallPlugin = null;
-        NewsPlugin = null;
-        EmailPlugin = null;
-        CompliancePlugin = null;
-        LoadingScreenPlugin = null;
-        RestorePlugin = null;
-    }
+    private static PluginRegistry Plugins => FrameworkContext.Current.Plugins;
 }

@@ -69,15 +69,15 @@ public sealed class AppTiming
     }
 
     /// <summary>Engine frame of the cached times; -1 forces the next read to refresh.</summary>
-    public static int LastEngineFrameNumber { get; private set; } = -1;
+    public static int LastEngineFrameNumber => Cache.LastEngineFrameNumber;
 
-    public static DateTime CachedUtcTime { get; private set; }
+    public static DateTime CachedUtcTime => Cache.CachedUtcTime;
 
     /// <summary>UTC now plus the zone's offset; the kind stays UTC, only the reading is local.</summary>
-    public static DateTime CachedLocalTime { get; private set; }
+    public static DateTime CachedLocalTime => Cache.CachedLocalTime;
 
     /// <summary>Where the clock reads the time; the system clock unless a test gives another.</summary>
-    public static IDateTimeProvider Clock { get; set; } = new DateTimeProvider();
+    public static IDateTimeProvider Clock { get => Cache.Clock; set => Cache.Clock = value; }
 
     public static DateTime UtcNow
     {
@@ -219,7 +219,7 @@ public sealed class AppTiming
     {
         if (!paused) return;
         paused = false;
-        LastEngineFrameNumber = -1;
+        Cache.LastEngineFrameNumber = -1;
         ResumeTime = UtcNow;
         _lastRunningTimesUpdateRunningTime = UtcNow;
     }
@@ -237,22 +237,18 @@ public sealed class AppTiming
         Preferences.Remove(ActiveDurationKey);
     }
 
-    internal static void ResetForTests()
-    {
-        LastEngineFrameNumber = -1;
-        CachedUtcTime = CachedLocalTime = default;
-        Clock = new DateTimeProvider();
-    }
+    private static ClockCache Cache => FrameworkContext.Current.Clock;
 
     private static void UpdateCachedTimes()
     {
+        var cache = Cache;
         // without an engine there is no frame to cache for, so every read is fresh
         int frame = EngineRuntime.HasCurrent ? Time.FrameCount : -1;
-        if (frame == LastEngineFrameNumber && frame != -1) return;
-        LastEngineFrameNumber = frame;
-        var utc = Clock.UtcNow;
-        CachedUtcTime = utc;
-        CachedLocalTime = utc + TimeZoneInfo.Local.GetUtcOffset(utc);
+        if (frame == cache.LastEngineFrameNumber && frame != -1) return;
+        cache.LastEngineFrameNumber = frame;
+        var utc = cache.Clock.UtcNow;
+        cache.CachedUtcTime = utc;
+        cache.CachedLocalTime = utc + TimeZoneInfo.Local.GetUtcOffset(utc);
     }
 
     private TimeSpan GetRunningTime(string id, TimeSpan fallback, bool addFirstStart)

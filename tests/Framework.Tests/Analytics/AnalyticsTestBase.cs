@@ -13,8 +13,6 @@ public abstract class AnalyticsTestBase : NativeTestBase
 
     protected AnalyticsTestBase()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         JsonSerializer.SetDefaultResolver(Chain);
         BigQueryEventBuilder.BigQueryPlugin = Sink;
     }
@@ -35,8 +33,6 @@ public abstract class AnalyticsTestBase : NativeTestBase
 
     public override void Dispose()
     {
-        BigQueryEventBuilder.ResetForTests();
-        AppTiming.ResetForTests();
         JsonSerializer.SetDefaultResolver(previousResolver);
         base.Dispose();
     }

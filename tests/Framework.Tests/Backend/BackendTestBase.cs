@@ -11,8 +11,6 @@ public abstract class BackendTestBase : AnalyticsTestBase
 
     protected BackendTestBase()
     {
-        QVLog.ResetForTests();
-        LifecycleEventHandler.UnregisterAll();
         QVLog.Report.Publisher.Subscribe(Reports);
     }
 
@@ -20,8 +18,6 @@ public abstract class BackendTestBase : AnalyticsTestBase
 
     public override void Dispose()
     {
-        LifecycleEventHandler.UnregisterAll();
-        QVLog.ResetForTests();
         base.Dispose();
     }
 

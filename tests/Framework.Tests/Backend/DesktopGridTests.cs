@@ -19,7 +19,6 @@ public sealed class DesktopGridTests : BackendTestBase
     private (DesktopHost Host, BackendConfigurationManager Holder) Start()
     {
         var host = new DesktopHost(new DesktopHostOptions { DataPath = dataPath, ContentPath = HostFiles.FindContentFolder() }).Install();
-        NativePlatformContext.ResetForTests();
         NativePlatformContext.Init();
         UseMainThreadContext();
         var holder = new BackendConfigurationManager(NativePlatformContext.GridPlugin!, new BackendSettings("signature", "TODO", "TODO", "TODO"));

@@ -14,12 +14,12 @@ public abstract class CdnTestBase : BackendTestBase
 {
     protected CdnTestBase()
     {
-        AppPlugin.ResetCache();
+        Web = new FakeWebTransport().Install();
         Host.Activity.Answer("getUserAgentName", "Ironfield/1.0");
         BigQueryEventBuilder.ActiveGroupIds.Add("cdn-config");
     }
 
-    internal FakeWebTransport Web { get; } = new FakeWebTransport().Install();
+    internal FakeWebTransport Web { get; }
 
     internal MemoryPreferences HashStore { get; } = new();
 

@@ -41,11 +41,6 @@ public sealed class DeviceManagerTests : NativeTestBase
     {
         CpuBindings.Library = cpu;
         GpuBindings.Library = gpu;
-        Publishing.ResetCache();
-        ScreenExt.ResetCache();
-        OpenGlInfo.ResetCache();
-        Screen.ResetDisplayFacts();
-        Display.Main.Reset();
         QVLog.Report.Publisher.Subscribe(reports);
 
         metrics = Host.NewObject(ScreenExt.DisplayMetricsClass).Field("xdpi", 403.4f).Field("ydpi", 401.0f);
@@ -61,11 +56,6 @@ public sealed class DeviceManagerTests : NativeTestBase
         QVLog.Report.Publisher.Unsubscribe(reports);
         CpuBindings.Library = previousCpu;
         GpuBindings.Library = previousGpu;
-        Publishing.ResetCache();
-        ScreenExt.ResetCache();
-        OpenGlInfo.ResetCache();
-        Screen.ResetDisplayFacts();
-        Display.Main.Reset();
         base.Dispose();
     }
 

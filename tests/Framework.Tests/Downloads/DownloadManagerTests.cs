@@ -15,7 +15,10 @@ public sealed class DownloadManagerTests : BackendTestBase
 
     private readonly MemoryPreferences prefs = new();
     private readonly ManualClock clock = new(Start);
-    private readonly FakeWebTransport web = new FakeWebTransport { Respond = url => (Body(url), null) }.Install();
+    private readonly FakeWebTransport web;
+
+    // the wire is the runtime's, so it goes in once the base has made the runtime
+    public DownloadManagerTests() => web = new FakeWebTransport { Respond = url => (Body(url), null) }.Install();
 
     private string CacheDir => Path.Join(Runtime.DataPath, DownloadManager.DefaultCacheDirName);
 

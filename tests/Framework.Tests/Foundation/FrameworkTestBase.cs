@@ -76,10 +76,7 @@ public abstract class FrameworkTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        EngineLog.ResetForTests();
-        QVLog.ResetForTests();
         ExceptionHandler.ResetForTests();
-        QVLogSubscriber.ResetForTests();
         EnterpriseInitializer.ResetForTests();
         FileLogger.ResetForTests();
         CrashReporterHop.Current = CrashReporterHop.None;

@@ -1,6 +1,5 @@
 using Ironfield.DesktopHost.Testing;
 using Ironfield.Engine;
-using Ironfield.Engine.Native;
 using Quorvex.Enterprise.ErrorReporting;
 using Quorvex.Enterprise.Native;
 using Quorvex.QVLogs;
@@ -9,13 +8,12 @@ namespace Quorvex.Enterprise.Tests.Foundation;
 
 public sealed class NativeCrashChainTests : FrameworkTestBase
 {
-    private readonly ScriptedJavaHost host = new ScriptedJavaHost().Install();
+    private readonly ScriptedJavaHost host;
     private int holds;
 
     public NativeCrashChainTests()
     {
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
+        host = new ScriptedJavaHost().Install();
         CrashReporterHop.Current = new NativeCrashReporterHop();
         ExceptionHandlingPlugin.FatalHold = () => holds++;
     }
@@ -23,9 +21,6 @@ public sealed class NativeCrashChainTests : FrameworkTestBase
     public override void Dispose()
     {
         ExceptionHandlingPlugin.FatalHold = static () => { while (true) Thread.Sleep(Timeout.Infinite); };
-        JavaBridge.Host = null;
-        AndroidPluginManager.ResetForTests();
-        NativePlatformContext.ResetForTests();
         base.Dispose();
     }
 

@@ -17,12 +17,6 @@ public sealed class GameWallEventManagerTests : BackendTestBase
         tracker.UpdateImpressionEventsUrl(Url);
     }
 
-    public override void Dispose()
-    {
-        GameWallEventManager.ResetHttp();
-        base.Dispose();
-    }
-
     private static GameWallCrossPromoOffer Cp(string app, int id, string? signature = null) => new() { AppId = app, OfferId = id, Signature = signature, ClickUrl = "https://click.test/c?o=" + id };
 
     [Fact]

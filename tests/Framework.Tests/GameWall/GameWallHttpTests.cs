@@ -7,8 +7,11 @@ namespace Quorvex.Enterprise.Tests.GameWall;
 /// <summary>The tracking requests as they reach the wire under the engine's web request.</summary>
 public sealed class GameWallHttpTests : BackendTestBase
 {
-    private readonly FakeWebTransport web = new FakeWebTransport().Install();
+    private readonly FakeWebTransport web;
     private readonly GameWallHttp http = new(TimeSpan.FromSeconds(30.9));
+
+    // the wire is the runtime's, so it goes in once the base has made the runtime
+    public GameWallHttpTests() => web = new FakeWebTransport().Install();
 
     public override void Dispose()
     {

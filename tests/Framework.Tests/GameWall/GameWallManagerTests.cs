@@ -20,12 +20,6 @@ public sealed class GameWallManagerTests : ServicesTestBase
         Host.Activity.Answer("openApp", true);
     }
 
-    public override void Dispose()
-    {
-        GameWallEventManager.ResetHttp();
-        base.Dispose();
-    }
-
     private static string Wall(string body) => "{\"pc\":{\"gWC\":{" + body + "}}}";
 
     private static string Cp(string app, int id = 1) => $$"""{"id":{{id}},"aId":"{{app}}","cU":"https://click.test/c?o={{id}}","aU":"https://store.test/{{app}}"}""";

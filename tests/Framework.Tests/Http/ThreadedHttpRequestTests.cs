@@ -12,14 +12,7 @@ public sealed class ThreadedHttpRequestTests : NativeTestBase
 
     public ThreadedHttpRequestTests()
     {
-        AppPlugin.ResetCache();
         Host.Activity.Answer("getUserAgentName", "Ironfield/1.0");
-    }
-
-    public override void Dispose()
-    {
-        AppPlugin.ResetCache();
-        base.Dispose();
     }
 
     [Theory]

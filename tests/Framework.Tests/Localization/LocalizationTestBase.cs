@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Ironfield.Engine.UI;
 using Quorvex.Localization;
 
 namespace Quorvex.Enterprise.Tests.Localization;
@@ -11,7 +10,6 @@ public abstract class LocalizationTestBase : IDisposable
 
     protected LocalizationTestBase()
     {
-        ResetStatics();
         DataPath = TestFolders.NewPath("ironfield-tests");
         Runtime = EngineRuntime.Create(new EngineOptions { DataPath = DataPath, Seed = 1 });
         LocalizationLogger.Logger = (level, tag, message) => Log.Add((level, tag, message));
@@ -46,17 +44,7 @@ public abstract class LocalizationTestBase : IDisposable
     public virtual void Dispose()
     {
         Runtime.Shutdown();
-        ResetStatics();
         TestFolders.Delete(DataPath);
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        L10n.ResetForTests();
-        LanguageCodes.Default = LanguageCodes.English;
-        LocalizationLogger.Logger = null;
-        UiSystem.TextMeasurer = null!;
-        EngineLog.ResetForTests();
     }
 }

@@ -30,7 +30,6 @@ public sealed class PerformanceTrackerTests : BackendTestBase
         MemoryUtils.ResetForTests();
         MemoryUtils.Files = proc;
         proc.Faults = 77;
-        Publishing.ResetCache();
         Host.Activity.Answer("getStoreGroup", "googleplay");
         CpuBindings.Library = new FakeCpuLibrary
         {
@@ -43,7 +42,6 @@ public sealed class PerformanceTrackerTests : BackendTestBase
     {
         MemoryUtils.ResetForTests();
         CpuBindings.Library = previousCpu;
-        Publishing.ResetCache();
         base.Dispose();
     }
 

@@ -13,16 +13,7 @@ public abstract class ServicesTestBase : BackendTestBase
 
     protected ServicesTestBase()
     {
-        AppPlugin.ResetCache();
-        Publishing.ResetCache();
         Host.Activity.Answer("getWebQueryParamsString", "v=1&l=x");
-    }
-
-    public override void Dispose()
-    {
-        AppPlugin.ResetCache();
-        Publishing.ResetCache();
-        base.Dispose();
     }
 
     internal FakeGridPlugin Grid { get; private set; } = new();

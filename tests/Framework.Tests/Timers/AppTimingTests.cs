@@ -15,15 +15,7 @@ public sealed class AppTimingTests : AnalyticsTestBase
     public AppTimingTests()
     {
         AppTiming.Clock = clock;
-        LifecycleEventHandler.UnregisterAll();
         Host.Activity.Answer("getAppVersion", "1.0.0");
-    }
-
-    public override void Dispose()
-    {
-        LifecycleEventHandler.UnregisterAll();
-        AppPlugin.ResetCache();
-        base.Dispose();
     }
 
     [Fact]

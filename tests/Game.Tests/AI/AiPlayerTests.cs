@@ -19,7 +19,6 @@ public sealed class AiPlayerTests : GameTestBase
 
     public override void Dispose()
     {
-        PlayerSession.Reset();
         base.Dispose();
     }
 

@@ -23,7 +23,6 @@ public sealed class DisplayRateTests : AuthoredScenesTestBase
         Assert.Contains("TeamB", headless, StringComparison.Ordinal);
         foreach (int hz in new[] { 30, 60, 144 })
         {
-            ResetStatics();
             var runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-game-tests"), Seed = 1 });
             try
             {

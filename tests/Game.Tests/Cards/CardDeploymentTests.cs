@@ -218,4 +218,31 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.True(card.CardView!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_card_played_while_paused_leaves_the_rest_of_the_hand_priced_at_what_is_left()
+    {
+        UnitCardConfig Card(string id) => ContentDatabase.Current.Get<UnitCardConfig>(id);
+        var battle = Launch("map-border-town", Card("card-tank"), Card("card-halftrack"), Card("card-sharpshooter"), Card("card-rifle-squad"));
+        var panel = battle.UnitsUi!;
+        battle.ManaBar!.Model.ForceMana(10);
+        Runtime.Tick(Frame);
+        battle.SetGameSpeed(PlaybackState.Paused);
+        var target = ZoneOnScreen(battle);
+
+        Drag(Centre(panel.Cards.Single(c => c.Config.Id == "card-tank")), target);
+        Assert.Equal(1, battle.GameOverData.UnitsDeployed);
+        Assert.Equal(3, battle.ManaBar.Model.ManaAmount);
+        Assert.Equal("3", battle.ManaBar.EnergyCounterField!.Text);
+        foreach (var card in panel.Cards) Assert.Equal(card.Config.ManaCost <= 3, card.CanDrag);
+
+        // the dearer cards are refused; the one still covered goes down
+        Drag(Centre(panel.Cards.Single(c => c.Config.Id == "card-halftrack")), target);
+        Drag(Centre(panel.Cards.Single(c => c.Config.Id == "card-sharpshooter")), target);
+        Assert.Equal(1, battle.GameOverData.UnitsDeployed);
+        Drag(Centre(panel.Cards.Single(c => c.Config.Id == "card-rifle-squad")), target);
+        Assert.Equal(2, battle.GameOverData.UnitsDeployed);
+        Assert.Equal(0, battle.ManaBar.Model.ManaAmount);
+        Assert.All(panel.Cards, c => Assert.False(c.CanDrag));
+    }
 }

@@ -46,8 +46,13 @@ internal sealed class PointFixture
     /// <summary>Moves the battle clock, which only a running battle advances.</summary>
     public void SetBattleTime(float seconds) => Set("battleTimer", seconds);
 
-    public void Set<T>(string field, T value) =>
-        typeof(BattleState).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(Battle, value);
+    /// <summary>Sets a private field of the battle, or of its unit registry (the minion counts).</summary>
+    public void Set<T>(string field, T value)
+    {
+        const System.Reflection.BindingFlags Private = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        if (typeof(BattleState).GetField(field, Private) is { } own) own.SetValue(Battle, value);
+        else typeof(BattleUnits).GetField(field, Private)!.SetValue(Battle.Units, value);
+    }
 
     public static BattleUnitConfig Stats(float dominance = 0f, UnitType type = UnitType.Soldier, float hp = 100f, float sight = 5f) =>
         new() { Id = "stats", UnitType = type, DominanceFactor = dominance, Hp = hp, SightRange = sight, AttackRange = sight, AttackRate = 1f };

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Ironfield.Engine;
-using Ironfield.Engine.Messaging;
-using Ironfield.Engine.Native;
 using Ironfield.Game.Core;
 using Quorvex.Audio;
 using Quorvex.Enterprise;
@@ -14,7 +12,7 @@ using Quorvex.QVLogs;
 namespace Ironfield.Game.Tests.Core;
 
 /// <summary>
-/// A fresh runtime and clean game statics per test; the report bus and every analytics record are
+/// A fresh runtime (and so a fresh game context) per test; the report bus and every analytics record are
 /// recorded. Records are read as "gid/eid res p1 p2 p3 p4" with absent slots left out.
 /// </summary>
 public abstract class CoreTestBase : GameTestBase
@@ -23,7 +21,6 @@ public abstract class CoreTestBase : GameTestBase
 
     protected CoreTestBase()
     {
-        ResetStatics();
         QVLog.Report.Publisher.Subscribe(Bus);
         BigQueryEventBuilder.BigQueryPlugin = new DroppingSink();
         BigQueryEventBuilder.OnAddEvent += bytes => Records.Add(Brief(bytes));
@@ -45,7 +42,6 @@ public abstract class CoreTestBase : GameTestBase
     public override void Dispose()
     {
         base.Dispose();
-        ResetStatics();
         GC.SuppressFinalize(this);
     }
 
@@ -61,26 +57,6 @@ public abstract class CoreTestBase : GameTestBase
         }
 
         return string.Join(" ", parts);
-    }
-
-    internal static void ResetStatics()
-    {
-        GameState.ResetForTests();
-        BgmManager.ResetInstance();
-        ComponentSingleton<StartupManager>.ResetInstance();
-        PlayerSession.Reset();
-        EnterpriseContext.ResetForTests();
-        AppSignatureSetting.ResetForTests();
-        AudioManager.Reset();
-        QualitySettings.Reset();
-        NativePlatformContext.ResetForTests();
-        AndroidPluginManager.ResetForTests();
-        BigQueryEventBuilder.ResetForTests();
-        LifecycleEventHandler.UnregisterAll();
-        QVLog.ResetForTests();
-        AppTiming.ResetForTests();
-        JavaBridge.Host = null;
-        MessagePayload.HandledError = null;
     }
 
     private sealed class DroppingSink : IBigQueryPlugin

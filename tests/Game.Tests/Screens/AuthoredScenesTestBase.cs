@@ -28,11 +28,8 @@ public abstract class AuthoredScenesTestBase : CoreTestBase
             ContentPath = content,
             Exit = code => throw new InvalidOperationException("the host would end the process with " + code),
         }).Install();
-        global::Gameplay.Configs.GameplayContentRules.Register();
-        CoreContentRules.Register();
-        Ironfield.Game.Gameplay.GameLayers.ApplySettings(ContentDatabase.Load(content, runtime));
-        UiSystem.Install(runtime);
-        UiSystem.ScreenSize = new Vector2(1280f, 720f);
+        // the fixture records the report bus itself and writes no log files, so the start-up hooks stay out
+        GameBoot.Boot(runtime, new GameBootOptions { ContentRoot = content, StartupHooks = false, ScreenSize = new Vector2(1280f, 720f) });
         SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
     }
 

@@ -72,6 +72,10 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         var cards = battle.UnitsUi!.Cards.Select(c => RectTransform.Of(c.EngineObject).GetScreenRect()).ToList();
         float left = cards.Min(r => r.X), right = cards.Max(r => r.X + r.Width);
         if (MathF.Abs((left + right) / 2f - width / 2f) > 1f) problems.Add($"battle: the hand of cards is off centre: {left:0} to {right:0}");
+        Press(KeyCode.Escape);
+        Assert.True(battle.PauseMenu!.IsOpen);
+        Audit("pause menu");
+        battle.PauseMenu.Close();
 
         // the result stands alone: the speed buttons leave with the rest of the battle's interface
         battle.OnEndGame(Team.TeamA);
@@ -80,5 +84,35 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         Audit("game over");
 
         Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void A_focused_card_keeps_its_buttons_on_itself_over_neither_its_neighbours_nor_the_hint()
+    {
+        EnginePrefs.SetString("playerData", """{"LevelIndex":2}""");
+        BootToMainMenu();
+        Click(((MainMenuScreen)GameState.CurrentState!).CampaignButton!);
+        var selection = Assert.IsType<MapSelectionScreen>(GameState.CurrentState);
+        RunUntil(() => selection.ScrollAnimation is not { IsActive: true }, 200);
+        Click(selection.MapButtonHolder!.Children.Select(c => c.EngineObject.GetComponent<MapSelectionButton>()!).Single(b => b.LevelIndex == 1).MapButton!);
+        var deck = Assert.IsType<DeckBuildingScreen>(GameState.CurrentState);
+
+        // one card of the deck row, one of the collection
+        foreach (var tile in new[] { deck.AllCards.First(t => deck.SelectedCards.Contains(t.CardConfig!)), deck.AllCards.First(t => !deck.SelectedCards.Contains(t.CardConfig!)) })
+        {
+            Click(tile.SelectButton!);
+            RunUntil(() => tile.InfoButton!.IsActiveAndEnabled, 30);
+            for (int i = 0; i < 30; i++) Runtime.Tick(Frame);
+            var face = tile.ContentHolder!.GetScreenRect();
+            foreach (var button in new[] { tile.InfoButton!, tile.UseButton!, tile.RemoveButton! }.Where(b => b.IsActiveAndEnabled))
+            {
+                var rect = RectTransform.Of(button.EngineObject).GetScreenRect();
+                Assert.True(rect.X >= face.X && rect.Y >= face.Y && rect.X + rect.Width <= face.X + face.Width && rect.Y + rect.Height <= face.Y + face.Height,
+                    $"{button.EngineObject.Name} of {tile.CardConfig!.Id} at {rect} leaves its card at {face}");
+            }
+
+            Click(tile.SelectButton!);
+            for (int i = 0; i < 30; i++) Runtime.Tick(Frame);
+        }
     }
 }

@@ -45,6 +45,27 @@ public sealed class UnitCoreTests : UnitTestBase
     }
 
     [Fact]
+    public void A_unit_given_its_battle_joins_and_leaves_that_one_and_not_the_first_loaded()
+    {
+        var otherObject = new EngineObject("Other battle");
+        otherObject.SetActive(false);
+        var other = otherObject.AddComponent<BattleState>();
+        other.DefaultGameConfig = Game;
+        var given = Make<TestStaticUnit>(Stats(), Team.TeamA, Vector3.Zero, u => u.Battle = other);
+        var found = Spawn<TestStaticUnit>(Stats(), Team.TeamB, Vector3.UnitX);
+        given.Init(Game, 0f);
+
+        Assert.Equal([given], other.CombatUnits);
+        Assert.Equal([found], Battle.CombatUnits);
+        Assert.Same(Battle, found.Battle);
+        var body = given.EngineObject.GetComponent<Collider>()!;
+        Assert.True(other.TryGetUnit(body, out _));
+        given.OnDie();
+        Assert.False(other.TryGetUnit(body, out _));
+        EngineObject.DestroyImmediate(otherObject);
+    }
+
+    [Fact]
     public void Init_runs_once()
     {
         var unit = Make<TestStaticUnit>(Stats(hp: 50f), Team.TeamA, Vector3.Zero, u => u.ShouldRebuildNavMesh = true);

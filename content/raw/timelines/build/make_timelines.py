@@ -327,6 +327,12 @@ def interface():
      .track("shake", "TweenPosition", ".", {"isLocal": True}, shake(0, 9))
      .track("badge", "Animation", "./Lock/Badge", clips=[anim(0, 0.35, scale=[[0, 1, 1, 1], [0.12, 1.4, 1.4, 1], [0.35, 1, 1, 1]])])
      .track("hint", "Animation", "../UnlockPvpText", clips=[anim(0, 0.3, scale=[[0, 0.6, 0.6, 1], [0.15, 1.12, 1.12, 1], [0.3, 1, 1, 1]])])
+     # the hint answers the click; it should not stay on the menu for good
+     .track("hint-shown", "Activation", "../UnlockPvpText", INACTIVE_AFTER, [active(0, 4)])
+     .write())
+    # the opponent search: a bar that fills again and again while the search runs; belongs to the bar, loops
+    (Timeline("matchmaking-searching", "Searching")
+     .track("fill", "Animation", "./Fill", clips=[anim(0, 1.2, scale=[[0, 0, 1, 1], [1.2, 1, 1, 1]])])
      .write())
     # the tutorial's hand: down on the card, drag to the drop point, lift, again; belongs to the tutorial, loops
     (Timeline("tutorial-drag-hand", "DragHand")

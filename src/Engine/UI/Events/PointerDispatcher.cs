@@ -9,41 +9,68 @@ namespace Ironfield.Engine.UI;
 /// release lands on the object that took the press and the pointer never moved past the threshold.
 /// Exceptions in handlers go to the engine log; the next handler still runs.
 /// </summary>
-internal static class PointerDispatcher
+internal sealed class PointerDispatcher
 {
-    private static readonly List<EngineObject> Hovered = [];
-    private static readonly List<EngineObject> Chain = [];
-    private static EngineObject? clickTarget;
-    private static bool hasPosition;
+    private readonly List<EngineObject> hovered = [];
+    private readonly List<EngineObject> chain = [];
+    private readonly UiWorld ui;
+    private readonly InputState input;
+    private EngineObject? clickTarget;
+    private bool hasPosition;
+    private float dragThreshold = 10f;
 
-    public static void Reset()
+    public PointerDispatcher(UiWorld ui, InputState input)
     {
-        Hovered.Clear();
-        Chain.Clear();
-        clickTarget = null;
-        hasPosition = false;
+        this.ui = ui;
+        this.input = input;
     }
 
-    public static void Process()
+    /// <summary>The pointer's current event data (one object, reused every frame).</summary>
+    public PointerEventData Pointer { get; } = new();
+
+    public bool IsPointerOverUi { get; private set; }
+
+    public bool IsPressOnUi { get; private set; }
+
+    public float DragThreshold
     {
-        var data = EventSystem.Pointer;
-        var position = Input.MousePosition;
+        get => dragThreshold;
+        set
+        {
+            if (!(value >= 0f)) throw new ArgumentOutOfRangeException(nameof(value), "A drag threshold cannot be negative.");
+            dragThreshold = value;
+        }
+    }
+
+    /// <summary>Lets go of the objects it hovers and presses.</summary>
+    public void Forget()
+    {
+        hovered.Clear();
+        chain.Clear();
+        clickTarget = null;
+        Pointer.PointerEnter = Pointer.PointerPress = Pointer.PointerDrag = Pointer.PointerCurrentRaycast = null;
+    }
+
+    public void Process()
+    {
+        var data = Pointer;
+        var position = input.MousePosition;
         data.Delta = hasPosition ? position - data.Position : Vector2.Zero;
         data.Position = position;
         data.Button = 0;
-        data.ScrollDelta = Input.MouseScrollDelta;
+        data.ScrollDelta = input.MouseScrollDelta;
         hasPosition = true;
-        var hit = UiSystem.PointerRaycast(position)?.EngineObject;
+        var hit = ui.PointerRaycast(position)?.EngineObject;
         data.PointerCurrentRaycast = hit;
-        EventSystem.IsPointerOverUi = hit is not null;
+        IsPointerOverUi = hit is not null;
         UpdateHover(data, hit);
         if (data.ScrollDelta != 0f && hit is not null) Bubble<IScrollHandler>(hit, data, static (h, e) => h.OnScroll(e));
-        if (Input.GetMouseButtonDown(0)) Press(data, hit);
-        else if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Hold(data); // a release still delivers its last move
-        if (Input.GetMouseButtonUp(0)) Release(data, hit);
+        if (input.GetMouseButtonDown(0)) Press(data, hit);
+        else if (input.GetMouseButton(0) || input.GetMouseButtonUp(0)) Hold(data); // a release still delivers its last move
+        if (input.GetMouseButtonUp(0)) Release(data, hit);
     }
 
-    private static void Press(PointerEventData data, EngineObject? hit)
+    private void Press(PointerEventData data, EngineObject? hit)
     {
         data.PressPosition = data.Position;
         data.EligibleForClick = true;
@@ -51,7 +78,7 @@ internal static class PointerDispatcher
         data.PointerPress = null;
         data.PointerDrag = null;
         clickTarget = null;
-        EventSystem.IsPressOnUi = hit is not null;
+        IsPressOnUi = hit is not null;
         if (hit is null) return;
         var down = Bubble<IPointerDownHandler>(hit, data, static (h, e) => h.OnPointerDown(e));
         clickTarget = FindHandler<IPointerClickHandler>(hit);
@@ -59,9 +86,9 @@ internal static class PointerDispatcher
         data.PointerDrag = FindHandler<IDragHandler>(hit);
     }
 
-    private static void Hold(PointerEventData data)
+    private void Hold(PointerEventData data)
     {
-        bool moved = Vector2.Distance(data.Position, data.PressPosition) >= EventSystem.DragThreshold;
+        bool moved = Vector2.Distance(data.Position, data.PressPosition) >= dragThreshold;
         if (moved) data.EligibleForClick = false;
         var drag = data.PointerDrag;
         if (drag is null || !drag.IsAlive) return;
@@ -81,7 +108,7 @@ internal static class PointerDispatcher
         if (data.IsDragging && data.Delta != Vector2.Zero) Send<IDragHandler>(drag, data, static (h, e) => h.OnDrag(e));
     }
 
-    private static void Release(PointerEventData data, EngineObject? hit)
+    private void Release(PointerEventData data, EngineObject? hit)
     {
         if (data.PointerPress is { } press) Send<IPointerUpHandler>(press, data, static (h, e) => h.OnPointerUp(e));
         var here = hit is null ? null : FindHandler<IPointerClickHandler>(hit);
@@ -96,26 +123,26 @@ internal static class PointerDispatcher
         data.PointerPress = null;
         data.PointerDrag = null;
         clickTarget = null;
-        EventSystem.IsPressOnUi = false;
+        IsPressOnUi = false;
     }
 
-    private static void UpdateHover(PointerEventData data, EngineObject? hit)
+    private void UpdateHover(PointerEventData data, EngineObject? hit)
     {
         if (hit == data.PointerEnter && (hit is null || hit.IsAlive)) return;
-        Chain.Clear();
-        for (var t = hit?.Transform; t is not null; t = t.Parent) Chain.Add(t.EngineObject);
-        foreach (var old in Hovered)
+        chain.Clear();
+        for (var t = hit?.Transform; t is not null; t = t.Parent) chain.Add(t.EngineObject);
+        foreach (var old in hovered)
         {
-            if (!Chain.Contains(old)) Send<IPointerExitHandler>(old, data, static (h, e) => h.OnPointerExit(e));
+            if (!chain.Contains(old)) Send<IPointerExitHandler>(old, data, static (h, e) => h.OnPointerExit(e));
         }
 
-        foreach (var now in Chain)
+        foreach (var now in chain)
         {
-            if (!Hovered.Contains(now)) Send<IPointerEnterHandler>(now, data, static (h, e) => h.OnPointerEnter(e));
+            if (!hovered.Contains(now)) Send<IPointerEnterHandler>(now, data, static (h, e) => h.OnPointerEnter(e));
         }
 
-        Hovered.Clear();
-        Hovered.AddRange(Chain);
+        hovered.Clear();
+        hovered.AddRange(chain);
         data.PointerEnter = hit;
     }
 

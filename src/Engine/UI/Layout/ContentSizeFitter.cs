@@ -9,7 +9,7 @@ public sealed class ContentSizeFitter : Component
 
     internal FitMode Fit(int axis) => axis == 0 ? HorizontalFit : VerticalFit;
 
-    protected override void OnEnable() => LayoutRegistry.For(EngineObject.Runtime).Add(this);
+    protected override void OnEnable() => EngineObject.Runtime.Ui.Layouts.Add(this);
 
-    protected override void OnDisable() => LayoutRegistry.For(EngineObject.Runtime).Remove(this);
+    protected override void OnDisable() => EngineObject.Runtime.Ui.Layouts.Remove(this);
 }

@@ -20,9 +20,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     public float PreferredHeight => CalculatePreferred(1);
 
-    protected override void OnEnable() => LayoutRegistry.For(EngineObject.Runtime).Add(this);
+    protected override void OnEnable() => EngineObject.Runtime.Ui.Layouts.Add(this);
 
-    protected override void OnDisable() => LayoutRegistry.For(EngineObject.Runtime).Remove(this);
+    protected override void OnDisable() => EngineObject.Runtime.Ui.Layouts.Remove(this);
 
     /// <summary>The size this group wants on axis 0 (x) or 1 (y), padding included.</summary>
     protected internal abstract float CalculatePreferred(int axis);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ironfield.Engine.UI;
 
 /// <summary>
@@ -8,11 +6,7 @@ namespace Ironfield.Engine.UI;
 /// </summary>
 internal sealed class LayoutRegistry
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, LayoutRegistry> ByRuntime = [];
-
     private readonly List<Component> drivers = [];
-
-    public static LayoutRegistry For(EngineRuntime runtime) => ByRuntime.GetValue(runtime, static _ => new LayoutRegistry());
 
     public void Add(Component driver)
     {
@@ -20,6 +14,8 @@ internal sealed class LayoutRegistry
     }
 
     public void Remove(Component driver) => drivers.Remove(driver);
+
+    public void Clear() => drivers.Clear();
 
     /// <summary>Whether a layout group or size fitter that is on lies at or below <paramref name="root"/>.</summary>
     public bool AnyUnder(Transform root)

@@ -8,23 +8,24 @@ namespace Quorvex.Enterprise.ErrorReporting;
 /// </summary>
 public static class QVLogSubscriber
 {
-    public static ReportSubscriber? ReportSubscriberInstance { get; private set; }
+    /// <summary>The current runtime's subscriber, once <see cref="Init"/> made it.</summary>
+    public static ReportSubscriber? ReportSubscriberInstance => Quorvex.Enterprise.FrameworkContext.Current.Log.Subscriber;
 
     public static void Init()
     {
-        if (ReportSubscriberInstance is not null) return;
-        ReportSubscriberInstance = new ReportSubscriber();
-        QVLog.Report.Publisher.Subscribe(ReportSubscriberInstance);
+        var log = Quorvex.Enterprise.FrameworkContext.Current.Log;
+        if (log.Subscriber is not null) return;
+        log.Subscriber = new ReportSubscriber();
+        QVLog.Report.Publisher.Subscribe(log.Subscriber);
     }
 
     public static void Deinit()
     {
-        if (ReportSubscriberInstance is null) return;
-        QVLog.Report.Publisher.Unsubscribe(ReportSubscriberInstance);
-        ReportSubscriberInstance = null;
+        var log = Quorvex.Enterprise.FrameworkContext.Current.Log;
+        if (log.Subscriber is null) return;
+        QVLog.Report.Publisher.Unsubscribe(log.Subscriber);
+        log.Subscriber = null;
     }
-
-    internal static void ResetForTests() => ReportSubscriberInstance = null;
 
     public sealed class ReportSubscriber : IReportSubscriber
     {

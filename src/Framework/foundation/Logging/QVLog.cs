@@ -29,53 +29,70 @@ public static partial class QVLog
 
     public static readonly string[] LogLevelNames = ["INFO", "WARN", "ERROR"];
 
-    public static bool EnabledInfo { get; set; } = true;
+    public static bool EnabledInfo { get => State.EnabledInfo; set => State.EnabledInfo = value; }
 
-    public static bool EnabledWarn { get; set; } = true;
+    public static bool EnabledWarn { get => State.EnabledWarn; set => State.EnabledWarn = value; }
 
-    public static bool EnabledError { get; set; } = true;
+    public static bool EnabledError { get => State.EnabledError; set => State.EnabledError = value; }
 
     /// <summary>The main thread's managed id; -1 until <see cref="Init"/>.</summary>
-    public static int MainThreadId { get; private set; } = -1;
+    public static int MainThreadId => State.MainThreadId;
 
     /// <summary>Extra text for every line, e.g. a player id; an empty text adds nothing.</summary>
-    public static Func<string?>? CustomLogDataCallback { get; set; }
+    public static Func<string?>? CustomLogDataCallback { get => State.CustomLogDataCallback; set => State.CustomLogDataCallback = value; }
 
     /// <summary>Also write the stack of non-error entries to the file.</summary>
-    public static bool IncludeStackTraceInFileLog { get; set; }
+    public static bool IncludeStackTraceInFileLog { get => State.IncludeStackTraceInFileLog; set => State.IncludeStackTraceInFileLog = value; }
 
-    public static Reporter Report { get; } = new();
+    /// <summary>The current runtime's report bus.</summary>
+    public static Reporter Report => State.Report;
 
-    public static Logger? LogOverride { get; set; }
+    public static Logger? LogOverride { get => State.LogOverride; set => State.LogOverride = value; }
 
-    public static bool Initialized { get; private set; }
+    public static bool Initialized => State.Initialized;
 
     internal static ThreadLocal<StringBuilder> ThreadLocalStringBuilder { get; } =
         new(static () => new StringBuilder(ThreadLocalStringBuilderInitCapacity));
 
     /// <summary>Local time of a line; replaced by tests.</summary>
-    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> Now { get => State.Now; set => State.Now = value; }
 
-    /// <summary>Listeners of the republished engine log. Adding and removing take no lock (the compiler's own compare-and-swap).</summary>
-    public static event LogMessageReceivedHandler? OnLogMessageReceivedThreaded;
+    /// <summary>Listeners of the republished engine log; adding and removing are safe from any thread.</summary>
+    public static event LogMessageReceivedHandler? OnLogMessageReceivedThreaded
+    {
+        add
+        {
+            var state = State;
+            lock (state) state.Listeners += value;
+        }
+
+        remove
+        {
+            var state = State;
+            lock (state) state.Listeners -= value;
+        }
+    }
+
+    private static LogState State => Quorvex.Enterprise.FrameworkContext.Current.Log;
 
     /// <summary>Hooks the engine log and records the calling thread as the main thread; once.</summary>
     public static void Init()
     {
-        if (Initialized) return;
-        Initialized = true;
+        var state = State;
+        if (state.Initialized) return;
+        state.Initialized = true;
         EngineLog.MessageReceived += LogMessageReceivedThreaded;
         SetMainThread();
     }
 
-    public static void SetMainThread() => MainThreadId = CurrentThreadId;
+    public static void SetMainThread() => State.MainThreadId = CurrentThreadId;
 
     /// <summary>The run time's small process-unique thread number, not the operating system's.</summary>
     public static int CurrentThreadId => Environment.CurrentManagedThreadId;
 
     /// <summary>Called by the engine for every entry of every kind, on the thread that logged.</summary>
     public static void LogMessageReceivedThreaded(string logString, string stackTrace, LogType kind) =>
-        OnLogMessageReceivedThreaded?.Invoke(logString, stackTrace, kind);
+        State.Listeners?.Invoke(logString, stackTrace, kind);
 
     /// <summary>
     /// The name of the outermost type declaring the method two frames up the caller's stack; null
@@ -88,19 +105,5 @@ public static partial class QVLog
         if (type is null) return null;
         while (type.DeclaringType is not null) type = type.DeclaringType;
         return type.Name;
-    }
-
-    /// <summary>Unhooks and forgets everything, for tests.</summary>
-    internal static void ResetForTests()
-    {
-        EngineLog.MessageReceived -= LogMessageReceivedThreaded;
-        Initialized = false;
-        MainThreadId = -1;
-        OnLogMessageReceivedThreaded = null;
-        Report.Publisher.Subscribers.Clear();
-        CustomLogDataCallback = null;
-        IncludeStackTraceInFileLog = false;
-        LogOverride = null;
-        Now = static () => DateTime.Now;
     }
 }

@@ -10,8 +10,6 @@ public sealed class Preferences : IPreferences, IDisposable
 {
     public const string NativeClassName = "com.quorvex.enterprise.sharedpreferences.Preferences";
 
-    private static readonly List<Preferences> allPreferences = [];
-
     private readonly string name;
     private Dictionary<string, string>? storedValues;
     private JavaObject? activityObject;
@@ -20,7 +18,7 @@ public sealed class Preferences : IPreferences, IDisposable
 
     public Preferences(string name)
     {
-        allPreferences.Add(this);
+        FrameworkContext.Current.Stores.Add(this);
         this.name = name;
         try
         {
@@ -51,11 +49,13 @@ public sealed class Preferences : IPreferences, IDisposable
 
     public string Name => name;
 
-    internal static IReadOnlyList<Preferences> AllPreferences => allPreferences;
+    /// <summary>The stores made in the current runtime.</summary>
+    internal static IReadOnlyList<Preferences> AllPreferences => FrameworkContext.Current.Stores;
 
+    /// <summary>Saves every store of the current runtime.</summary>
     public static void SaveAll()
     {
-        foreach (var p in allPreferences) p.Save();
+        foreach (var p in FrameworkContext.Current.Stores) p.Save();
     }
 
     public void Remove(string key)

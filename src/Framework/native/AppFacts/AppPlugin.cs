@@ -5,32 +5,19 @@ namespace Quorvex.Enterprise.Native;
 /// <summary>App and device facts from the host activity, with their caching rules, and app-level requests.</summary>
 public static class AppPlugin
 {
-    private static string? cachedPlatform;
-    private static string? cachedAppId;
-    private static string? cachedAppToken;
-    private static string? cachedAppVersion;
-    private static string? cachedLibVersion;
-    private static string? cachedPromoLibVersion;
-    private static string? cachedUserAgentName;
-    private static string? cachedInternalStoragePath;
-    private static string? cachedAppLanguage;
-    private static string? cachedAppLocale;
-    private static string? cachedCountryCode;
-    private static string? cachedAdvertisingId;
-    private static bool? cachedCameraPresent;
 
-    public static string? Platform => UntilNonBlank(ref cachedPlatform, "getPlatform");
-    public static string? AppId => UntilNonBlank(ref cachedAppId, "getAppId");
-    public static string? AppToken => UntilNonBlank(ref cachedAppToken, "getAppToken");
-    public static string? AppVersion => UntilNonBlank(ref cachedAppVersion, "getAppVersion");
-    public static string? LibraryVersion => UntilNonBlank(ref cachedLibVersion, "getLibraryVersion");
-    public static string? PromoLibraryVersion => UntilNonBlank(ref cachedPromoLibVersion, "getPromoLibraryVersion");
-    public static string? UserAgentName => UntilNonBlank(ref cachedUserAgentName, "getUserAgentName");
-    public static string? InternalStoragePath => UntilNonBlank(ref cachedInternalStoragePath, "getInternalStoragePath");
-    public static string? AppLanguage => UntilNonNull(ref cachedAppLanguage, "getAppLanguage");
-    public static string? AppLocale => UntilNonNull(ref cachedAppLocale, "getAppLocale");
-    public static string? CountryCode => UntilNonNull(ref cachedCountryCode, "getCountryCode");
-    public static string? AdvertisingId => UntilNonNull(ref cachedAdvertisingId, "getAdvertisingId");
+    public static string? Platform => UntilNonBlank(ref HostFacts.Current.Platform, "getPlatform");
+    public static string? AppId => UntilNonBlank(ref HostFacts.Current.AppId, "getAppId");
+    public static string? AppToken => UntilNonBlank(ref HostFacts.Current.AppToken, "getAppToken");
+    public static string? AppVersion => UntilNonBlank(ref HostFacts.Current.AppVersion, "getAppVersion");
+    public static string? LibraryVersion => UntilNonBlank(ref HostFacts.Current.LibVersion, "getLibraryVersion");
+    public static string? PromoLibraryVersion => UntilNonBlank(ref HostFacts.Current.PromoLibVersion, "getPromoLibraryVersion");
+    public static string? UserAgentName => UntilNonBlank(ref HostFacts.Current.UserAgentName, "getUserAgentName");
+    public static string? InternalStoragePath => UntilNonBlank(ref HostFacts.Current.InternalStoragePath, "getInternalStoragePath");
+    public static string? AppLanguage => UntilNonNull(ref HostFacts.Current.AppLanguage, "getAppLanguage");
+    public static string? AppLocale => UntilNonNull(ref HostFacts.Current.AppLocale, "getAppLocale");
+    public static string? CountryCode => UntilNonNull(ref HostFacts.Current.CountryCode, "getCountryCode");
+    public static string? AdvertisingId => UntilNonNull(ref HostFacts.Current.AdvertisingId, "getAdvertisingId");
 
     public static string? Uid => Ask("getUid");
     public static string? ServerBaseUrl => Ask("getServerBaseUrl");
@@ -41,8 +28,8 @@ public static class AppPlugin
 
     public static bool IsAppInstalled(string appId) => AndroidPluginManager.Instance.ActivityCall<bool>("isAppInstalled", [appId]);
 
-    /// <summary>The first answer is kept for the life of the process, false included.</summary>
-    public static bool IsDeviceCameraPresent => cachedCameraPresent ??= AndroidPluginManager.Instance.ActivityCall<bool>("checkCameraHardware");
+    /// <summary>The first answer is kept for the life of the runtime, false included.</summary>
+    public static bool IsDeviceCameraPresent => HostFacts.Current.CameraPresent ??= AndroidPluginManager.Instance.ActivityCall<bool>("checkCameraHardware");
 
     public static bool IsNetworkAvailable => Application.InternetReachability != NetworkReachability.NotReachable;
 
@@ -82,13 +69,8 @@ public static class AppPlugin
     {
     }
 
-    /// <summary>Forgets every cached answer; for tests.</summary>
-    internal static void ResetCache()
-    {
-        cachedPlatform = cachedAppId = cachedAppToken = cachedAppVersion = cachedLibVersion = cachedPromoLibVersion = null;
-        cachedUserAgentName = cachedInternalStoragePath = cachedAppLanguage = cachedAppLocale = cachedCountryCode = cachedAdvertisingId = null;
-        cachedCameraPresent = null;
-    }
+    /// <summary>Forgets every cached answer of the current runtime, as a new start of the app would.</summary>
+    internal static void ResetCache() => HostFacts.Current.ForgetApp();
 
     private static string? Ask(string method) => AndroidPluginManager.Instance.ActivityCall<string>(method);
 

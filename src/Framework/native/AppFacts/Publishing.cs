@@ -7,15 +7,13 @@ public static class Publishing
 {
     private static readonly List<StoreGroup> SubscriptionStoreGroupList = [StoreGroup.Bemobi, StoreGroup.Gameloft, StoreGroup.AppleArcade, StoreGroup.AmazonKids];
     private static readonly List<StoreGroup> NonCustomStoreGroupList = [StoreGroup.AppStore, StoreGroup.GooglePlay];
-    private static StoreGroup? cachedStoreGroup;
-    private static Publisher? cachedPublisher;
 
     /// <summary>The store group; an unknown or missing answer gives None and is asked again next time.</summary>
     public static StoreGroup Group
     {
         get
         {
-            if (cachedStoreGroup is { } known) return known;
+            if (HostFacts.Current.StoreGroup is { } known) return known;
             var text = AndroidPluginManager.Instance.ActivityCall<string>("getStoreGroup");
             StoreGroup? group = text switch
             {
@@ -32,7 +30,7 @@ public static class Publishing
                 _ => null,
             };
             if (group is null) return StoreGroup.None;
-            cachedStoreGroup = group;
+            HostFacts.Current.StoreGroup = group;
             return group.Value;
         }
     }
@@ -42,7 +40,7 @@ public static class Publishing
     {
         get
         {
-            if (cachedPublisher is { } known) return known;
+            if (HostFacts.Current.Publisher is { } known) return known;
             // invariant lower-casing, so a Turkish locale cannot change the id
             var id = AndroidPluginManager.Instance.ActivityCall<string>("getPublisherId")?.ToLower(CultureInfo.InvariantCulture);
             var publisher = id switch
@@ -54,7 +52,7 @@ public static class Publishing
                 "glimwarden" => Publisher.Glimwarden,
                 _ => Publisher.Quorvex,
             };
-            cachedPublisher = publisher;
+            HostFacts.Current.Publisher = publisher;
             return publisher;
         }
     }
@@ -69,10 +67,11 @@ public static class Publishing
         return storeGroups.Contains(Group);
     }
 
-    /// <summary>Forgets the cached answers; for tests.</summary>
+    /// <summary>Forgets the current runtime's answers, as a new start of the app would.</summary>
     internal static void ResetCache()
     {
-        cachedStoreGroup = null;
-        cachedPublisher = null;
+        var facts = HostFacts.Current;
+        facts.StoreGroup = null;
+        facts.Publisher = null;
     }
 }

@@ -8,12 +8,10 @@ public class GameCenterPlugin : Component, IGameCenterPlugin
     public const string GameCenterActivityGetter = "getGameCenter";
     public const string AuthenticationActivityGetter = "getAuthentication";
 
-    private static bool? available;
-
     public event Action<bool>? OnSigninStatusChanged;
 
-    /// <summary>Asked once for the life of the process.</summary>
-    public bool Available => available ??= Auth<bool>("isAvailable");
+    /// <summary>Asked once for the life of the runtime.</summary>
+    public bool Available => FrameworkContext.Current.Plugins.GameCenterAvailable ??= Auth<bool>("isAvailable");
 
     public bool IsGameCenterAvailable => AndroidPluginManager.Instance.CallAnActivityRef<bool>(GameCenterActivityGetter, "isAvailable");
 
@@ -54,8 +52,6 @@ public class GameCenterPlugin : Component, IGameCenterPlugin
     public void _OnSignIn(string dummy) => OnSigninStatusChanged?.Invoke(true);
 
     public void _OnSignOut(string dummy) => OnSigninStatusChanged?.Invoke(false);
-
-    internal static void ResetForTests() => available = null;
 
     private static T? Auth<T>(string method) => AndroidPluginManager.Instance.CallAnActivityRef<T>(AuthenticationActivityGetter, method);
 }

@@ -8,7 +8,6 @@ public class StorePlugin : Component, IStorePlugin
 {
     private const string ActivityGetter = "getPurchaseManagerWrapper";
 
-    private static bool? paidUser;
 
     public event Action<string>? OnBuyComplete;
 
@@ -20,7 +19,7 @@ public class StorePlugin : Component, IStorePlugin
 
     public event Action<bool>? OnPaidUserStatusChanged;
 
-    public bool IsPaidUser => paidUser ??= AndroidPluginManager.Instance.CallAnActivityRef<bool>(ActivityGetter, "isPaidUser");
+    public bool IsPaidUser => FrameworkContext.Current.Plugins.PaidUser ??= AndroidPluginManager.Instance.CallAnActivityRef<bool>(ActivityGetter, "isPaidUser");
 
     public bool IsStoreAvailable() => AndroidPluginManager.Instance.CallAnActivityRef<bool>(ActivityGetter, "isStoreAvailable");
 
@@ -54,9 +53,7 @@ public class StorePlugin : Component, IStorePlugin
     public void _OnPaidUserStatusChanged(string data)
     {
         bool paid = MessagePayload.IsTrue(data);
-        paidUser = paid;
+        FrameworkContext.Current.Plugins.PaidUser = paid;
         OnPaidUserStatusChanged?.Invoke(paid);
     }
-
-    internal static void ResetForTests() => paidUser = null;
 }

@@ -22,7 +22,15 @@ public sealed class BgmManager : Component
     public const float MinSfxPitch = 0.9f;
     public const float MaxSfxPitch = 1.1f;
 
-    public static BgmManager? Instance { get; private set; }
+    public static BgmManager? Instance
+    {
+        get => GameContext.Current.Singletons.TryGetValue(typeof(BgmManager), out var found) ? (BgmManager)found : null;
+        private set
+        {
+            if (value is null) GameContext.Current.Singletons.Remove(typeof(BgmManager));
+            else GameContext.Current.Singletons[typeof(BgmManager)] = value;
+        }
+    }
 
     /// <summary>The looping music source.</summary>
     public AudioSource? AudioSource { get; set; }
@@ -134,7 +142,4 @@ public sealed class BgmManager : Component
     {
         if (AudioManager.IsInitialized) Cleanup();
     }
-
-    /// <summary>Forgets the instance, for a fresh runtime in tests.</summary>
-    internal static void ResetInstance() => Instance = null;
 }

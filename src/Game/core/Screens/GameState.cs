@@ -6,8 +6,8 @@ using Quorvex.QVLogs;
 namespace Ironfield.Game.Core;
 
 /// <summary>
-/// The base of every screen. Enabling a screen opens it: it goes on the one process-wide stack,
-/// leaves a breadcrumb and posts its screen-enter record; disabling closes it from wherever it sits
+/// The base of every screen. Enabling a screen opens it: it goes on the runtime's stack
+/// (<see cref="GameContext.Screens"/>), leaves a breadcrumb and posts its screen-enter record; disabling closes it from wherever it sits
 /// in the stack. Every open screen refreshes its view of the world whenever a screen opens or closes.
 /// </summary>
 public abstract class GameState : Component
@@ -15,21 +15,27 @@ public abstract class GameState : Component
     public const string NoScreen = "null";
     public const string MetadataScreenKey = "Screen";
 
-    private static readonly FrameStopwatch CurrentScreenTime = new();
-    private static int lastScreenStartFrame;
     private Action? worldViewHandler;
 
     /// <summary>Raised after a screen opened.</summary>
-    public static event Action? Opened;
+    public static event Action? Opened
+    {
+        add => Stack.Opened += value;
+        remove => Stack.Opened -= value;
+    }
 
     /// <summary>Raised after a screen closed.</summary>
-    public static event Action? Closed;
+    public static event Action? Closed
+    {
+        add => Stack.Closed += value;
+        remove => Stack.Closed -= value;
+    }
 
     /// <summary>The screen being opened or closed; travels with the breadcrumbs.</summary>
-    public static Dictionary<string, string> Metadata { get; } = new(StringComparer.Ordinal) { [MetadataScreenKey] = NoScreen };
+    public static Dictionary<string, string> Metadata => Stack.Metadata;
 
     /// <summary>The open screens, bottom first.</summary>
-    public static List<GameState> StatesList { get; } = [];
+    public static List<GameState> StatesList => Stack.States;
 
     /// <summary>The top of the stack, or null when no screen is open.</summary>
     public static GameState? CurrentState => StatesList.Count == 0 ? null : StatesList[^1];
@@ -64,54 +70,46 @@ public abstract class GameState : Component
 
     protected override void OnEnable()
     {
+        var stack = Stack;
         worldViewHandler ??= UpdateWorldView;
-        Opened += worldViewHandler;
-        Closed += worldViewHandler;
+        stack.Opened += worldViewHandler;
+        stack.Closed += worldViewHandler;
 
         string name = GetStateName();
-        Metadata[MetadataScreenKey] = name;
-        QVLog.Report.LeaveBreadcrumb("Open state", BreadcrumbType.State, Metadata);
+        stack.Metadata[MetadataScreenKey] = name;
+        QVLog.Report.LeaveBreadcrumb("Open state", BreadcrumbType.State, stack.Metadata);
         QVLog.Report.AddMetadata("User", "State", name);
 
         var previous = CurrentState;
         string previousName = previous is { IsAlive: true } ? previous.GetStateName() : NoScreen;
         int frame = Time.FrameCount;
-        ScreenScreenEnter.Create(CurrentScreenTime.ElapsedMilliseconds, previousName, name, frame - lastScreenStartFrame, 0).Post();
+        ScreenScreenEnter.Create(stack.CurrentScreenTime.ElapsedMilliseconds, previousName, name, frame - stack.LastScreenStartFrame, 0).Post();
 
-        CurrentScreenTime.Restart();
-        lastScreenStartFrame = frame;
-        StatesList.Add(this);
-        DropDestroyed();
-        Opened?.Invoke();
+        stack.CurrentScreenTime.Restart();
+        stack.LastScreenStartFrame = frame;
+        stack.States.Add(this);
+        DropDestroyed(stack);
+        stack.Opened?.Invoke();
     }
 
     protected override void OnDisable()
     {
+        var stack = Stack;
         if (worldViewHandler is not null)
         {
-            Opened -= worldViewHandler;
-            Closed -= worldViewHandler;
+            stack.Opened -= worldViewHandler;
+            stack.Closed -= worldViewHandler;
         }
 
-        Metadata[MetadataScreenKey] = GetStateName();
-        QVLog.Report.LeaveBreadcrumb("Close state", BreadcrumbType.State, Metadata);
-        StatesList.Remove(this);
-        DropDestroyed();
-        Closed?.Invoke();
+        stack.Metadata[MetadataScreenKey] = GetStateName();
+        QVLog.Report.LeaveBreadcrumb("Close state", BreadcrumbType.State, stack.Metadata);
+        stack.States.Remove(this);
+        DropDestroyed(stack);
+        stack.Closed?.Invoke();
     }
+
+    private static ScreenStack Stack => GameContext.Current.Screens;
 
     // a screen destroyed without its disable hook (its object went first) is dropped here
-    private static void DropDestroyed() => StatesList.RemoveAll(static s => !s.IsAlive || !s.EngineObject.IsAlive);
-
-    /// <summary>Empties the stack and the clocks, for a fresh runtime in tests.</summary>
-    internal static void ResetForTests()
-    {
-        StatesList.Clear();
-        Opened = null;
-        Closed = null;
-        CurrentScreenTime.Reset();
-        lastScreenStartFrame = 0;
-        Metadata.Clear();
-        Metadata[MetadataScreenKey] = NoScreen;
-    }
+    private static void DropDestroyed(ScreenStack stack) => stack.States.RemoveAll(static s => !s.IsAlive || !s.EngineObject.IsAlive);
 }

@@ -8,13 +8,11 @@ namespace Ironfield.Game.Core;
 
 /// <summary>
 /// The one game session: the decks and map of the next battle, the opponent mode, the analytics
-/// trackers and the saved progress. Made by the main menu on its first wake-up; lives until the
-/// process ends and saves the progress when the app quits.
+/// trackers and the saved progress. Made by the main menu on its first wake-up; lives in the
+/// runtime's game context (<see cref="GameContext.Session"/>) and saves the progress when the app quits.
 /// </summary>
 public sealed class PlayerSession : ITrackedSession
 {
-    private static PlayerSession? instance;
-
     private PlayerSession(MenuConfig menuConfig)
     {
         BattleTracker = new BattleTracker(menuConfig, this);
@@ -24,7 +22,7 @@ public sealed class PlayerSession : ITrackedSession
         EngineRuntime.Current.Quitting += () => PersistedData.Serialize();
     }
 
-    public static PlayerSession? Instance => instance;
+    public static PlayerSession? Instance => GameContext.Current.Session;
 
     public CardsDeck? PlayerDeck { get; set; }
 
@@ -52,14 +50,15 @@ public sealed class PlayerSession : ITrackedSession
         ArgumentNullException.ThrowIfNull(menuConfig);
         // every call drops the running tweens, also once the session exists
         Tweens.KillAll();
-        if (instance is not null) return;
-        instance = new PlayerSession(menuConfig);
-        BgmManager.UpdateSettings(instance.PersistedData.MusicOn, instance.PersistedData.SfxOn);
-        instance.ChangeQuality(instance.PersistedData.GameQuality);
+        var context = GameContext.Current;
+        if (context.Session is not null) return;
+        var session = context.Session = new PlayerSession(menuConfig);
+        BgmManager.UpdateSettings(session.PersistedData.MusicOn, session.PersistedData.SfxOn);
+        session.ChangeQuality(session.PersistedData.GameQuality);
     }
 
     /// <summary>Forgets the session; nothing in the game calls it.</summary>
-    public static void Reset() => instance = null;
+    public static void Reset() => GameContext.Current.Session = null;
 
     /// <summary>Stores the quality in the progress (saved with the next save) and applies it.</summary>
     public void ChangeQuality(GameQualityOptions quality)

@@ -5,7 +5,7 @@ namespace Ironfield.Game.Core;
 /// <summary>
 /// The app signature that signs backend requests is a secret: it comes from the environment
 /// variable <see cref="VariableName"/>, else from the file <see cref="FileName"/> in the data folder.
-/// It is never logged; without one the game runs with an empty signature and says so once.
+/// It is never logged; without one the game runs with an empty signature and says so once a runtime.
 /// </summary>
 public static class AppSignatureSetting
 {
@@ -15,8 +15,6 @@ public static class AppSignatureSetting
     /// <summary>A larger file does not hold a signature: it counts as unreadable.</summary>
     public const long MaxFileBytes = 64 * 1024;
 
-    private static bool toldMissing;
-
     public static string Read(string dataFolder, Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -25,16 +23,15 @@ public static class AppSignatureSetting
 
         value = value?.Trim();
         if (!string.IsNullOrEmpty(value)) return value;
-        if (!toldMissing)
+        var context = GameContext.Current;
+        if (!context.ToldSignatureMissing)
         {
-            toldMissing = true;
+            context.ToldSignatureMissing = true;
             EngineLog.Warning($"No app signature set ({VariableName}, or {FileName} in the data folder): backend requests go unsigned.");
         }
 
         return "";
     }
-
-    internal static void ResetForTests() => toldMissing = false;
 
     // the file's text, or null when there is none or it cannot be read (said without its content)
     private static string? ReadFile(string path)

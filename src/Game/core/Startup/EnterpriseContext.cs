@@ -7,53 +7,47 @@ using Quorvex.Enterprise.Timers;
 namespace Ironfield.Game.Core;
 
 /// <summary>
-/// Holds the framework services the start-up builds, for the life of the process. Written once by
-/// <see cref="Init"/>; nothing replaces or disposes them.
+/// The framework services the start-up builds, held by the current runtime's game context
+/// (<see cref="GameContext.Services"/>). Written once by <see cref="Init"/>; they go with the runtime.
 /// </summary>
 public sealed class EnterpriseContext
 {
     /// <summary>The backend paths this game never calls.</summary>
     public const string UnusedRestPath = "TODO";
 
-    public static Preferences? Prefs { get; private set; }
+    public const string DefaultLogsRecipientEmail = "support@ironfield.invalid";
 
-    public static BigQueryManager? BqManager { get; private set; }
+    public static Preferences? Prefs => Services.Prefs;
 
-    public static BackendConfigurationManager? BackendManager { get; private set; }
+    public static BigQueryManager? BqManager => Services.BqManager;
 
-    public static AppSession? AppSession { get; private set; }
+    public static BackendConfigurationManager? BackendManager => Services.BackendManager;
 
-    public static AppTiming? AppTiming { get; private set; }
+    public static AppSession? AppSession => Services.AppSession;
+
+    public static AppTiming? AppTiming => Services.AppTiming;
 
     /// <summary>Never set in this game.</summary>
-    public static ICompliancePlugin? CompliancePlugin { get; private set; }
+    public static ICompliancePlugin? CompliancePlugin => Services.CompliancePlugin;
 
     /// <summary>Who gets the log mail of <see cref="SendLogs"/>.</summary>
-    public static string LogsRecipientEmail { get; set; } = "support@ironfield.invalid";
+    public static string LogsRecipientEmail { get => Services.LogsRecipientEmail; set => Services.LogsRecipientEmail = value; }
+
+    private static EnterpriseServices Services => GameContext.Current.Services;
 
     /// <summary>Builds the services in their fixed order; called once, from the start-up sequence.</summary>
     public static void Init(Preferences prefs, string appSignature)
     {
-        Prefs = prefs;
+        var services = Services;
+        services.Prefs = prefs;
         var settings = new BackendSettings(appSignature, UnusedRestPath, UnusedRestPath, UnusedRestPath);
-        BackendManager = new BackendConfigurationManager(NativePlatformContext.GridPlugin!, settings);
-        BqManager = new BigQueryManager(NativePlatformContext.BigQueryPlugin!, BackendManager);
-        AppTiming = new AppTiming(prefs);
-        AppSession = new AppSession(AppTiming, prefs, BqManager);
+        services.BackendManager = new BackendConfigurationManager(NativePlatformContext.GridPlugin!, settings);
+        services.BqManager = new BigQueryManager(NativePlatformContext.BigQueryPlugin!, services.BackendManager);
+        services.AppTiming = new AppTiming(prefs);
+        services.AppSession = new AppSession(services.AppTiming, prefs, services.BqManager);
     }
 
     /// <summary>Asks the host to mail the logs; no control of the game calls it.</summary>
     public static void SendLogs() =>
         NativePlatformContext.EmailPlugin!.StartSendingLogsViaEmail(LogsRecipientEmail, "Logs", "", []);
-
-    /// <summary>Forgets every service, for a fresh runtime in tests.</summary>
-    internal static void ResetForTests()
-    {
-        Prefs = null;
-        BqManager = null;
-        BackendManager = null;
-        AppSession = null;
-        AppTiming = null;
-        CompliancePlugin = null;
-    }
 }

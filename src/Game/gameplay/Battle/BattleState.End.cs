@@ -24,6 +24,7 @@ public partial class BattleState
             screen.Show();
         }
 
+        var combatUnits = units.CombatUnits;
         for (int i = 0; i < combatUnits.Count; i++)
         {
             if (IsLive(combatUnits[i])) combatUnits[i].Pause();
@@ -83,6 +84,7 @@ public partial class BattleState
         if (MapSelectionScreenPrefab is not { } prefab) return;
         if (EngineObject.Instantiate(prefab).GetComponent<MapSelectionScreen>() is not { } screen) return;
         screen.BindCanvasCamera(World?.UiCamera);
+        screen.BackAction = ContinueToMenu;
         screen.LoadMaps();
         screen.PlayInitialAnimation();
     }
@@ -122,6 +124,7 @@ public partial class BattleState
         gameOverData.BattleDuration = TimeSpan.FromSeconds(battleTimer);
         int timed = 0;
         int held = 0;
+        var controlPoints = units.ControlPoints;
         for (int i = 0; i < controlPoints.Count; i++)
         {
             if (controlPoints[i].ConquestType != ConquestType.DisputableTime) continue;

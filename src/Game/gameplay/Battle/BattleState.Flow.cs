@@ -127,6 +127,7 @@ public partial class BattleState
     {
         if (AudioManager.IsInitialized) BgmManager.Cleanup();
         instance = this;
+        if (World is not null) World.Battle = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
         LoadSounds();
@@ -174,9 +175,7 @@ public partial class BattleState
         World?.OnUpdate();
         scriptedAi?.OnUpdate();
         if (AudioManager.IsInitialized) AudioManager.Update();
-        MovableBattleUnit.PathCalculationCounter = 0;
-        MovableBattleUnit.RetargetCounter = 0;
-        UpdateUnits();
+        units.Step();
         currentGameMode?.UpdateGameMode();
         UpdateBattleUi();
         if (GameConfig.AIEnabled) AiPlayer?.OnUpdate();
@@ -190,30 +189,7 @@ public partial class BattleState
         }
     }
 
-    protected override void LateUpdate()
-    {
-        for (int i = hpBars.Count - 1; i >= 0; i--)
-        {
-            var bar = hpBars[i];
-            if (!IsLive(bar)) hpBars.RemoveAt(i);
-            else bar.OnUpdate();
-        }
-
-        var camera = World?.WorldCamera;
-        for (int i = deploymentClocks.Count - 1; i >= 0; i--)
-        {
-            var clock = deploymentClocks[i];
-            if (!IsLive(clock) || clock.Progress >= 1f)
-            {
-                deploymentClocks.RemoveAt(i);
-                if (clock.IsAlive) EngineObject.Destroy(clock.EngineObject);
-                continue;
-            }
-
-            clock.UpdateClock();
-            if (camera is not null && BattleCanvas is not null) clock.UpdateUiPosition(camera, BattleCanvas);
-        }
-    }
+    protected override void LateUpdate() => overlays.LateUpdate();
 
     private IGameMode CreateGameMode(GameModeConfig? config)
     {
@@ -250,7 +226,20 @@ public partial class BattleState
             MissionBriefingScreen?.EngineObject.SetActive(false);
             StartBattle();
         });
+        if (MissionBriefingScreen is UI.Menu.MissionBriefingScreen { BackButton: { } back }) Listen(back, OpenMapSelection);
         Listen(ContinueButton, ContinueToMenu);
+        if (PauseMenu is { } pause)
+        {
+            Listen(MenuButton, () => pause.Open(this));
+            Listen(pause.ResumeButton, pause.Close);
+            Listen(pause.RetryButton, Retry);
+            Listen(pause.QuitButton, ContinueToMenu);
+            pause.RetryButton?.EngineObject.SetActive(IsCampaign);
+            // versus has no retry: quit moves up into its place
+            if (!IsCampaign && pause.RetryButton is { } retry && pause.QuitButton is { } quit)
+                RectTransform.Of(quit.EngineObject).AnchoredPosition = RectTransform.Of(retry.EngineObject).AnchoredPosition;
+        }
+
         // versus has no retry or map choice: its one way out sits in the middle
         if (!IsCampaign && ContinueButton is not null)
         {
@@ -285,28 +274,11 @@ public partial class BattleState
         if (currentGameMode is not null) currentGameMode.GameEnded += endGameHandler;
         BattleTimerField?.EngineObject.SetActive(true);
         SkipIntroButton?.EngineObject.SetActive(false);
-        for (int i = 0; i < controlPoints.Count; i++) controlPoints[i].OnBattleStart();
+        var points = units.ControlPoints;
+        for (int i = 0; i < points.Count; i++) points[i].OnBattleStart();
         BattleTimelines.PlayFromStart(UiTransitionTimeline);
         Hud?.SetActive(true);
         if (Session.TryGetCurrentMapData(out var record)) record!.AddAttempt();
-    }
-
-    private void UpdateUnits()
-    {
-        for (int i = combatUnits.Count - 1; i >= 0; i--)
-        {
-            var unit = combatUnits[i];
-            if (IsLive(unit))
-            {
-                unit.UpdateBehaviour();
-                continue;
-            }
-
-            combatUnits.RemoveAt(i);
-            if (unit is ControlPointUnit point) controlPoints.Remove(point);
-            if (unit is BridgeUnit bridge) bridges.Remove(bridge);
-            OnUnitDie(unit);
-        }
     }
 
     private void UpdateBattleUi()

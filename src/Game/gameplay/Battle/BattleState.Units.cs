@@ -2,12 +2,8 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
-using Ironfield.Game.Extensions;
 using Ironfield.Game.Gameplay.ControlPoints;
-using Ironfield.Game.Gameplay.Map;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Overlays;
-using Ironfield.Game.UI.Tutorial;
 using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
@@ -16,51 +12,18 @@ public partial class BattleState
 {
     private System.Random? gameplayRandom;
 
-    /// <summary>Registers a unit: collider lookup, lists, warning sign, health bar and minion count.</summary>
+    /// <summary>Registers a unit: collider lookup, lists and minion count; the overlays give it its warning sign and health bar.</summary>
     public void AddUnit(CombatUnitBase unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        colliderUnitMapping.Add(unit.EngineObject.InstanceId, unit);
-        combatUnits.Add(unit);
-        if (unit is ControlPointUnit point)
-        {
-            controlPoints.Add(point);
-            if (WarningPrefab is { } warning && World?.UICanvas is { } canvas)
-            {
-                var sign = EngineObject.Instantiate(warning, canvas.Transform).GetComponent<WarningIndicator>()!;
-                sign.EngineObject.SetActive(false);
-                point.BindWarning(sign);
-            }
-        }
-
-        if (unit is BridgeUnit bridge) bridges.Add(bridge);
-        if (unit.ShouldShowHpBar && HpBarPrefab is { } barPrefab && BattleCanvas is { } battleCanvas && World?.WorldCamera is { } camera)
-        {
-            var bar = EngineObject.Instantiate(barPrefab, battleCanvas.Transform).GetComponent<HpBar>()!;
-            bar.BindCameras(camera, battleCanvas);
-            bar.BindCombatUnit(unit);
-            if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
-            bar.OnlyWhenHurt = unit.HpBarOnlyWhenHurt;
-            bar.SetTeam(unit.TeamSide);
-            unit.BindHpBar(bar);
-            if (unit is ControlPointUnit withSpawner && bar.GetComponentInChildren<SpawnFillUi>(includeInactive: true) is { } fill)
-            {
-                fill.SetTeam(unit.TeamSide);
-                fill.EngineObject.SetActive(false);
-                withSpawner.BindSpawnUi(fill);
-            }
-
-            hpBars.Add(bar);
-        }
-
-        OnUnitCreated(unit);
+        units.Add(unit);
     }
 
     /// <summary>Unregisters the unit's collider and tells the destroy-units mode, before the unit is destroyed.</summary>
     public void BeforeDestroyUnit(CombatUnitBase unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        colliderUnitMapping.Remove(unit.EngineObject.InstanceId);
+        units.Forget(unit);
         if (currentGameMode is DestroyUnitsGameMode destroyUnits) destroyUnits.OnUnitDestroyed(unit);
     }
 
@@ -68,14 +31,14 @@ public partial class BattleState
     public CombatUnitBase GetUnit(Collider collider)
     {
         ArgumentNullException.ThrowIfNull(collider);
-        if (colliderUnitMapping.TryGetValue(collider.EngineObject.InstanceId, out var unit)) return unit;
+        if (units.TryGetUnit(collider, out var unit)) return unit!;
         throw new ArgumentNullException("Cannot find battle unit for collider: " + collider.EngineObject.Name);
     }
 
     public bool TryGetUnit(Collider collider, out CombatUnitBase? unit)
     {
         ArgumentNullException.ThrowIfNull(collider);
-        return colliderUnitMapping.TryGetValue(collider.EngineObject.InstanceId, out unit);
+        return units.TryGetUnit(collider, out unit);
     }
 
     public void OnUnitExplode(CombatUnitBase unit)
@@ -89,15 +52,7 @@ public partial class BattleState
 
     public void RebuildNavMesh() => World?.BattleMap?.Rebuild();
 
-    public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team)
-    {
-        if (DeploymentClockPrefab is not { } prefab || BattleCanvas is not { } canvas) return;
-        var clock = EngineObject.Instantiate(prefab, canvas.Transform).GetComponent<DeploymentClock>()!;
-        clock.SetTeam(team);
-        clock.WorldPoint = worldPoint;
-        clock.DeployTime = deployTime;
-        deploymentClocks.Add(clock);
-    }
+    public void CreateDeploymentClock(float deployTime, Vector3 worldPoint, Team team) => overlays.CreateDeploymentClock(deployTime, worldPoint, team);
 
     public void ShakeCamera()
     {
@@ -112,8 +67,8 @@ public partial class BattleState
         var config = GameConfig;
         return team switch
         {
-            Team.TeamA => config.MinionsALimit <= 0 || config.MinionsALimit >= minionsACounter,
-            Team.TeamB => config.MinionsBLimit <= 0 || config.MinionsBLimit >= minionsBCounter,
+            Team.TeamA => config.MinionsALimit <= 0 || config.MinionsALimit >= units.MinionsACounter,
+            Team.TeamB => config.MinionsBLimit <= 0 || config.MinionsBLimit >= units.MinionsBCounter,
             _ => true,
         };
     }
@@ -124,23 +79,14 @@ public partial class BattleState
         var config = GameConfig;
         return team switch
         {
-            Team.TeamA => Slots(config.MinionsALimit, minionsACounter),
-            Team.TeamB => Slots(config.MinionsBLimit, minionsBCounter),
+            Team.TeamA => Slots(config.MinionsALimit, units.MinionsACounter),
+            Team.TeamB => Slots(config.MinionsBLimit, units.MinionsBCounter),
             _ => config.MinionsBLimit < 0 ? int.MaxValue : 0,
         };
     }
 
     /// <summary>Shuffles the control points in place and gives the first not held by <paramref name="team"/>.</summary>
-    public ControlPointUnit? GetRandomEnemyControlPoint(Team team)
-    {
-        controlPoints.Shuffle(GameplayRandom);
-        for (int i = 0; i < controlPoints.Count; i++)
-        {
-            if (controlPoints[i].TeamSide != team) return controlPoints[i];
-        }
-
-        return null;
-    }
+    public ControlPointUnit? GetRandomEnemyControlPoint(Team team) => units.ShuffleToEnemyPoint(team, GameplayRandom);
 
     /// <summary>The healthiest team-A control point, else the first team-A unit.</summary>
     public CombatUnitBase GetTeamAMainBase() =>
@@ -148,6 +94,8 @@ public partial class BattleState
 
     public bool TryGetTeamAMainBase(out CombatUnitBase unit)
     {
+        var controlPoints = units.ControlPoints;
+        var combatUnits = units.CombatUnits;
         ControlPointUnit? best = null;
         float bestHealth = 0f;
         for (int i = 0; i < controlPoints.Count; i++)
@@ -184,21 +132,8 @@ public partial class BattleState
 
     private static int Slots(int limit, int counter) => limit < 0 ? int.MaxValue : Math.Clamp(limit - counter, 0, limit);
 
-    private void OnUnitCreated(CombatUnitBase unit)
-    {
-        if (unit.Config?.UnitType != UnitType.Soldier) return;
-        if (unit.TeamSide == Team.TeamA) minionsACounter++;
-        else if (unit.TeamSide == Team.TeamB) minionsBCounter++;
-    }
-
     private void OnUnitDie(CombatUnitBase unit)
     {
-        if (unit.Config?.UnitType == UnitType.Soldier)
-        {
-            if (unit.TeamSide == Team.TeamA) minionsACounter--;
-            else if (unit.TeamSide == Team.TeamB) minionsBCounter--;
-        }
-
         if (unit.TeamSide == Team.TeamA) gameOverData.UnitsLost++;
         else gameOverData.UnitsKilled++;
         if (unit.ShouldRebuildNavMesh) RebuildNavMesh();

@@ -35,12 +35,8 @@ public partial class BattleState : GameState
 
     private static BattleState? instance;
 
-    private readonly List<CombatUnitBase> combatUnits = new(64);
-    private readonly List<ControlPointUnit> controlPoints = new(8);
-    private readonly List<HpBar> hpBars = new(16);
-    private readonly List<DeploymentClock> deploymentClocks = new(16);
-    private readonly List<BridgeUnit> bridges = [];
-    private readonly Dictionary<int, CombatUnitBase> colliderUnitMapping = [];
+    private readonly BattleUnits units = new();
+    private readonly BattleOverlays overlays;
     private readonly GameOverData gameOverData = new();
 
     private CameraConfig? currentCameraConfig;
@@ -53,10 +49,14 @@ public partial class BattleState : GameState
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
     private bool isAnimatingCamera;
-    private int minionsACounter;
-    private int minionsBCounter;
     private CameraCutscene? cameraCutscene;
     private TutorialController? tutorialController;
+
+    public BattleState()
+    {
+        units.UnitRemoved += OnUnitDie;
+        overlays = new BattleOverlays(this);
+    }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
     public static List<SimpleTimer> Timers { get; } = [];
@@ -154,6 +154,11 @@ public partial class BattleState : GameState
     /// <summary>The game-over screen's way back to the main menu.</summary>
     public Button? ContinueButton { get; set; }
 
+    /// <summary>The running battle's way to its pause menu.</summary>
+    public Button? MenuButton { get; set; }
+
+    public PauseMenu? PauseMenu { get; set; }
+
     /// <summary>The mission briefing's start control.</summary>
     public Button? StartButton { get; set; }
 
@@ -161,15 +166,18 @@ public partial class BattleState : GameState
 
     public Label? BriefingGoal { get; set; }
 
-    public IReadOnlyList<CombatUnitBase> CombatUnits => combatUnits;
+    /// <summary>The live units and their per-frame step.</summary>
+    public BattleUnits Units => units;
 
-    public IReadOnlyList<ControlPointUnit> ControlPoints => controlPoints;
+    public IReadOnlyList<CombatUnitBase> CombatUnits => units.CombatUnits;
 
-    public IReadOnlyList<HpBar> HpBars => hpBars;
+    public IReadOnlyList<ControlPointUnit> ControlPoints => units.ControlPoints;
 
-    public IReadOnlyList<DeploymentClock> DeploymentClocks => deploymentClocks;
+    public IReadOnlyList<HpBar> HpBars => overlays.HpBars;
 
-    public IReadOnlyList<BridgeUnit> Bridges => bridges;
+    public IReadOnlyList<DeploymentClock> DeploymentClocks => overlays.DeploymentClocks;
+
+    public IReadOnlyList<BridgeUnit> Bridges => units.Bridges;
 
     /// <summary>The per-frame battle systems run; the tutorial may clear it for a while.</summary>
     public bool IsBattleRunning
@@ -194,9 +202,9 @@ public partial class BattleState : GameState
 
     public int BattleTimeInSeconds => (int)MathF.Floor(battleTimer);
 
-    public int MinionsACounter => minionsACounter;
+    public int MinionsACounter => units.MinionsACounter;
 
-    public int MinionsBCounter => minionsBCounter;
+    public int MinionsBCounter => units.MinionsBCounter;
 
     /// <summary>The current map's override, else the default; read on every use.</summary>
     public GameConfig GameConfig =>
@@ -204,6 +212,13 @@ public partial class BattleState : GameState
         ?? throw new InvalidOperationException("The battle has no game configuration.");
 
     public override string GetStateName() => StateName;
+
+    // the briefing opens before the battle screen, so the battle is the top while it shows
+    public override Button? BackControl =>
+        MissionBriefingScreen is { EngineObject.ActiveInHierarchy: true } briefing ? briefing.BackControl
+        : PauseMenu is { IsOpen: true } menu ? menu.ResumeButton
+        : MenuButton is { EngineObject.ActiveInHierarchy: true } ? MenuButton
+        : null;
 
     /// <summary>A new one-shot battle timer that runs <paramref name="onComplete"/> when it ends.</summary>
     public static SimpleTimer StartTimer(float duration, Action onComplete, bool unscaled)

@@ -23,6 +23,7 @@ public partial class World : Component
     public const float SpawnRingRadius = 2f;
 
     private BattleMap? battleMap;
+    private BattleState? battle;
 
     /// <summary>Raised after units were deployed through <see cref="DeployUnit(CombatUnitBase, int, Vector3, Team, Quaternion, float, BattleUnitConfig?)"/>.</summary>
     public event Action? UnitDeployed;
@@ -32,6 +33,13 @@ public partial class World : Component
 
     /// <summary>The height of the air navigation surface.</summary>
     public static float AirNavMeshPosition { get; set; } = DefaultAirNavMeshPosition;
+
+    /// <summary>The battle played on this map: given by the controller when it wakes, else (or once that one is gone) the loaded one.</summary>
+    public BattleState? Battle
+    {
+        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
+        set => battle = value;
+    }
 
     public Canvas? UICanvas { get; set; }
 
@@ -64,7 +72,7 @@ public partial class World : Component
     public void DeployUnit(CombatUnitBase combatUnitPrefab, int numberOfUnits, Vector3 worldPoint, Team teamSide, Quaternion rotation, float deployTime, BattleUnitConfig? overrideUnitConfig)
     {
         SpawnUnit(combatUnitPrefab, numberOfUnits, worldPoint, teamSide, rotation, deployTime, overrideUnitConfig);
-        if (deployTime > 0f) BattleState.Instance?.CreateDeploymentClock(deployTime, worldPoint, teamSide);
+        if (deployTime > 0f) Battle?.CreateDeploymentClock(deployTime, worldPoint, teamSide);
         UnitDeployed?.Invoke();
     }
 
@@ -97,8 +105,9 @@ public partial class World : Component
     public void InitializeUnit(CombatUnitBase unit, float deployTime)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        var battle = BattleState.Instance ?? throw new InvalidOperationException("No battle controller in the loaded scenes.");
-        unit.Init(battle.GameConfig, deployTime);
+        var current = Battle ?? throw new InvalidOperationException("No battle controller in the loaded scenes.");
+        unit.Battle = current;
+        unit.Init(current.GameConfig, deployTime);
     }
 
     public void InitializeUnit(CombatUnitBase unit, Team team, float deployTime)
@@ -135,7 +144,7 @@ public partial class World : Component
     {
         Vector3? target = null;
         if (battleMap?.StartingPoint is { } start) target = start.Position;
-        else if (BattleState.Instance is { } battle && battle.TryGetTeamAMainBase(out var mainBase)) target = mainBase.Transform.Position;
+        else if (Battle is { } current && current.TryGetTeamAMainBase(out var mainBase)) target = mainBase.Transform.Position;
         if (target is { } point) DragCamera?.ForcePosition(point);
     }
 
@@ -155,7 +164,7 @@ public partial class World : Component
             drag.Init();
         }
 
-        BattleState.Instance?.ApplyCameraConfig();
+        Battle?.ApplyCameraConfig();
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
+using Ironfield.Game.Core;
 
 namespace Ironfield.Game.Gameplay.Cameras;
 
@@ -7,16 +8,15 @@ namespace Ironfield.Game.Gameplay.Cameras;
 [ContentType("world-camera")]
 public sealed class WorldCamera : Component
 {
-    private static WorldCamera? instance;
-
-    /// <summary>The marker found last, else the first one in the loaded scenes (then kept).</summary>
+    /// <summary>The marker found last in the current runtime, else the first one in its loaded scenes (then kept).</summary>
     public static WorldCamera? Instance
     {
         get
         {
-            if (instance is { IsAlive: true } && instance.EngineObject.IsAlive) return instance;
-            instance = EngineObject.FindFirstOfType<WorldCamera>();
-            return instance;
+            var context = GameContext.Current;
+            if (context.WorldCamera is { IsAlive: true } found && found.EngineObject.IsAlive) return found;
+            context.WorldCamera = EngineObject.FindFirstOfType<WorldCamera>();
+            return context.WorldCamera;
         }
     }
 }

@@ -167,7 +167,7 @@ public partial class ControlPointUnit
         DeployZoneControl?.PlayConquestFx();
         MapSounds.PlayOneShot(ConqueredAudio, Transform);
         var side = TeamSide;
-        var units = BattleState.Instance?.CombatUnits;
+        var units = Battle?.CombatUnits;
         if (units is not null)
         {
             float reach = ConquestSpreadFactor * SightRange;

@@ -59,13 +59,13 @@ public partial class ControlPointUnit
     // (a bridge's walkway) is scenery to the point, not a reason to stop the battle.
     private void OnColliderEnterSight(Collider other)
     {
-        if (other.IsTrigger || BattleState.Instance is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
+        if (other.IsTrigger || Battle is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
         OnUnitEnter(unit);
     }
 
     private void OnColliderExitSight(Collider other)
     {
-        if (other.IsTrigger || BattleState.Instance is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
+        if (other.IsTrigger || Battle is not { } battle || !battle.TryGetUnit(other, out var unit) || unit is null) return;
         OnUnitExit(unit);
     }
 }

@@ -155,7 +155,7 @@ public partial class ControlPointUnit : StaticCombatUnit
     public void UpdateSpawnRate()
     {
         if (SpawnerConfig is null) return;
-        spawnRateInSeconds = SpawnerConfig.SpawnRateOverTime.Evaluate(BattleState.Instance?.BattleTimeInSeconds ?? 0);
+        spawnRateInSeconds = SpawnerConfig.SpawnRateOverTime.Evaluate(Battle?.BattleTimeInSeconds ?? 0);
     }
 
     public void Spawn()
@@ -169,7 +169,7 @@ public partial class ControlPointUnit : StaticCombatUnit
         var position = Transform.Position + Vector3.Transform(SpawnPointOffset, Transform.Rotation);
         MapSounds.PlayOneShot(config.SpawnSfx, Transform);
         int count = config.NumberOfUnits;
-        var battle = BattleState.Instance;
+        var battle = Battle;
         if (config.IsMinionSpawner(owner)) count = Math.Min(count, battle?.NumberOfAvailableMinionsSlot(owner) ?? count);
         if (count <= 0) return;
         battle?.GameWorld?.SpawnUnit(template, count, position, owner, Quaternion.Identity, 0f);
@@ -207,7 +207,7 @@ public partial class ControlPointUnit : StaticCombatUnit
         if (config is null || owner == Team.Neutral || !SpawnersEnabled) return;
         spawnerTimer += deltaTime;
         spawnerUi?.UpdateFill(spawnRateInSeconds > 0f ? spawnerTimer / spawnRateInSeconds : 1f);
-        if (config.IsMinionSpawner(owner) && BattleState.Instance is { } battle && !battle.CanSpawnMinions(owner)) return;
+        if (config.IsMinionSpawner(owner) && Battle is { } battle && !battle.CanSpawnMinions(owner)) return;
         if (spawnerTimer < spawnRateInSeconds) return;
         Spawn();
         spawnerTimer = 0f;

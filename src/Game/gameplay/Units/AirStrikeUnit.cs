@@ -113,6 +113,6 @@ public partial class AirStrikeUnit : CombatUnitBase
         Waves++;
         SpreadDamageMask = DamageLayerMask;
         SpreadAttackDamage((AreaOfEffect ?? Transform).Position, null);
-        if (ShakeCamera) BattleState.Instance!.ShakeCamera();
+        if (ShakeCamera) Battle!.ShakeCamera();
     }
 }

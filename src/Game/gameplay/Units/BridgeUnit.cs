@@ -20,7 +20,7 @@ public partial class BridgeUnit : StaticCombatUnit
         if (NavMeshCollider is not null)
         {
             NavMeshCollider.Enabled = false;
-            if (ShouldRebuildNavMesh) BattleState.Instance!.RebuildNavMesh();
+            if (ShouldRebuildNavMesh) Battle!.RebuildNavMesh();
             RemoveUnitsOnDeck(NavMeshCollider.Bounds.Center);
         }
 

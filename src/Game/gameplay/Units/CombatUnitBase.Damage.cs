@@ -48,30 +48,15 @@ public abstract partial class CombatUnitBase
         var stats = Stats;
         float spread = stats.AttackSpread;
         if (spread <= 0f) return;
-        var results = TakeSpreadBuffer();
-        try
-        {
-            SpreadAttackDamage(hitPosition, exclude, stats, spread, results);
-        }
-        finally
-        {
-            spreadDepth--;
-        }
+        DamageAround(hitPosition, spread, exclude, stats, 0f, 0f);
     }
 
     /// <summary>An explosion: both pools lose the damage with a linear fall-off, past friendly-fire and accuracy rules.</summary>
     public void SpreadDamage(Vector3 hitPosition, float range, float hpDamage, float armourDamage)
     {
         if (range <= 0f) return;
-        var results = TakeSpreadBuffer();
-        try
-        {
-            SpreadDamage(hitPosition, range, hpDamage, armourDamage, results);
-        }
-        finally
-        {
-            spreadDepth--;
-        }
+        // the exploding unit is the centre of its own blast, not one of its victims
+        DamageAround(hitPosition, range, this, null, hpDamage, armourDamage);
     }
 
     /// <summary>Kinds and control points react to a hit here.</summary>
@@ -79,47 +64,44 @@ public abstract partial class CombatUnitBase
     {
     }
 
-    private void SpreadAttackDamage(Vector3 hitPosition, CombatUnitBase? exclude, BattleUnitConfig stats, float spread, Collider?[] results)
+    /// <summary>
+    /// Every prop and unit but <paramref name="spared"/> within <paramref name="range"/> of the point in
+    /// the ground plane: a weapon's splash (<paramref name="weapon"/> given) goes through the hit rules at
+    /// its fall-off, a blast takes both pools linearly toward the rim.
+    /// </summary>
+    private void DamageAround(Vector3 at, float range, CombatUnitBase? spared, BattleUnitConfig? weapon, float hpDamage, float armourDamage)
     {
-        int count = Physics.OverlapSphereNonAlloc(hitPosition, spread, results, SpreadDamageMask);
-        for (int i = 0; i < count; i++)
+        var results = TakeSpreadBuffer();
+        try
         {
-            if (results[i] is not { } collider) continue;
-            results[i] = null;
-            if (collider.GetComponent<CombatProp>() is { } prop)
+            int count = Physics.OverlapSphereNonAlloc(at, range, results, SpreadDamageMask);
+            for (int i = 0; i < count; i++)
             {
-                prop.ApplyDamage(0f, hitPosition);
-                continue;
-            }
+                if (results[i] is not { } collider) continue;
+                results[i] = null;
+                if (collider.GetComponent<CombatProp>() is { } prop)
+                {
+                    prop.ApplyDamage(0f, at);
+                    continue;
+                }
 
-            var unit = collider.GetComponent<CombatUnitBase>();
-            if (unit is null || unit == exclude) continue;
-            float d = GroundDistance(collider.Transform.Position, hitPosition);
-            if (d > spread) continue;
-            unit.ReceiveDamage(this, stats.SpreadFalloff.Evaluate(d / spread));
+                var unit = collider.GetComponent<CombatUnitBase>();
+                if (unit is null || unit == spared) continue;
+                float d = GroundDistance(collider.Transform.Position, at);
+                if (d > range) continue;
+                if (weapon is not null)
+                {
+                    unit.ReceiveDamage(this, weapon.SpreadFalloff.Evaluate(d / range));
+                    continue;
+                }
+
+                float f = (range - d) / range;
+                unit.ApplyDamage(f * hpDamage, f * armourDamage, null, teamInternal);
+            }
         }
-    }
-
-    private void SpreadDamage(Vector3 hitPosition, float range, float hpDamage, float armourDamage, Collider?[] results)
-    {
-        int count = Physics.OverlapSphereNonAlloc(hitPosition, range, results, SpreadDamageMask);
-        for (int i = 0; i < count; i++)
+        finally
         {
-            if (results[i] is not { } collider) continue;
-            results[i] = null;
-            if (collider.GetComponent<CombatProp>() is { } prop)
-            {
-                prop.ApplyDamage(0f, hitPosition);
-                continue;
-            }
-
-            // the exploding unit is the centre of its own blast, not one of its victims
-            var unit = collider.GetComponent<CombatUnitBase>();
-            if (unit is null || unit == this) continue;
-            float d = GroundDistance(collider.Transform.Position, hitPosition);
-            if (d > range) continue;
-            float f = (range - d) / range;
-            unit.ApplyDamage(f * hpDamage, f * armourDamage, null, teamInternal);
+            spreadDepth--;
         }
     }
 

@@ -66,7 +66,7 @@ public abstract partial class CombatUnitBase
     public void ForceDestruction() => OnDie();
 
     /// <summary>Explodes the unit now, as when it starts dying (for authored events).</summary>
-    public void OnExplode() => BattleState.Instance!.OnUnitExplode(this);
+    public void OnExplode() => Battle!.OnUnitExplode(this);
 
     /// <summary>Stops the unit where it is; the battle pauses every unit when it ends.</summary>
     public virtual void Pause() => State = UnitState.Idle;
@@ -74,7 +74,7 @@ public abstract partial class CombatUnitBase
     /// <summary>Final removal: unregisters the unit, releases its loop sound and destroys it.</summary>
     public virtual void OnDie()
     {
-        BattleState.Instance!.BeforeDestroyUnit(this);
+        Battle!.BeforeDestroyUnit(this);
         if (UnitLoopAudio is not null && unitLoopSfx is { IsAcquired: true })
         {
             AudioManager.ReleaseInstance(unitLoopSfx, false);
@@ -111,7 +111,7 @@ public abstract partial class CombatUnitBase
     }
 
     /// <summary>The moment health reached zero; the base explodes the unit.</summary>
-    protected virtual void OnStartDying(Team instigator) => BattleState.Instance!.OnUnitExplode(this);
+    protected virtual void OnStartDying(Team instigator) => Battle!.OnUnitExplode(this);
 
     private void UpdateDeployingState()
     {
@@ -124,7 +124,7 @@ public abstract partial class CombatUnitBase
             unitLoopSfx.Play(LoopAudioSource ?? Model?.Transform);
         }
 
-        if (ShouldRebuildNavMesh) BattleState.Instance!.RebuildNavMesh();
+        if (ShouldRebuildNavMesh) Battle!.RebuildNavMesh();
         State = UnitState.Idle;
     }
 

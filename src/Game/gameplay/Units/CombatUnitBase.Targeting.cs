@@ -18,7 +18,7 @@ public abstract partial class CombatUnitBase
         if (other.IsTrigger) return;
 
         // solid parts that are no unit (a bridge's walkway, props) are scenery to the sight
-        if (!BattleState.Instance!.TryGetUnit(other, out var unit) || unit is null) return;
+        if (!Battle!.TryGetUnit(other, out var unit) || unit is null) return;
         if (unit.State == UnitState.Dead || !CanAttack(unit) || !IsAThreat(unit)) return;
         OnSightUnit(unit);
         OnUnitSightDelegate?.Invoke(unit);
@@ -90,7 +90,7 @@ public abstract partial class CombatUnitBase
     /// <summary>The nearest control point worth taking, in a straight line; ties keep the earlier one.</summary>
     public virtual CombatUnitBase? GetClosestTarget()
     {
-        var points = BattleState.Instance!.ControlPoints;
+        var points = Battle!.ControlPoints;
         var position = Transform.Position;
         ControlPointUnit? best = null;
         float bestDistance = float.PositiveInfinity;

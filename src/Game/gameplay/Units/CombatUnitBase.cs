@@ -25,6 +25,7 @@ public abstract partial class CombatUnitBase : Component
 
     private BattleUnitConfig? config;
     private bool isInitialized;
+    private BattleState? battle;
     private float shootingTimer;
     private float deadTimer;
     private float debrisTimer;
@@ -188,6 +189,16 @@ public abstract partial class CombatUnitBase : Component
 
     public bool IsAlly(Team otherTeam) => otherTeam == teamInternal;
 
+    /// <summary>
+    /// The battle the unit fights in: given by whoever spawns it, else the loaded one, kept from
+    /// <see cref="Init"/> on so the unit does not look it up again while that battle lasts.
+    /// </summary>
+    public BattleState? Battle
+    {
+        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
+        set => battle = value;
+    }
+
     public void BindGameConfig(GameConfig gameConfig) => GameConfig = gameConfig;
 
     public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
@@ -198,6 +209,7 @@ public abstract partial class CombatUnitBase : Component
     public virtual void Init(GameConfig gameConfig, float timeToDeploy)
     {
         if (isInitialized) return;
+        battle ??= BattleState.Instance;
         UiPosition = UiOffset ?? Transform;
         GameConfig = gameConfig;
         var stats = Stats;
@@ -205,9 +217,9 @@ public abstract partial class CombatUnitBase : Component
         UnitHealth.Reset();
         Sight?.SetRange(stats.SightRange);
         deployTime = timeToDeploy;
-        if (timeToDeploy <= 0f && ShouldRebuildNavMesh) BattleState.Instance!.RebuildNavMesh();
+        if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle!.RebuildNavMesh();
         State = deployTime > 0f ? UnitState.Deploying : UnitState.Idle;
-        BattleState.Instance!.AddUnit(this);
+        battle!.AddUnit(this);
         isInitialized = true;
     }
 

@@ -154,7 +154,7 @@ public partial class HalftrackUnit : MovableBattleUnit
         var at = (SpawnPoint ?? Transform).Position;
         while (unitsAtChunk.Count > 0)
         {
-            BattleState.Instance!.GameWorld!.SpawnUnit(template, 1, at, TeamSide, Quaternion.Identity, 0f);
+            Battle!.GameWorld!.SpawnUnit(template, 1, at, TeamSide, Quaternion.Identity, 0f);
             int last = unitsAtChunk.Count - 1;
             EngineObject.Destroy(unitsAtChunk[last]);
             unitsAtChunk.RemoveAt(last);

@@ -78,6 +78,8 @@ public partial class MovableBattleUnit : CombatUnitBase
         if (TeamSide == Team.TeamB) Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         else if (TeamSide == Team.TeamA) Transform.Rotation = Quaternion.Identity;
         pathUpdateTimer = PathUpdateRateInSeconds;
+        // the shot's graph is made now, not on the first shot in the middle of a fight
+        if (BattleTimelines.HasTimeline(ShootTimeline)) _ = ShootTimeline!.Player;
         if (NavMeshAgent is not null)
         {
             NavMeshAgent.AutoRepath = false;
@@ -133,7 +135,7 @@ public partial class MovableBattleUnit : CombatUnitBase
         if (!NavMesh.SamplePosition(new Vector3(position.X, height, position.Z), out var hit, NavMeshReach, filter)) return null;
         var start = hit.Position;
         var path = pathBuffer ??= new NavMeshPath();
-        var points = BattleState.Instance!.ControlPoints;
+        var points = Battle!.ControlPoints;
         ControlPointUnit? best = null;
         float bestLength = float.PositiveInfinity;
         for (int i = 0; i < points.Count; i++)

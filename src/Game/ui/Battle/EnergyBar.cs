@@ -58,8 +58,14 @@ public partial class EnergyBar : Component
 
     public void OnUpdate()
     {
+        Model.OnUpdate(Time.DeltaTime);
+        Redraw();
+    }
+
+    /// <summary>Shows the current mana without filling; a spend while paused must show at once.</summary>
+    public void Redraw()
+    {
         var model = Model;
-        model.OnUpdate(Time.DeltaTime);
         if (EnergyBarFill is { } fill)
         {
             float max = model.Config.MaxMana;

@@ -43,12 +43,14 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
     /// <summary>Raised with the card, the spot and the preview's rotation on a valid drop.</summary>
     public event Action<UnitCard, Vector3, Quaternion>? OnDropUnit;
 
-    public static bool IsDragging { get; private set; }
+    public static bool IsDragging { get => Drag.IsDragging; private set => Drag.IsDragging = value; }
 
-    public static UnitCard? DraggingCard { get; private set; }
+    public static UnitCard? DraggingCard { get => Drag.Card; private set => Drag.Card = value; }
 
     /// <summary>The last pointer position, z = 0.</summary>
-    public static Vector3 ScreenPoint { get; private set; }
+    public static Vector3 ScreenPoint { get => Drag.ScreenPoint; private set => Drag.ScreenPoint = value; }
+
+    private static CardDrag Drag => GameContext.Current.CardDrag;
 
     /// <summary>Vertical drag distance, as a fraction of the screen height, after which the card fades into the preview.</summary>
     public float CardFadeOutDistance { get; set; } = 0.12f;

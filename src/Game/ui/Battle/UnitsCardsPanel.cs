@@ -1,6 +1,7 @@
 using Gameplay.Configs;
 using Ironfield.Engine.Content;
 using Ironfield.Engine;
+using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Gameplay;
 using Quorvex.Audio;
@@ -38,7 +39,11 @@ public partial class UnitsCardsPanel : Component
     public DraftCardsModel? DraftCardsModel => draftCardsModel;
 
     /// <summary>Sound events by name, for the cards' deploy sounds.</summary>
-    public static Func<string, AudioEventData?>? SoundEvents { get; set; }
+    public static Func<string, AudioEventData?>? SoundEvents
+    {
+        get => GameContext.Current.CardSoundEvents;
+        set => GameContext.Current.CardSoundEvents = value;
+    }
 
     public void Init(CardsDeck deck, World gameWorld, GameOverData gameOver) =>
         Init(deck, gameWorld, gameOver, new DraftCardsModel(deck, gameWorld));
@@ -102,7 +107,12 @@ public partial class UnitsCardsPanel : Component
     {
         if (EnergyBar is null) return;
         EnergyBar.OnUpdate();
-        float mana = EnergyBar.EnergyProgression;
+        UpdateCardsEnergy();
+    }
+
+    private void UpdateCardsEnergy()
+    {
+        float mana = EnergyBar!.EnergyProgression;
         for (int i = 0; i < cards.Count; i++) cards[i].UpdateEnergyFill(mana);
     }
 
@@ -141,5 +151,9 @@ public partial class UnitsCardsPanel : Component
         EnergyBar?.UseEnergy(config.ManaCost);
         draftCardsModel.UseCard(config);
         UpdateNextCardView();
+        if (EnergyBar is null) return;
+        // the battle UI does not update while paused, and a drop can come then: the hand must not keep the old mana
+        EnergyBar.Redraw();
+        UpdateCardsEnergy();
     }
 }

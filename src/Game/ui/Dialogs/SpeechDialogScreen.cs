@@ -45,7 +45,7 @@ public class SpeechDialogScreen : IDisposable
     public event Action? OnShowDialog;
 
     /// <summary>Whether UI input is on; the dialog switches it on for its prompt and gives the old state back at the end.</summary>
-    public static bool UiInputEnabled { get; private set; } = true;
+    public static bool UiInputEnabled => Ironfield.Game.Core.GameContext.Current.UiInputEnabled;
 
     public SpeechDialogStateModel Model => model;
 
@@ -61,7 +61,7 @@ public class SpeechDialogScreen : IDisposable
         Time.TimeScale = 1f;
     }
 
-    public static void SetEventSystemEnabled(bool enabled) => UiInputEnabled = enabled;
+    public static void SetEventSystemEnabled(bool enabled) => Ironfield.Game.Core.GameContext.Current.UiInputEnabled = enabled;
 
     public void Start()
     {

@@ -22,8 +22,12 @@ public sealed class SimulatedSafeArea
         Name = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", ratioX, ratioY);
     }
 
-    /// <summary>The simulation in force, or none.</summary>
-    public static SimulatedSafeArea? Current { get; set; }
+    /// <summary>The simulation in force in the current runtime, or none.</summary>
+    public static SimulatedSafeArea? Current
+    {
+        get => Ironfield.Game.Core.GameContext.Current.SafeAreaSimulation;
+        set => Ironfield.Game.Core.GameContext.Current.SafeAreaSimulation = value;
+    }
 
     /// <summary>The built-in shapes, from square to the tallest phones.</summary>
     public static IReadOnlyList<SimulatedSafeArea> All => BuiltIn;

@@ -75,6 +75,9 @@ public sealed class MapSelectionScreen : GameState
 
     public override Button? BackControl => CloseButton;
 
+    /// <summary>Where the way back leads instead of closing, for a map opened over a battle: the screen under it is no place to return to.</summary>
+    public Action? BackAction { get; set; }
+
     public override string GetStateName() => "MapSelectionState";
 
     public void BindCanvasCamera(Camera? camera) => canvasCamera = camera;
@@ -85,6 +88,12 @@ public sealed class MapSelectionScreen : GameState
     public void Close()
     {
         PlayCloseSfx();
+        if (BackAction is { } back)
+        {
+            back();
+            return;
+        }
+
         EngineObject.SetActive(false);
     }
 

@@ -6,15 +6,14 @@ namespace Ironfield.Game.UI.Menu;
 /// <summary>The menus' one-shot effects: clips named in the scenes, loaded once and played on the music manager's effects source.</summary>
 public static class ScreenSounds
 {
-    private static readonly Dictionary<string, AudioClip?> Loaded = new(StringComparer.Ordinal);
-
     public static AudioClip? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        if (!Loaded.TryGetValue(name, out var clip))
+        var loaded = GameContext.Current.ScreenSounds;
+        if (!loaded.TryGetValue(name, out var clip))
         {
             clip = SoundClips.Load(name);
-            Loaded[name] = clip;
+            loaded[name] = clip;
         }
 
         return clip;

@@ -3,16 +3,16 @@ using Ironfield.Engine.Pooling;
 
 namespace Quorvex.Timeline;
 
-/// <summary>The process-wide pools of effect objects, one per effect template.</summary>
+/// <summary>The current runtime's pools of effect objects, one per effect template.</summary>
 public sealed class AttachedVfxPools
 {
     private readonly Dictionary<EngineObject, ObjectPool<AttachedVfx>> _pools = new(16);
     private readonly List<AttachedVfx> _prewarmBuffer = new(16);
 
-    public static AttachedVfxPools Instance { get; private set; } = new();
+    public static AttachedVfxPools Instance => EffectContext.Current.Pools;
 
     /// <summary>Replaces the pools with a fresh, empty set; the old pools become unreachable through it.</summary>
-    public static void Initialize() => Instance = new AttachedVfxPools();
+    public static void Initialize() => EffectContext.Current.Pools = new AttachedVfxPools();
 
     public bool TryGetPool(EngineObject template, out ObjectPool<AttachedVfx> pool)
     {

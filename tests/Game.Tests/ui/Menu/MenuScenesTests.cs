@@ -226,4 +226,24 @@ public sealed class MenuScenesTests : AuthoredScenesTestBase
         Assert.True(Runtime.Scenes.IsLoaded("MainMenu"));
         Assert.False(Runtime.Scenes.IsLoaded("Battle"));
     }
+
+    [Fact]
+    public void The_locked_versus_hint_answers_a_click_and_does_not_stay_on_the_menu()
+    {
+        BootToMainMenu();
+        var menu = (MainMenuScreen)GameState.CurrentState!;
+        Click(menu.MultiplayerButton!);
+        Assert.True(menu.UnlockPvpText!.IsActiveAndEnabled);
+        Assert.StartsWith("Finish level", menu.UnlockPvpText.Text, StringComparison.Ordinal);
+
+        // a visit to the settings, and the menu again without it
+        Click(menu.SettingsButton!);
+        for (int i = 0; i < 150; i++) Runtime.Tick(Frame);
+        Press(KeyCode.Escape);
+        Assert.Same(menu, GameState.CurrentState);
+        Assert.False(menu.UnlockPvpText.IsActiveAndEnabled);
+
+        Click(menu.MultiplayerButton!);
+        Assert.True(menu.UnlockPvpText.IsActiveAndEnabled);
+    }
 }

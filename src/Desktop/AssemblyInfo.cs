@@ -1,4 +1,0 @@
-using System.Runtime.CompilerServices;
-
-[assembly: InternalsVisibleTo("Desktop.Tests")]
-[assembly: InternalsVisibleTo("Game.Bench")]

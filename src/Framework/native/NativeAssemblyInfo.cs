@@ -1,4 +1,0 @@
-using System.Runtime.CompilerServices;
-
-[assembly: InternalsVisibleTo("Framework.Tests")]
-[assembly: InternalsVisibleTo("DesktopHost.Tests")]
