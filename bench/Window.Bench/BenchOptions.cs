@@ -1,11 +1,12 @@
 using System.Globalization;
+using Ironfield.Engine.RaylibBackend;
 
 namespace Ironfield.Window.Bench;
 
 /// <summary>The window benchmark's command line.</summary>
 internal sealed class BenchOptions
 {
-    public const string Usage = "Window.Bench [--screen splash|menu|briefing|battle] [--map MAP] [--frames N] [--warmup N] [--seed N] [--content DIR] [--screenshot FILE]";
+    public const string Usage = "Window.Bench [--screen splash|menu|briefing|battle] [--map MAP] [--frames N] [--warmup N] [--seed N] [--content DIR] [--screenshot FILE] [--msaa auto|on|off] [--quality high|medium|low]";
 
     public string Screen { get; private set; } = "battle";
 
@@ -20,6 +21,11 @@ internal sealed class BenchOptions
     public string? Content { get; private set; }
 
     public string? Screenshot { get; private set; }
+
+    public MultisampleMode Multisampling { get; private set; } = MultisampleMode.Auto;
+
+    /// <summary>The quality level set once the game has set the saved one, or null to keep the saved one.</summary>
+    public int? Quality { get; private set; }
 
     public static BenchOptions? Parse(string[] args, out string? error)
     {
@@ -37,6 +43,12 @@ internal sealed class BenchOptions
                 case "--seed" when TryCount(value, out int n): o.Seed = n; break;
                 case "--content" when value is not null: o.Content = value; break;
                 case "--screenshot" when value is not null: o.Screenshot = value; break;
+                case "--msaa" when value is "auto" or "on" or "off":
+                    o.Multisampling = value == "on" ? MultisampleMode.On : value == "off" ? MultisampleMode.Off : MultisampleMode.Auto;
+                    break;
+                case "--quality" when value is "high" or "medium" or "low":
+                    o.Quality = value == "high" ? 0 : value == "medium" ? 1 : 2;
+                    break;
                 default:
                     error = $"bad option '{args[i]}'";
                     return null;

@@ -29,10 +29,12 @@ internal sealed class WindowRun(BenchOptions options)
             new DesktopHost.DesktopHost(new DesktopHost.DesktopHostOptions { DataPath = data, ContentPath = content }).Install();
             GameBoot.Boot(runtime, new GameBootOptions { ContentRoot = content });
             runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
-            using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts") });
+            using var window = new RaylibWindow(new RaylibWindowOptions { FontFolder = Path.Combine(content, "fonts"), Multisampling = options.Multisampling });
             window.Attach(runtime);
             UiSystem.TextMeasurer = window.Backend.TextMeasurer;
             if (!Reach(runtime, window)) return 1;
+            // the menu has applied the saved quality by now
+            if (options.Quality is { } quality) QualitySettings.Level = quality;
             for (int i = 0; i < options.Warmup; i++) Frame(runtime, window);
 
             var samples = new FrameSamples(options.Frames);
@@ -48,7 +50,7 @@ internal sealed class WindowRun(BenchOptions options)
 
             double cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / options.Frames;
             double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)options.Frames;
-            Report(samples, cpuPerFrame, bytesPerFrame);
+            Report(samples, cpuPerFrame, bytesPerFrame, window);
             if (options.Screenshot is not null)
             {
                 window.Backend.RequestScreenshot(options.Screenshot);
@@ -111,10 +113,12 @@ internal sealed class WindowRun(BenchOptions options)
         return false;
     }
 
-    private void Report(FrameSamples samples, double cpuPerFrame, double bytesPerFrame)
+    private void Report(FrameSamples samples, double cpuPerFrame, double bytesPerFrame, RaylibWindow window)
     {
         string what = options.Screen is "battle" or "briefing" ? $"{options.Screen} {options.Map}" : options.Screen;
         Console.WriteLine($"{what}: {samples.Count} frames at {Screen.Width}x{Screen.Height}");
+        string samplesUsed = window.IsMultisampled ? (QualitySettings.Level == 0 ? "4x multisampling" : "4x multisampled window, samples off") : "no multisampling";
+        Console.WriteLine($"  {window.Renderer}, {samplesUsed}, quality level {QualitySettings.Names[QualitySettings.Level]}");
         Console.WriteLine($"  frame time median {samples.MedianMilliseconds:F2} ms, p95 {samples.P95Milliseconds:F2} ms ({1000.0 / samples.MedianMilliseconds:F0} frames a second at the median)");
         Console.WriteLine($"  process CPU {cpuPerFrame:F1} ms a frame over all threads; {bytesPerFrame:F0} bytes allocated a frame on the main thread");
         Console.WriteLine($"  draw calls median {samples.MedianDrawCalls:F0}, max {samples.MaxDrawCalls:F0}; triangles median {samples.MedianTriangles:F0}");

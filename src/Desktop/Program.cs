@@ -18,7 +18,6 @@ internal static class Program
     private const int ExitNoContent = 3;
     private const int ExitDataFolderInUse = 4;
     private const int FatalExitCode = DesktopHost.DesktopHost.FatalExitCode;
-    private const float HeadlessDelta = 1f / 60f;
 
     private static int Main(string[] args)
     {
@@ -110,16 +109,18 @@ internal static class Program
     private static int RunHeadless(EngineRuntime runtime, DesktopOptions options)
     {
         GameStart.InstallHeadless(runtime);
+        // one fixed step a frame, split at a speed-up exactly as the window's steps are
+        var loop = new FixedStepLoop(runtime);
         int frames = 0;
         var clock = Stopwatch.StartNew();
         while (!runtime.IsQuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            runtime.Tick(HeadlessDelta);
+            loop.RunStep();
             frames++;
             if (options.Frames is null)
             {
                 // without a frame budget, keep to real time instead of spinning
-                var ahead = TimeSpan.FromSeconds(frames * HeadlessDelta) - clock.Elapsed;
+                var ahead = TimeSpan.FromSeconds(frames * (double)FixedStepLoop.StepSeconds) - clock.Elapsed;
                 if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
             }
         }

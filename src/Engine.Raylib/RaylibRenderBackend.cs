@@ -18,10 +18,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
     private readonly Dictionary<RenderTexture, RL.RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly bool multisampled;
+    private bool multisampling;
     private string? screenshotPath;
 
-    internal RaylibRenderBackend(string? fontFolder)
+    internal RaylibRenderBackend(string? fontFolder, bool multisampled)
     {
+        this.multisampled = multisampled;
+        multisampling = multisampled;
         fonts = new FontCache(fontFolder);
         world = new WorldDrawer(textures, meshes, scenery, counter);
         ui = new UiDrawer(fonts, textures, counter);
@@ -46,6 +50,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(cameras);
         ArgumentNullException.ThrowIfNull(uiList);
         fonts.Scale = Screen.DpiScale;
+        ApplyQuality();
         scenery.Prepare(RenderSystem.Renderers);
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -63,12 +68,39 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             if (cameras[i].TargetTexture is null) world.Draw(cameras[i], fbWidth, fbHeight, scale);
         }
 
+        LoadScreenScale(fbWidth, fbHeight);
         ui.Draw(uiList);
         if (screenshotPath is not null) WriteScreenshot(screenshotPath);
         RL.Raylib.EndDrawing();
         counter.EndFrame();
         textures.EndFrame();
         meshes.EndFrame();
+    }
+
+    /// <summary>The best quality level smooths edges with the window's samples; the others draw without them.</summary>
+    private void ApplyQuality()
+    {
+        bool wanted = multisampled && QualitySettings.Level == 0;
+        if (wanted == multisampling) return;
+        RL.Rlgl.DrawRenderBatchActive();
+        OpenGl.SetMultisample(wanted);
+        multisampling = wanted;
+    }
+
+    /// <summary>
+    /// Maps the interface's window points onto framebuffer pixels. The library works its own scale out
+    /// once, as the window opens, so a window resized while it was opening (a tiling window manager, a
+    /// script) would draw every later interface squashed by the old shape.
+    /// </summary>
+    private void LoadScreenScale(int fbWidth, int fbHeight)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        counter.Flushed();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        // macOS draws in points and scales the framebuffer itself
+        if (!OperatingSystem.IsMacOS() && Screen.Width > 0 && Screen.Height > 0)
+            RL.Rlgl.Scalef(fbWidth / (float)Screen.Width, fbHeight / (float)Screen.Height, 1f);
     }
 
     private static bool BaseCameraCoversWindow(IReadOnlyList<Camera> cameras)

@@ -3,8 +3,8 @@ using RL = Raylib_cs;
 namespace Ironfield.Engine.RaylibBackend;
 
 /// <summary>
-/// The game window: resizable, high-DPI aware, 4x MSAA, vsync unless the game asks for a frame
-/// rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
+/// The game window: resizable, high-DPI aware, 4x multisampled on a graphics card, vsync unless the
+/// game asks for a frame rate. Each frame it feeds keys (quick taps included), mouse and wheel to <see cref="Input"/>, keeps
 /// <see cref="Screen"/> current, reports minimise and focus loss as app pause, and turns the close
 /// button into <see cref="Application.Quit"/>.
 /// </summary>
@@ -21,18 +21,42 @@ public sealed class RaylibWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         RaylibLog.Install();
-        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.Msaa4xHint;
-        bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
-        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
-        RL.Raylib.SetConfigFlags(flags);
-        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        // Escape is the game's back key, not a way out
-        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        RL.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
-        Backend = new RaylibRenderBackend(options.FontFolder);
+        // opened hidden and shown once its framebuffer is settled: multisampling belongs to the window,
+        // so a graphics card found under "auto" takes a second window, and the first is never seen
+        bool multisample = options.Multisampling == MultisampleMode.On;
+        Open(options, multisample);
+        Renderer = OpenGl.RendererName() ?? "unknown";
+        if (options.Multisampling == MultisampleMode.Auto && !SoftwareRenderer.Matches(Renderer))
+        {
+            RL.Raylib.CloseWindow();
+            multisample = true;
+            // the display just left is now and then refused for a moment: the failed tries say nothing,
+            // since the same display has just worked
+            RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Error);
+            try
+            {
+                Open(options, multisample, attempts: 4);
+            }
+            finally
+            {
+                RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+            }
+        }
+
+        RL.Raylib.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        // what the framebuffer has, not what was asked: a driver may give other samples or none
+        int samples = OpenGl.Samples() ?? (multisample ? 4 : 0);
+        IsMultisampled = samples > 1;
+        EngineLog.Log($"Window: {Renderer}, {(IsMultisampled ? $"{samples}x multisampling" : "no multisampling")}");
+        Backend = new RaylibRenderBackend(options.FontFolder, IsMultisampled);
         UpdateScreen();
     }
+
+    /// <summary>The GL renderer's name, or "unknown".</summary>
+    public string Renderer { get; }
+
+    /// <summary>True when the window's framebuffer is multisampled (the best quality level uses the samples).</summary>
+    public bool IsMultisampled { get; }
 
     public RaylibRenderBackend Backend { get; }
 
@@ -66,10 +90,35 @@ public sealed class RaylibWindow : IDisposable
         RL.Raylib.CloseWindow();
     }
 
+    private static void Open(RaylibWindowOptions options, bool multisample, int attempts = 1)
+    {
+        // the library adds these to the flags it holds and keeps them from window to window
+        var flags = RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HighDpiWindow | RL.ConfigFlags.HiddenWindow;
+        if (multisample) flags |= RL.ConfigFlags.Msaa4xHint;
+        bool vsync = !EngineRuntime.HasCurrent || Application.TargetFrameRate <= 0;
+        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
+        RL.Raylib.SetConfigFlags(flags);
+        RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        for (int tried = 1; tried < attempts && !RL.Raylib.IsWindowReady(); tried++)
+        {
+            Thread.Sleep(100);
+            RL.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way out
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        RL.Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+    }
+
     private static void UpdateScreen()
     {
         var dpi = RL.Raylib.GetWindowScaleDPI();
         int w = Math.Max(1, RL.Raylib.GetScreenWidth()), h = Math.Max(1, RL.Raylib.GetScreenHeight());
+        // the library sets the pointer's pixels-to-points scale only as the window opens: a resize
+        // during the opening would leave every click off by the old shape (macOS reports points)
+        if (!OperatingSystem.IsMacOS())
+            RL.Raylib.SetMouseScale(w / (float)Math.Max(1, RL.Raylib.GetRenderWidth()), h / (float)Math.Max(1, RL.Raylib.GetRenderHeight()));
         Screen.SetSize(w, h, dpi.X > 0f ? dpi.X : 1f);
     }
 

@@ -9,6 +9,8 @@ public sealed class RaylibWindowOptions
 
     public int Height { get; init; } = Screen.DefaultHeight;
 
+    public MultisampleMode Multisampling { get; init; } = MultisampleMode.Auto;
+
     /// <summary>The smallest window the player may drag it to; below it the interface's text grows too small to read.</summary>
     public int MinWidth { get; init; } = 960;
 

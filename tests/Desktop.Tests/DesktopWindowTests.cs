@@ -53,6 +53,10 @@ public sealed partial class DesktopWindowTests : IDisposable
         var xvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? DesktopProcess.FindXvfbRun() : null;
         var (code, output, errors) = DesktopProcess.Run(["--battle", "map-border-town", "--seed", "3", "--frames", "480", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data")], xvfb);
         Assert.True(code == 0, $"exit {code}: {errors}");
+        // a software rasteriser gets no multisampling: there it would cost more than the rest of the frame
+        var window = WindowLine().Match(File.ReadAllText(Path.Combine(folder, "data", "ironfield.log")));
+        Assert.True(window.Success, "no window line in the log");
+        Assert.Equal(Ironfield.Engine.RaylibBackend.SoftwareRenderer.Matches(window.Groups[1].Value), window.Groups[2].Value == "no multisampling");
 
         var image = RL.Raylib.LoadImage(shot);
         try
@@ -109,6 +113,9 @@ public sealed partial class DesktopWindowTests : IDisposable
 
         return (colours.Count, green, blue, red, white);
     }
+
+    [GeneratedRegex(@"Window: (.+), (\d+x multisampling|no multisampling)\r?$", RegexOptions.Multiline)]
+    private static partial Regex WindowLine();
 
     [GeneratedRegex(@"Screenshot (\d+)x(\d+) written to")]
     private static partial Regex ScreenshotLine();

@@ -41,6 +41,24 @@ public sealed class WindowLibraryTests : IDisposable
         Assert.DoesNotContain(lines, l => l.Contains("info line", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Software Rasterizer", true)]
+    [InlineData("Microsoft Basic Render Driver", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Google SwiftShader", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.7, DRM 3.49)", false)]
+    [InlineData("Apple M1", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void A_renderer_that_draws_on_the_processor_is_told_by_its_name(string? renderer, bool software)
+    {
+        Assert.Equal(software, SoftwareRenderer.Matches(renderer));
+    }
+
     [Fact]
     public void The_font_holds_the_characters_texts_use_and_loads_without_a_glyph_warning_at_every_drawn_size()
     {

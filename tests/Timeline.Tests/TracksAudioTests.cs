@@ -60,6 +60,22 @@ public sealed class TracksAudioTests : TimelineTestBase
     }
 
     [Fact]
+    public void A_timeline_plays_on_silently_where_no_audio_system_is_built()
+    {
+        AudioManager.Reset();
+        var errors = new List<string>();
+        EngineLog.MessageReceived += (text, _, type) => errors.Add(type + " " + text);
+        var asset = new TimelineBuilder("strike").WithLength(1).Track<AudioEventTrack>("Audio", t => t.Clip(Clip(Sound(0.3), trigger: true), 0, 1)).Build();
+        var player = TrackTimelines.Director(asset, null).Player;
+        player.Play();
+        for (int i = 0; i < 3; i++) Frame();
+
+        Assert.Empty(errors);
+        Assert.Equal(GraphPlaybackState.Playing, player.State);
+        Assert.Null(Behaviour(player).AudioObject);
+    }
+
+    [Fact]
     public void An_instance_follows_its_clips_weight_and_stops_at_zero()
     {
         var asset = new TimelineBuilder("engine").WithLength(3)

@@ -14,10 +14,12 @@ public sealed class DisplayRateTests : AuthoredScenesTestBase
     // boot, splash and menu, then about twelve seconds of the versus battle: the opponent deploys and walks
     private const int Steps = 1000;
 
-    [Fact]
-    public void The_same_seed_plays_the_same_versus_battle_at_30_60_and_144_Hz_as_headless()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_same_seed_plays_the_same_versus_battle_at_30_60_and_144_Hz_as_headless(bool fast)
     {
-        string headless = Play(Runtime, displayHz: 0);
+        string headless = Play(Runtime, displayHz: 0, fast);
         Assert.Contains("TeamB", headless, StringComparison.Ordinal);
         foreach (int hz in new[] { 30, 60, 144 })
         {
@@ -25,7 +27,7 @@ public sealed class DisplayRateTests : AuthoredScenesTestBase
             try
             {
                 LoadAuthoredContent(runtime);
-                Assert.Equal(headless, Play(runtime, hz));
+                Assert.Equal(headless, Play(runtime, hz, fast));
             }
             finally
             {
@@ -35,30 +37,47 @@ public sealed class DisplayRateTests : AuthoredScenesTestBase
         }
     }
 
-    /// <summary>Boots, opens the versus map once the menu is up and runs <see cref="Steps"/> steps: headless one a frame, else through the loop at the display's frame time.</summary>
-    private static string Play(EngineRuntime runtime, int displayHz)
+    /// <summary>
+    /// Boots, opens the versus map once the menu is up (and presses the fast speed once it runs, when
+    /// <paramref name="fast"/>) and runs <see cref="Steps"/> steps: headless one a frame, else through
+    /// the loop at the display's frame time.
+    /// </summary>
+    private static string Play(EngineRuntime runtime, int displayHz, bool fast)
     {
-        bool launched = false;
+        bool launched = false, sped = false;
         // launched inside a step, as the desktop's direct start does, so every run opens it at the same step
         runtime.AddFrameStep(FrameSlot.Draw, () =>
         {
+            if (fast && !sped && BattleState.Instance is { IsBattleRunning: true, BattleTimer: > 0f } battle)
+            {
+                battle.OnGamePlaybackStateChanged(PlaybackState.FasterSpeed);
+                sped = true;
+            }
+
             if (launched || PlayerSession.Instance is null || !runtime.Scenes.IsLoaded("MainMenu")) return;
             launched = BattleLauncher.TryLaunch("map-border-town", new System.Random(7));
         });
         runtime.Scenes.LoadScene(GameBoot.StartupSceneName);
+        var loop = new FixedStepLoop(runtime);
         if (displayHz == 0)
         {
-            runtime.RunFrames(Steps);
+            for (int i = 0; i < Steps; i++) loop.RunStep();
         }
         else
         {
-            var loop = new FixedStepLoop(runtime);
             while (loop.StepsRun < Steps) loop.RunFrame(1f / displayHz);
-            Assert.Equal(Steps, loop.StepsRun);
         }
 
+        Assert.Equal(Steps, loop.StepsRun);
         Assert.True(launched);
-        return Fingerprint(BattleState.Instance!);
+        Assert.Equal(fast, sped);
+        if (fast) Assert.Equal(2f, Time.TimeScale);
+        string fingerprint = Fingerprint(BattleState.Instance!);
+        // the battle leaves with its scene, so no controller of this run outlives it
+        runtime.Scenes.LoadScene("Empty");
+        loop.RunStep();
+        Assert.Null(BattleState.Instance);
+        return fingerprint;
     }
 
     private static string Fingerprint(BattleState battle)

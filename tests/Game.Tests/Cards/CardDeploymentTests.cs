@@ -100,6 +100,26 @@ public sealed class CardDeploymentTests : BattleTestBase
         Assert.False(UnitCard.IsDragging);
         Assert.Equal(1, battle.GameOverData.UnitsDeployed);
         Assert.True(battle.CombatUnits.Count > units);
+        // units that move in groups wait for a first hit to show their bars, buildings show theirs at once
+        Assert.Contains(battle.HpBars, bar => bar.OnlyWhenHurt);
+        Assert.All(battle.HpBars, bar => Assert.Equal(bar.CombatUnit!.HpBarOnlyWhenHurt, bar.OnlyWhenHurt));
+        // hurt and huddled together, the squad's bars show and stack instead of covering each other
+        var squad = battle.HpBars.Where(bar => bar.OnlyWhenHurt).ToList();
+        Assert.True(squad.Count > 1, $"{config.Id} deployed {squad.Count} unit");
+        var huddle = squad[0].CombatUnit!.Transform.Position;
+        for (int i = 0; i < squad.Count; i++)
+        {
+            squad[i].SetHp(0.8f);
+            squad[i].CombatUnit!.Transform.Position = huddle + new Vector3(0.2f * i, 0f, 0.1f * i);
+        }
+
+        Runtime.Tick(Frame);
+        var rects = squad.Select(bar => RectTransform.Of(bar.EngineObject).GetScreenRect()).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].Overlaps(rects[j]), $"bars {i} and {j} overlap: {rects[i]} {rects[j]}");
+        }
+
         Assert.Equal(10 - config.ManaCost, battle.ManaBar.Model.ManaAmount);
         Assert.Equal(4, panel.Cards.Count);
         Assert.Contains(panel.Cards, c => c.Config == next);

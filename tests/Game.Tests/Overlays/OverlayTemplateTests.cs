@@ -3,6 +3,7 @@ using Ironfield.Engine;
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Overlays;
 
 namespace Ironfield.Game.Tests.Overlays;
@@ -57,6 +58,48 @@ public sealed class OverlayTemplateTests : GameTestBase
         Assert.True(flash.ActiveSelf);
         for (int i = 0; i < 20; i++) Runtime.Tick(1f / 60f);
         Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABarThatShowsOnlyOnceHurtStaysOutOfSightUntilItsUnitIsHitOrItsPointContested()
+    {
+        var canvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        var bar = EngineObject.Instantiate(ContentDatabase.Current.GetTemplate("hp-bar"), canvas.Transform).GetComponent<HpBar>()!;
+        var group = Assert.IsType<CanvasGroup>(bar.Group);
+        Assert.False(group.BlocksRaycasts);
+        bar.OnUpdate();
+        Assert.Equal(1f, group.Alpha);
+
+        bar.OnlyWhenHurt = true;
+        bar.OnUpdate();
+        Assert.Equal(0f, group.Alpha);
+        bar.SetHp(0.9f);
+        bar.OnUpdate();
+        Assert.Equal(1f, group.Alpha);
+        // healed whole, it goes again
+        bar.SetHp(1f);
+        bar.OnUpdate();
+        Assert.Equal(0f, group.Alpha);
+        // a contested point's pool fills from nothing: it shows while reversed
+        bar.SetReverseFill(true);
+        bar.SetHp(1f);
+        bar.OnUpdate();
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Theory]
+    [InlineData("rifle-squad", true)]
+    [InlineData("sharpshooter", true)]
+    [InlineData("tank", true)]
+    [InlineData("fighter-plane", true)]
+    [InlineData("headquarters", false)]
+    [InlineData("field-bunker", false)]
+    [InlineData("turret", false)]
+    public void UnitsThatMoveInGroupsShowTheirBarOnlyOnceHurtAndBuildingsAlways(string template, bool onlyWhenHurt)
+    {
+        var unit = ContentDatabase.Current.GetTemplate(template).GetComponent<CombatUnitBase>()!;
+        Assert.True(unit.ShouldShowHpBar);
+        Assert.Equal(onlyWhenHurt, unit.HpBarOnlyWhenHurt);
     }
 
     [Fact]

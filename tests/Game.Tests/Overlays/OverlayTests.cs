@@ -109,6 +109,27 @@ public sealed class OverlayTests : GameTestBase
         Assert.Equal(0.3f, fill.Fill.FillAmount, 4);
     }
 
+    [Fact]
+    public void BarsThatWouldCoverEachOtherStackUpAFewRowsAndANewFrameStartsAfresh()
+    {
+        var stack = new EngineObject("Canvas").AddComponent<HpBarStack>();
+        var size = new Vector2(26f, 7f);
+        // a pile of four on one spot: the first stays, the next three climb a row each (Y down)
+        Assert.Equal(new Vector2(100f, 200f), stack.Settle(new Vector2(100f, 200f), size));
+        Assert.Equal(new Vector2(100f, 192f), stack.Settle(new Vector2(100f, 200f), size));
+        Assert.Equal(new Vector2(104f, 184f), stack.Settle(new Vector2(104f, 198f), size));
+        Assert.Equal(new Vector2(96f, 176f), stack.Settle(new Vector2(96f, 201f), size));
+        // past the last row it stays where the last move left it, on the bar above
+        Assert.Equal(new Vector2(100f, 176f), stack.Settle(new Vector2(100f, 200f), size));
+        // side by side, or just touching, nothing moves
+        Assert.Equal(new Vector2(126f, 200f), stack.Settle(new Vector2(126f, 200f), size));
+        Assert.Equal(new Vector2(300f, 207f), stack.Settle(new Vector2(300f, 207f), size));
+        Assert.Equal(new Vector2(300f, 214f), stack.Settle(new Vector2(300f, 214f), size));
+
+        Runtime.Tick(1f / 60f);
+        Assert.Equal(new Vector2(100f, 200f), stack.Settle(new Vector2(100f, 200f), size));
+    }
+
     private static HpBar NewBar(float minWidth)
     {
         var root = new EngineObject("Bar");

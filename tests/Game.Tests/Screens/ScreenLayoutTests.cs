@@ -68,9 +68,20 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         // the interface slides in as the fight begins
         for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
         Audit("battle");
+        var battle = BattleState.Instance!;
+        var cards = battle.UnitsUi!.Cards.Select(c => RectTransform.Of(c.EngineObject).GetScreenRect()).ToList();
+        float left = cards.Min(r => r.X), right = cards.Max(r => r.X + r.Width);
+        if (MathF.Abs((left + right) / 2f - width / 2f) > 1f) problems.Add($"battle: the hand of cards is off centre: {left:0} to {right:0}");
         Press(KeyCode.Escape);
-        Assert.True(BattleState.Instance!.PauseMenu!.IsOpen);
+        Assert.True(battle.PauseMenu!.IsOpen);
         Audit("pause menu");
+        battle.PauseMenu.Close();
+
+        // the result stands alone: the speed buttons leave with the rest of the battle's interface
+        battle.OnEndGame(Team.TeamA);
+        for (int i = 0; i < 30; i++) Runtime.Tick(Frame);
+        if (battle.PlaybackControl!.EngineObject.ActiveInHierarchy) problems.Add("game over: the speed buttons still show");
+        Audit("game over");
 
         Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
     }

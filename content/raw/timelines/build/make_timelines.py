@@ -360,7 +360,7 @@ def interface():
     t = Timeline("battle-ui-transition", "UiTransition")
     for key, path, x, y, start in (("cards", "/BattleUi/Cards", 0, 220, 0.1), ("mana", "/BattleUi/ManaBar", 0, 200, 0.05),
                                    ("top", "/BattleUi/TopBar", 0, -120, 0), ("band", "/BattleUi/ScoreBand", 0, -120, 0),
-                                   ("score", "/BattleUi/CommandPoints", 0, -120, 0.05), ("speed", "/Playback", -420, 0, 0.15)):
+                                   ("score", "/BattleUi/CommandPoints", 0, -120, 0.05), ("speed", "/BattleUi/Playback", -420, 0, 0.15)):
         t.track(key, "TweenPosition", hud + path, {"isLocal": True}, slide_in(start, 0.4, x, y))
     t.write()
     # the speech dialog: its box rises in and sinks away, bounces on a new page, and swaps its speaker

@@ -516,8 +516,11 @@ def overlay_templates():
                              DelayedFillSpeed=3, DelayInSeconds=0.4, FovScaleFactor=0.3, FovRange=[8, 20], MinWidth=2,
                              EnemyColor=TEAM_COLOR["TeamB"], AllyColor=TEAM_COLOR["TeamA"], NeutralColor=TEAM_COLOR["Neutral"],
                              NeutralBgColor="#5A5A5A", NormalBgColor="#1B1F26",
-                             HitTimeline="@component:HpBar#timeline-director"),
-                        comp("timeline-director"), comp("timeline-file", Timeline="hp-bar-hit")],
+                             HitTimeline="@component:HpBar#timeline-director",
+                             Group="@component:HpBar#Ironfield.Engine.UI.CanvasGroup"),
+                        comp("timeline-director"), comp("timeline-file", Timeline="hp-bar-hit"),
+                        # hides the whole bar of a unit that shows it only once hurt
+                        comp("Ironfield.Engine.UI.CanvasGroup", BlocksRaycasts=False)],
               children=[
                   obj("Bg", [comp(rect, AnchorMin=[0, 0.5], AnchorMax=[0, 0.5], Pivot=[0, 0.5], AnchoredPosition=[-1, 0], SizeDelta=[42, 7]),
                              comp(image, Color="#1B1F26E6", RaycastTarget=False)]),

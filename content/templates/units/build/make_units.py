@@ -46,12 +46,15 @@ def obstacle(radius):
 # health bar widths in canvas pixels: about the unit's size on screen at the usual zoom
 BAR_WIDTH = {"rifle-squad": 26, "sharpshooter": 26, "anti-tank-squad": 26, "sapper": 26, "halftrack": 38, "tank": 44,
              "fighter-plane": 40, "turret": 36, "field-bunker": 56, "headquarters": 70, "bridge": 56}
+# units that move in groups show their bar once hurt: a squad at full health is not a pile of bars
+BAR_WHEN_HURT = {"rifle-squad", "sharpshooter", "anti-tank-squad", "sapper", "halftrack", "tank", "fighter-plane"}
 
 def unit(cid, root_name, kind, body, model_children, extra=None, layer=LAYERS["Default"], components=None, children=None):
     root = {"name": root_name, "layer": layer, "components": [], "children": []}
     u = {"$type": kind, "Config": f"@asset:{cid}", "Team": "Neutral", "Sight": f"@component:{root_name}/Sight#unit-sight",
          "Model": f"@object:{root_name}/Model", "ShouldShowHpBar": True, "UiOffset": f"@object:{root_name}/UiAnchor", "DeathDuration": 1.5}
     if cid in BAR_WIDTH: u["HpBarWidth"] = BAR_WIDTH[cid]
+    if cid in BAR_WHEN_HURT: u["HpBarOnlyWhenHurt"] = True
     if extra: u.update(extra)
     root["components"].append(body)
     root["components"].extend(components or [])

@@ -81,6 +81,7 @@ public sealed class BattleOverlays
         bar.BindCameras(camera, battleCanvas);
         bar.BindCombatUnit(unit);
         if (unit.HpBarWidth > 0f) bar.SetFullWidth(unit.HpBarWidth);
+        bar.OnlyWhenHurt = unit.HpBarOnlyWhenHurt;
         bar.SetTeam(unit.TeamSide);
         // the hit flash's graph is made now, not on the unit's first hit
         if (BattleTimelines.HasTimeline(bar.HitTimeline)) _ = bar.HitTimeline!.Player;

@@ -70,6 +70,9 @@ public abstract partial class CombatUnitBase : Component
     /// <summary>Width of the unit's health bar in canvas pixels, so a rifleman's bar is not a bunker's; 0 keeps the bar's own.</summary>
     public float HpBarWidth { get; set; }
 
+    /// <summary>The bar shows only once the unit is hurt (units that move in groups).</summary>
+    public bool HpBarOnlyWhenHurt { get; set; }
+
     /// <summary>Anchor of the unit's overlays.</summary>
     public Transform? UiOffset { get; set; }
 

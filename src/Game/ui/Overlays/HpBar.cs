@@ -11,6 +11,8 @@ namespace Ironfield.Game.UI.Overlays;
 /// <summary>
 /// A unit's health bar on the battle canvas. A trailing fill lags behind the real one after a hit so
 /// the player sees how much was lost; a contested neutral point shows the pool filling up instead.
+/// Units that move in groups may keep their bar out of sight until they are first hurt, and bars
+/// that would cover each other stack up when the canvas holds an <see cref="HpBarStack"/>.
 /// </summary>
 [ContentType("hp-bar")]
 public partial class HpBar : Component
@@ -23,6 +25,8 @@ public partial class HpBar : Component
     private CombatUnitBase? combatUnitBase;
     private Team currentTeam;
     private bool reverseHp;
+    private HpBarStack? stack;
+    private RectTransform? rect;
 
     public Image? FillBg { get; set; }
 
@@ -53,6 +57,12 @@ public partial class HpBar : Component
 
     public TimelineDirector? HitTimeline { get; set; }
 
+    /// <summary>Fades the whole bar; hides it while <see cref="OnlyWhenHurt"/> holds and the unit is whole.</summary>
+    public CanvasGroup? Group { get; set; }
+
+    /// <summary>Shown only once its unit is hurt, so soldiers standing together at full health are not a pile of bars.</summary>
+    public bool OnlyWhenHurt { get; set; }
+
     public Team CurrentTeam => currentTeam;
 
     public float CurrentPercentage => currentPercentage;
@@ -71,6 +81,7 @@ public partial class HpBar : Component
     {
         worldCamera = camera;
         uiCanvas = canvas;
+        stack = canvas?.EngineObject.GetComponent<HpBarStack>();
     }
 
     public void BindCombatUnit(CombatUnitBase unit) => combatUnitBase = unit;
@@ -121,10 +132,12 @@ public partial class HpBar : Component
 
     public void OnUpdate()
     {
+        if (Group is not null) Group.Alpha = !OnlyWhenHurt || reverseHp || currentPercentage < 1f ? 1f : 0f;
         if (combatUnitBase is { IsAlive: true } unit)
         {
             var anchor = unit.UiPosition is { IsAlive: true } ui ? ui.Position : unit.Transform.Position;
             OverlayPlacement.Place(Transform, anchor, worldCamera, FovRange, FovScaleFactor);
+            if (stack is not null && Group is not { Alpha: 0f }) Stack(stack);
         }
 
         if (delayTimer > 0f)
@@ -138,6 +151,16 @@ public partial class HpBar : Component
         float target = fullWidth * currentPercentage;
         w += (target - w) * MathUtil.Clamp01(Time.DeltaTime * DelayedFillSpeed);
         SetWidth(DelayedFill, Math.Clamp(w, Math.Min(MinWidth, fullWidth), fullWidth));
+    }
+
+    private void Stack(HpBarStack bars)
+    {
+        rect ??= RectTransform.Of(EngineObject);
+        var at = Transform.LocalPosition;
+        var size = new Vector2(rect.Rect.Width, rect.Rect.Height) * Transform.LocalScale.X;
+        var toCentre = (new Vector2(0.5f) - rect.Pivot) * size;
+        var settled = bars.Settle(new Vector2(at.X, at.Y) + toCentre, size) - toCentre;
+        Transform.LocalPosition = new Vector3(settled.X, settled.Y, at.Z);
     }
 
     private static void SetWidth(Image image, float width) => image.RectTransform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);

@@ -56,9 +56,10 @@ public sealed class AudioEventBehaviour : PlayableBehaviourBase
 
     public void Reset() => WasTriggered = false;
 
+    /// <summary>Sounds the clip's event; silent where no audio system is built (a tool, a test without sound).</summary>
     public void Play()
     {
-        if (EventData is null) return;
+        if (EventData is null || !AudioManager.IsInitialized) return;
         AudioObject ??= AudioManager.AcquireInstance(EventData, AcquireMember, SourceFile(), AcquireLine);
         if (IsTrigger)
         {
