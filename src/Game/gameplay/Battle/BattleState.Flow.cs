@@ -141,7 +141,7 @@ public partial class BattleState
         var config = GameConfig;
         if (World is { } world) AiPlayer?.Init(config.AIConfig, world);
         if (Session.PlayerDeck is { } deck && World is { } hub) UnitsUi?.Init(deck, hub, gameOverData);
-        ManaBar?.Init(config.UserManaConfig);
+        ManaBar?.Init(config.UserManaConfig, this);
 
         BattleTimerField?.EngineObject.SetActive(false);
         BgmManager.TryPlaySfx(OnEnter);
