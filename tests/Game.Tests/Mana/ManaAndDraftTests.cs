@@ -1,9 +1,9 @@
 using Gameplay.Configs;
-using System.Reflection;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Tests.Configuration;
+using Ironfield.Game.Tests.ControlPoints;
 
 namespace Ironfield.Game.Tests.Mana;
 
@@ -46,7 +46,7 @@ public sealed class ManaAndDraftTests : GameTestBase
             var obj = new EngineObject(name);
             obj.SetActive(false);
             var battle = obj.AddComponent<BattleState>();
-            typeof(BattleState).GetField("battleTimer", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(battle, seconds);
+            PointFixture.SetField(battle, "battleTimer", seconds);
             return battle;
         }
 

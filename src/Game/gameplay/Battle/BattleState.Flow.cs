@@ -11,7 +11,6 @@ using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
 using Ironfield.Game.UI.Dialogs;
 using Quorvex.Audio;
-using System.Globalization;
 
 namespace Ironfield.Game.Gameplay;
 
@@ -170,23 +169,16 @@ public partial class BattleState
         cameraCutscene?.OnUpdate();
         UpdateTimers(Time.DeltaTime, Time.UnscaledDeltaTime);
         tutorialController?.OnUpdate();
-        if (gameOver || !isRunning) return;
+        if (flow.IsGameOver || !flow.IsRunning) return;
 
         World?.OnUpdate();
         scriptedAi?.OnUpdate();
         if (AudioManager.IsInitialized) AudioManager.Update();
         units.Step();
         currentGameMode?.UpdateGameMode();
-        UpdateBattleUi();
+        presenter.UpdateBattleUi();
         if (GameConfig.AIEnabled) AiPlayer?.OnUpdate();
-
-        battleTimer += Time.DeltaTime;
-        if (currentGameMode is { Config: { HasTimeout: true } mode } && battleTimer > mode.BattleTimeout)
-        {
-            isRunning = false;
-            UpdateBattleUi();
-            OnTimesUp();
-        }
+        flow.Advance(Time.DeltaTime, currentGameMode?.Config);
     }
 
     protected override void LateUpdate() => overlays.LateUpdate();
@@ -266,43 +258,16 @@ public partial class BattleState
         SkipIntroButton?.EngineObject.SetActive(false);
     }
 
-    private void BeginBattle()
+    private void BeginBattle() => flow.Begin();
+
+    // heard before the presenter brings the HUD in
+    private void OnBattleBegan()
     {
-        battleTimer = 0f;
-        isRunning = true;
         endGameHandler ??= OnEndGame;
         if (currentGameMode is not null) currentGameMode.GameEnded += endGameHandler;
-        BattleTimerField?.EngineObject.SetActive(true);
-        SkipIntroButton?.EngineObject.SetActive(false);
         var points = units.ControlPoints;
         for (int i = 0; i < points.Count; i++) points[i].OnBattleStart();
-        BattleTimelines.PlayFromStart(UiTransitionTimeline);
-        Hud?.SetActive(true);
         if (Session.TryGetCurrentMapData(out var record)) record!.AddAttempt();
-    }
-
-    private void UpdateBattleUi()
-    {
-        if (currentGameMode is { Config.HasTimeout: true }) UpdateBattleTimerUi();
-        UnitsUi?.OnUpdate();
-    }
-
-    private void UpdateBattleTimerUi()
-    {
-        var mode = currentGameMode!.Config;
-        int s = BattleTimeInSeconds;
-        if (s == secondsCounter) return;
-        secondsCounter = s;
-        float remaining = MathF.Max(0f, mode.BattleTimeout - s);
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(remaining / 60f), MathF.Floor(remaining % 60f));
-        if (remaining <= mode.BattleOvertime) BattleTimelines.PlayFromStart(BattleOvertime);
-        if (BattleTimerField is not null) BattleTimerField.Text = text;
-    }
-
-    private void OnTimesUp()
-    {
-        BattleUi?.SetActive(false);
-        BattleTimelines.PlayFromStart(TimesUpDirector, () => OnEndGame(Team.TeamB));
     }
 
     private static bool IsLive(Component component) => component.IsAlive && component.EngineObject.IsAlive;

@@ -35,13 +35,11 @@ public partial class BattleState : GameState
 
     private readonly BattleUnits units = new();
     private readonly BattleOverlays overlays;
+    private readonly BattleFlow flow = new();
+    private readonly BattlePresenter presenter;
     private readonly GameOverData gameOverData = new();
 
     private CameraConfig? currentCameraConfig;
-    private float battleTimer;
-    private int secondsCounter = -1;
-    private bool gameOver;
-    private bool isRunning;
     private AudioObject? bgAmbience;
     private AudioObject? bgMusic;
     private IGameMode? currentGameMode;
@@ -54,6 +52,8 @@ public partial class BattleState : GameState
     {
         units.UnitRemoved += OnUnitDie;
         overlays = new BattleOverlays(this);
+        flow.Began += OnBattleBegan;
+        presenter = new BattlePresenter(this, flow);
     }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
@@ -182,11 +182,14 @@ public partial class BattleState : GameState
     /// <summary>The per-frame battle systems run; the tutorial may clear it for a while.</summary>
     public bool IsBattleRunning
     {
-        get => isRunning;
-        set => isRunning = value;
+        get => flow.IsRunning;
+        set => flow.IsRunning = value;
     }
 
-    public bool IsGameOver => gameOver;
+    public bool IsGameOver => flow.IsGameOver;
+
+    /// <summary>The battle's phases and clock.</summary>
+    public BattleFlow Flow => flow;
 
     public bool IsAnimatingCamera => isAnimatingCamera;
 
@@ -198,9 +201,9 @@ public partial class BattleState : GameState
 
     public CameraConfig? CurrentCameraConfig => currentCameraConfig;
 
-    public float BattleTimer => battleTimer;
+    public float BattleTimer => flow.BattleTimer;
 
-    public int BattleTimeInSeconds => (int)MathF.Floor(battleTimer);
+    public int BattleTimeInSeconds => flow.BattleTimeInSeconds;
 
     public int MinionsACounter => units.MinionsACounter;
 
