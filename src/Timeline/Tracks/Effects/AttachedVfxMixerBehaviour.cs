@@ -71,7 +71,7 @@ public sealed class AttachedVfxMixerBehaviour : MixerBehaviourBase, INotificatio
     private void Start()
     {
         Stop();
-        var vfx = _pool!.Get();
+        var vfx = AttachedVfxPools.Instance.Take(_pool!);
         _attachedVfx = vfx;
         vfx.ParentTo(_attachedVfxParent);
         vfx.OnStoppedPlaying += _onStopped;
