@@ -35,6 +35,8 @@ internal sealed class SlotLists
 
     public int At(int slot, int index) => lists[slot][index];
 
+    public void Set(int slot, int index, int value) => lists[slot][index] = value;
+
     /// <summary>Empties the slots below <paramref name="slots"/>.</summary>
     public void Clear(int slots) => Array.Clear(counts, 0, Math.Min(slots, counts.Length));
 
