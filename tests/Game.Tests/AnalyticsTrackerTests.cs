@@ -38,11 +38,11 @@ public sealed class AnalyticsTrackerTests : AnalyticsTestBase
         battles.SendCampaignBattleStartEvent(isRetry: false);
         battles.SendCampaignBattleStartEvent(isRetry: true);
 
-        const string Data = """\"attemptNumber\":3,\"deckSize\":8,\"playerDeck\":[\"rifle-squad\",\"tank\",\"tank\"],\"opponentDeck\":[\"rifle-squad\"],\"opponentId\":\"map-river\"}""";
+        const string data = """\"attemptNumber\":3,\"deckSize\":8,\"playerDeck\":[\"rifle-squad\",\"tank\",\"tank\"],\"opponentDeck\":[\"rifle-squad\"],\"opponentId\":\"map-river\"}""";
         Assert.Equal(
             [
-                """{"gid":"battle","eid":"battle-start","p1":"campaign","p2":"map-river","p3":1,"p4":2,"p5":"start","data":"{""" + Data + "\"," + Tail + ""","oDE":false,"immediate":true}""",
-                """{"gid":"battle","eid":"battle-start","p1":"campaign","p2":"map-river","p3":1,"p4":2,"p5":"retry","data":"{""" + Data + "\"," + Tail + ""","oDE":false,"immediate":true}""",
+                """{"gid":"battle","eid":"battle-start","p1":"campaign","p2":"map-river","p3":1,"p4":2,"p5":"start","data":"{""" + data + "\"," + Tail + ""","oDE":false,"immediate":true}""",
+                """{"gid":"battle","eid":"battle-start","p1":"campaign","p2":"map-river","p3":1,"p4":2,"p5":"retry","data":"{""" + data + "\"," + Tail + ""","oDE":false,"immediate":true}""",
             ],
             Sink.Records);
     }

@@ -8,7 +8,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
 {
     private readonly EffectLog effects = new();
 
-    private List<string> calls => effects.Entries;
+    private List<string> Calls => effects.Entries;
 
     /// <summary>An effect template at local (1, 0, 0), scale 2, and an anchor at (10, 0, 0) turned 90 degrees about Y with scale (1, 3, 1).</summary>
     private (EngineObject Template, AttachedVfxParent Anchor) Scene(Action<ProbeVfx>? configure = null)
@@ -57,7 +57,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         VectorAssert.Near(new Vector3(11f, 0f, 0f), vfx.Transform.Position);
         VectorAssert.SameRotation(anchor.Transform.Rotation, vfx.Transform.Rotation);
         VectorAssert.Near(new Vector3(2f, 6f, 2f), vfx.Transform.LocalScale);
-        Assert.Equal(["init:" + id, "play:" + id], calls);
+        Assert.Equal(["init:" + id, "play:" + id], Calls);
         Assert.Equal(["played:" + id], bus);
 
         anchor.Transform.Position = new Vector3(20f, 0f, 0f);
@@ -65,7 +65,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         VectorAssert.Near(new Vector3(21f, 0f, 0f), vfx.Transform.Position);
 
         Frame(2);
-        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id], calls);
+        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id], Calls);
         Assert.Equal(["played:" + id, "stopped:" + id], bus);
         Assert.Null(MixerOf<AttachedVfxMixerBehaviour>(director).AttachedVfx);
         Assert.False(vfx.EngineObject.ActiveSelf);
@@ -86,7 +86,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         Frame(2);
 
         int id = Playing(director).EngineObject.InstanceId;
-        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id, "play:" + id], calls);
+        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id, "play:" + id], Calls);
         Assert.Equal(["played:" + id, "stopped:" + id, "played:" + id], bus);
     }
 
@@ -99,7 +99,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         director.Player.Play();
         Frame(2);
 
-        Assert.Empty(calls);
+        Assert.Empty(Calls);
         Assert.Empty(bus);
         Assert.True(MixerOf<AttachedVfxMixerBehaviour>(director).IsInitialized);
     }
@@ -125,7 +125,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         vfx.Finish();
         Frame(3);
         Assert.Equal(["played:" + id, "stopped:" + id], bus);
-        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id], calls);
+        Assert.Equal(["init:" + id, "play:" + id, "stop:" + id], Calls);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class EffectTrackTests : EffectTrackTestBase
         Frame();
         var mixer = MixerOf<AttachedVfxMixerBehaviour>(director);
         Assert.False(mixer.IsInitialized);
-        Assert.Empty(calls);
+        Assert.Empty(Calls);
 
         director.SetTrackBinding("Fx", anchor.EngineObject);
         director.RefreshBindings();

@@ -144,14 +144,14 @@ public sealed class TweenTrackTransformTests : TweenTrackTestBase
     [Fact]
     public void Timeline_content_loads_transform_tween_settings_and_refuses_separated_curves_left_out()
     {
-        const string Good = """
+        const string good = """
             { "id": "t", "tracks": [ { "id": "k", "type": "TransformTween", "settings": { "useLocalSpace": false },
               "clips": [ { "id": "c", "duration": 2, "asset": { "type": "TransformTween", "settings": {
                 "position": { "toSource": "AbsoluteValue", "toValue": { "x": 1, "y": 2, "z": 3 },
                               "offsetX": { "keys": [ { "time": 0, "value": 0 }, { "time": 1, "value": 1 } ] } },
                 "rotation": { "enabled": false } } } } ] } ] }
             """;
-        var doc = TimelineLibrary.Read(Good, "good.json");
+        var doc = TimelineLibrary.Read(good, "good.json");
         var track = Assert.IsType<TransformTweenTrack>(doc.Asset.RootTracks[0]);
         Assert.False(track.UseLocalSpace);
         var clip = Assert.IsType<TransformTweenClip>(track.Clips[0].Asset);
@@ -159,7 +159,7 @@ public sealed class TweenTrackTransformTests : TweenTrackTestBase
         Assert.Equal(1f, clip.Position.OffsetX!.Evaluate(1f));
         Assert.False(clip.Rotation.Enabled);
 
-        string bad = Good.Replace("\"rotation\": { \"enabled\": false }", "\"rotation\": { \"separatedInterpolation\": true }", StringComparison.Ordinal);
+        string bad = good.Replace("\"rotation\": { \"enabled\": false }", "\"rotation\": { \"separatedInterpolation\": true }", StringComparison.Ordinal);
         var error = Assert.Throws<TimelineFormatException>(() => TimelineLibrary.Read(bad, "bad.json"));
         Assert.Contains("bad.json", error.Message, StringComparison.Ordinal);
         Assert.Contains("separatedInterpolation", error.Message, StringComparison.Ordinal);

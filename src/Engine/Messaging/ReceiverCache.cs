@@ -25,11 +25,11 @@ internal static class ReceiverCache
 
     private static MessageReceiver? Search(Type type, string name)
     {
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             MessageReceiver? best = null;
-            foreach (var method in t.GetMethods(Flags))
+            foreach (var method in t.GetMethods(flags))
             {
                 if (!string.Equals(method.Name, name, StringComparison.Ordinal) || method.IsGenericMethodDefinition) continue;
                 var declaredBy = method.GetBaseDefinition().DeclaringType;

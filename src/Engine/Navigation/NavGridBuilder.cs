@@ -128,15 +128,15 @@ internal static class NavGridBuilder
         if (!(radius > 0f)) return;
         int w = data.Width, d = data.Depth;
         var dist = data.Distances;
-        const float Far = float.MaxValue / 4f;
-        const float Diagonal = 1.41421356f;
+        const float far = float.MaxValue / 4f;
+        const float diagonal = 1.41421356f;
         for (int j = 0; j < d; j++)
         {
             for (int i = 0; i < w; i++)
             {
                 int c = j * w + i;
                 bool edge = i == 0 || j == 0 || i == w - 1 || j == d - 1;
-                dist[c] = data.Areas[c] == NavMeshData.NoArea ? 0f : edge ? 1f : Far;
+                dist[c] = data.Areas[c] == NavMeshData.NoArea ? 0f : edge ? 1f : far;
             }
         }
 
@@ -146,7 +146,7 @@ internal static class NavGridBuilder
             {
                 int c = j * w + i;
                 float best = MathF.Min(dist[c], MathF.Min(dist[c - 1] + 1f, dist[c - w] + 1f));
-                dist[c] = MathF.Min(best, MathF.Min(dist[c - w - 1], dist[c - w + 1]) + Diagonal);
+                dist[c] = MathF.Min(best, MathF.Min(dist[c - w - 1], dist[c - w + 1]) + diagonal);
             }
         }
 
@@ -156,7 +156,7 @@ internal static class NavGridBuilder
             {
                 int c = j * w + i;
                 float best = MathF.Min(dist[c], MathF.Min(dist[c + 1] + 1f, dist[c + w] + 1f));
-                dist[c] = MathF.Min(best, MathF.Min(dist[c + w + 1], dist[c + w - 1]) + Diagonal);
+                dist[c] = MathF.Min(best, MathF.Min(dist[c + w + 1], dist[c + w - 1]) + diagonal);
             }
         }
 

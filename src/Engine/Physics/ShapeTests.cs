@@ -89,9 +89,9 @@ internal static class ShapeTests
         if (Parallel(a.X, b.X, a.Y, b.Y)) return AlongAxisSquared(a.Z, b.Z, half.Z, a.X, half.X, a.Y, half.Y) <= limit;
         // the distance from a point moving along a segment to a convex box is convex in the
         // segment parameter, so a golden-section search finds its minimum
-        const float Golden = 0.618034f;
+        const float golden = 0.618034f;
         float lo = 0f, hi = 1f;
-        float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
+        float x1 = hi - golden * (hi - lo), x2 = lo + golden * (hi - lo);
         float f1 = LocalDistanceSquared(Vector3.Lerp(a, b, x1), half);
         float f2 = LocalDistanceSquared(Vector3.Lerp(a, b, x2), half);
         for (int i = 0; i < 40; i++)
@@ -100,13 +100,13 @@ internal static class ShapeTests
             if (f1 < f2)
             {
                 hi = x2; x2 = x1; f2 = f1;
-                x1 = hi - Golden * (hi - lo);
+                x1 = hi - golden * (hi - lo);
                 f1 = LocalDistanceSquared(Vector3.Lerp(a, b, x1), half);
             }
             else
             {
                 lo = x1; x1 = x2; f1 = f2;
-                x2 = lo + Golden * (hi - lo);
+                x2 = lo + golden * (hi - lo);
                 f2 = LocalDistanceSquared(Vector3.Lerp(a, b, x2), half);
             }
         }
@@ -139,9 +139,9 @@ internal static class ShapeTests
         float e = d2.LengthSquared();
         float f = Vector3.Dot(d2, r);
         float s, t;
-        const float Eps = 1e-12f;
-        if (a <= Eps && e <= Eps) return r.LengthSquared();
-        if (a <= Eps)
+        const float eps = 1e-12f;
+        if (a <= eps && e <= eps) return r.LengthSquared();
+        if (a <= eps)
         {
             s = 0f;
             t = Math.Clamp(f / e, 0f, 1f);
@@ -149,7 +149,7 @@ internal static class ShapeTests
         else
         {
             float c = Vector3.Dot(d1, r);
-            if (e <= Eps)
+            if (e <= eps)
             {
                 t = 0f;
                 s = Math.Clamp(-c / a, 0f, 1f);
@@ -158,7 +158,7 @@ internal static class ShapeTests
             {
                 float b = Vector3.Dot(d1, d2);
                 float denom = a * e - b * b;
-                s = denom > Eps ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
+                s = denom > eps ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
                 t = (b * s + f) / e;
                 if (t < 0f)
                 {
@@ -187,13 +187,13 @@ internal static class ShapeTests
         Span<float> eb = [b.HalfExtents.X, b.HalfExtents.Y, b.HalfExtents.Z];
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
-        const float Eps = 1e-6f;
+        const float eps = 1e-6f;
         for (int i = 0; i < 3; i++)
         {
             for (int j = 0; j < 3; j++)
             {
                 r[i * 3 + j] = Vector3.Dot(ua[i], ub[j]);
-                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Eps;
+                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + eps;
             }
         }
 

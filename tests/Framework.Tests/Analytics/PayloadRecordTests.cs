@@ -10,16 +10,16 @@ public sealed class PayloadRecordTests : AnalyticsTestBase
     [Fact]
     public void Device_record_writes_its_processor_list_as_null_empty_or_nested_records()
     {
-        const string Head = "{\"dM\":\"phone\",\"sW\":1080,\"sH\":2400,\"sDp\":2.75,\"pT\":\"arm64\",\"pC\":8,\"pF\":2400,\"sMs\":7800,\"gDn\":\"gpu\",\"gDv\":\"v\",\"gDt\":\"t\",\"gMs\":1024,\"gMt\":true,\"gSl\":3,\"mTs\":4096,\"sI\":false,\"wS\":5,\"sOc\":\"soc\",\"pA\":";
+        const string head = "{\"dM\":\"phone\",\"sW\":1080,\"sH\":2400,\"sDp\":2.75,\"pT\":\"arm64\",\"pC\":8,\"pF\":2400,\"sMs\":7800,\"gDn\":\"gpu\",\"gDv\":\"v\",\"gDt\":\"t\",\"gMs\":1024,\"gMt\":true,\"gSl\":3,\"mTs\":4096,\"sI\":false,\"wS\":5,\"sOc\":\"soc\",\"pA\":";
         var device = new DeviceInfoData("phone", 1080, 2400, 2.75, "arm64", 8, 2400, 7800, "gpu", "v", "t", 1024, true, 3, 4096, false, 5, "soc", null, "gles");
-        Assert.Equal(Head + "null,\"gLe\":\"gles\"}", JsonSerializer.ToJsonString(device));
+        Assert.Equal(head + "null,\"gLe\":\"gles\"}", JsonSerializer.ToJsonString(device));
 
         device.PA = [];
-        Assert.Equal(Head + "[],\"gLe\":\"gles\"}", JsonSerializer.ToJsonString(device));
+        Assert.Equal(head + "[],\"gLe\":\"gles\"}", JsonSerializer.ToJsonString(device));
 
         device.PA = [new ProcessorInfoData("a55", 300, 1800, 4, 0), null!];
         var json = JsonSerializer.ToJsonString(device);
-        Assert.Equal(Head + "[{\"pUa\":\"a55\",\"pMi\":300,\"pMf\":1800,\"pCo\":4,\"pCl\":0},null],\"gLe\":\"gles\"}", json);
+        Assert.Equal(head + "[{\"pUa\":\"a55\",\"pMi\":300,\"pMf\":1800,\"pCo\":4,\"pCl\":0},null],\"gLe\":\"gles\"}", json);
         device.Validate();
 
         var back = JsonSerializer.Deserialize<DeviceInfoData>(json);

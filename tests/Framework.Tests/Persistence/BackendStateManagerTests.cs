@@ -178,10 +178,10 @@ public sealed class BackendStateManagerTests : PersistenceTestBase
         int applied = 0;
         sync.ApplyAdjustments = packs => granted = packs;
         sync.OnPendingAdjustmentsApplied += () => applied++;
-        const string Grant = "{\"responseCode\":200,\"aD\":{\"aId\":\"g1\",\"pRs\":[{\"t\":\"coins\",\"a\":5}]}}";
+        const string grant = "{\"responseCode\":200,\"aD\":{\"aId\":\"g1\",\"pRs\":[{\"t\":\"coins\",\"a\":5}]}}";
 
         sync.SendUserToBackend(StateA, SendingMode.Normal);
-        Single().Answer(Grant);
+        Single().Answer(grant);
         TickUntil(() => applied == 1);
 
         Assert.Equal(("coins", 5), (granted![0].Type, granted[0].Amount));
@@ -193,7 +193,7 @@ public sealed class BackendStateManagerTests : PersistenceTestBase
         granted = null;
         sync.SendUserToBackend(StateB, SendingMode.Normal);
         TickUntil(() => Sender.Requests.Count == 2);
-        Sender.Requests[1].Answer(Grant);
+        Sender.Requests[1].Answer(grant);
         TickUntil(() => Posted("adjust-info", "adjust-failed").Count == 1);
 
         Assert.Null(granted);

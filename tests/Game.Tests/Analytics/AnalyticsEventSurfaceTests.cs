@@ -57,21 +57,21 @@ public sealed class AnalyticsEventSurfaceTests
         sb.Append(type.IsDefined(typeof(IsReadOnlyAttribute)) ? "readonly struct " : "struct ").Append(type.FullName);
         sb.Append(" : ").Append(string.Join(", ", type.GetInterfaces().Select(i => i.Name).Order(StringComparer.Ordinal))).Append('\n');
         var members = new List<string>();
-        const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var p in type.GetProperties(Public))
+        const BindingFlags publicMembers = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var p in type.GetProperties(publicMembers))
         {
             var get = p.GetMethod!;
             string set = p.SetMethod is { IsPublic: true } ? " set;" : "";
             members.Add($"{(get.IsStatic ? "static " : "")}{(IsReadOnly(get) ? "readonly " : "")}{Name(Nullability.Create(p))} {p.Name} {{ get;{set} }}");
         }
 
-        foreach (var m in type.GetMethods(Public).Where(m => !m.IsSpecialName))
+        foreach (var m in type.GetMethods(publicMembers).Where(m => !m.IsSpecialName))
         {
             var parameters = m.GetParameters().Select(p => Name(Nullability.Create(p)) + " " + p.Name);
             members.Add($"{(m.IsStatic ? "static " : "")}{(IsReadOnly(m) ? "readonly " : "")}{Name(Nullability.Create(m.ReturnParameter))} {m.Name}({string.Join(", ", parameters)})");
         }
 
-        foreach (var f in type.GetFields(Public)) members.Add("field " + f.Name);
+        foreach (var f in type.GetFields(publicMembers)) members.Add("field " + f.Name);
         foreach (var line in members.Order(StringComparer.Ordinal)) sb.Append("  ").Append(line).Append('\n');
     }
 

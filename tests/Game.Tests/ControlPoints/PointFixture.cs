@@ -49,9 +49,9 @@ internal sealed class PointFixture
     /// <summary>Sets a private field of the battle, or of its unit registry (the minion counts).</summary>
     public void Set<T>(string field, T value)
     {
-        const System.Reflection.BindingFlags Private = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        if (typeof(BattleState).GetField(field, Private) is { } own) own.SetValue(Battle, value);
-        else typeof(BattleUnits).GetField(field, Private)!.SetValue(Battle.Units, value);
+        const System.Reflection.BindingFlags privateMembers = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        if (typeof(BattleState).GetField(field, privateMembers) is { } own) own.SetValue(Battle, value);
+        else typeof(BattleUnits).GetField(field, privateMembers)!.SetValue(Battle.Units, value);
     }
 
     public static BattleUnitConfig Stats(float dominance = 0f, UnitType type = UnitType.Soldier, float hp = 100f, float sight = 5f) =>
