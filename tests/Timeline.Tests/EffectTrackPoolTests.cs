@@ -34,25 +34,6 @@ public sealed class EffectTrackPoolTests : EffectTrackTestBase
             .Build();
 
     [Fact]
-    public void A_pool_running_low_grows_ahead_so_a_little_past_the_last_peak_makes_nothing()
-    {
-        var pools = AttachedVfxPools.Instance;
-        var pool = pools.AddPool(ParticleTemplate(burstTime: 0f), 64, prewarm: false);
-        pools.PrewarmPool(pool, 4);
-        var taken = new List<AttachedVfx>();
-        for (int i = 0; i < 12; i++) taken.Add(pools.Take(pool));
-        int made = pool.CountAll;
-        Assert.InRange(made, 13, 24);
-        foreach (var vfx in taken) pool.Release(vfx);
-        taken.Clear();
-
-        for (int i = 0; i < 13; i++) taken.Add(pools.Take(pool));
-
-        Assert.Equal(made, pool.CountAll);
-        Assert.Equal(13, taken.Distinct().Count());
-    }
-
-    [Fact]
     public void A_particle_effect_that_dies_out_by_itself_is_stopped_and_pooled_once()
     {
         var template = ParticleTemplate(burstTime: 0f, duration: 0.1f);

@@ -71,7 +71,7 @@ public sealed class AttachedVfxMixerBehaviour : MixerBehaviourBase, INotificatio
     private void Start()
     {
         Stop();
-        var vfx = AttachedVfxPools.Instance.Take(_pool!);
+        var vfx = _pool!.Get();
         _attachedVfx = vfx;
         vfx.ParentTo(_attachedVfxParent);
         vfx.OnStoppedPlaying += _onStopped;

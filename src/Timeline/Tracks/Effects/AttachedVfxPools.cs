@@ -45,19 +45,6 @@ public sealed class AttachedVfxPools
         return _pools.Remove(template);
     }
 
-    /// <summary>
-    /// An object from the pool. A pool down to its last quarter idle first doubles what it holds (up
-    /// to its idle limit), so a fight that climbs to its peak of effects makes them in a few batches
-    /// ahead of need, not one on every new high in the middle of the fighting.
-    /// </summary>
-    public AttachedVfx Take(ObjectPool<AttachedVfx> pool)
-    {
-        ArgumentNullException.ThrowIfNull(pool);
-        int idle = pool.CountInactive;
-        if (pool.CountAll > 0 && idle * 4 < pool.CountAll && idle < pool.MaxSize) PrewarmPool(pool, Math.Min(idle + pool.CountAll, pool.MaxSize));
-        return pool.Get();
-    }
-
     /// <summary>Creates <paramref name="poolSize"/> objects and puts them all back idle.</summary>
     public void PrewarmPool(ObjectPool<AttachedVfx> pool, int poolSize)
     {
