@@ -110,37 +110,18 @@ internal sealed class UiPass
         var components = obj.Components;
         var frame = parentFrame;
         bool hasRect = root;
-        // one look at each component's kind: most objects (a bar's parts) have no group, mask,
-        // scroll or selectable, and some no graphic, so the later passes can be skipped
-        bool effects = false, graphics = false;
         for (int i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            if (components[i] is Canvas && !root) return; // paints on its own
+            if (!root && components[i] is RectTransform { IsAlive: true } rt)
             {
-                case RectTransform rt:
-                    if (!root && rt.IsAlive)
-                    {
-                        frame = rt.ComputeFrame(parentFrame);
-                        hasRect = true;
-                    }
-
-                    break;
-                case Canvas when !root:
-                    return; // paints on its own
-                case CanvasGroup or RectMask or ScrollRect:
-                    effects = true;
-                    break;
-                case Graphic:
-                    graphics = true;
-                    break;
-                case Selectable:
-                    effects = true;
-                    break;
+                frame = rt.ComputeFrame(parentFrame);
+                hasRect = true;
             }
         }
 
         var childClip = clip;
-        for (int i = 0; effects && i < components.Count; i++)
+        for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -160,7 +141,7 @@ internal sealed class UiPass
             }
         }
 
-        for (int i = 0; graphics && i < components.Count; i++)
+        for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsAlive: true, Enabled: true } graphic)
             {
