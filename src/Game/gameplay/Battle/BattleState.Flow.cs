@@ -1,6 +1,5 @@
 using Gameplay.Configs;
 using Ironfield.Engine.Audio;
-using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
@@ -9,7 +8,6 @@ using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Dialogs;
 using Quorvex.Audio;
 
 namespace Ironfield.Game.Gameplay;
@@ -60,65 +58,13 @@ public partial class BattleState
         PlayCameraInitialAnimation(BeginBattle);
     }
 
-    public void PlayCameraInitialAnimation(Action onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        float zoom = currentCameraConfig?.Zoom ?? World?.WorldCamera?.OrthographicSize ?? 0f;
-        Tweens.Value(zoom + InitialZoomOutOffset, zoom, ZoomDuration, SetCameraZoom).EaseType = EaseType.OutQuad;
-        if (cameraCutscene is { } cutscene)
-        {
-            var drag = World?.DragCamera;
-            if (drag is not null)
-            {
-                drag.TouchInputEnabled = false;
-                drag.Enabled = false;
-            }
-
-            isAnimatingCamera = true;
-            BattleTimelines.PlayBookmark(VignetteTimeline, "in");
-            void Completed()
-            {
-                cutscene.OnComplete -= Completed;
-                if (drag is not null)
-                {
-                    drag.Enabled = true;
-                    drag.TouchInputEnabled = true;
-                }
-
-                isAnimatingCamera = false;
-                BattleTimelines.PlayBookmark(VignetteTimeline, "out");
-                onComplete();
-            }
-
-            cutscene.OnComplete += Completed;
-            if (DialogStateUi is SpeechDialogStateUiView dialogs) cutscene.DialogUiPrefab = dialogs;
-            // the flight moves the camera's rig, the same transform the touch camera pans
-            var rig = World?.WorldCameraHolder ?? World?.WorldCamera?.Transform ?? Transform;
-            cutscene.PlayCutscene(rig);
-            return;
-        }
-
-        BattleTimelines.PlayBookmark(VignetteTimeline, "out");
-        World?.ForceCameraAtMainBase();
-        onComplete();
-    }
+    public void PlayCameraInitialAnimation(Action onComplete) => camera.PlayIntro(cameraCutscene, onComplete);
 
     /// <summary>Sets both the orthographic size and the field of view of the world camera.</summary>
-    public void SetCameraZoom(float zoom)
-    {
-        if (World?.WorldCamera is not { } camera) return;
-        camera.OrthographicSize = zoom;
-        camera.FieldOfView = zoom;
-    }
+    public void SetCameraZoom(float zoom) => camera.SetZoom(zoom);
 
     /// <summary>The map's camera configuration, else the default, applied and zoomed out for the intro.</summary>
-    public void ApplyCameraConfig()
-    {
-        currentCameraConfig = Session.CurrentMap.CameraConfigOverride ?? CameraConfig;
-        if (currentCameraConfig is null || World?.WorldCamera is not { } camera) return;
-        currentCameraConfig.ApplyTo(camera, World.WorldCameraHolder ?? camera.Transform);
-        SetCameraZoom(currentCameraConfig.Zoom + InitialZoomOutOffset);
-    }
+    public void ApplyCameraConfig() => camera.ApplyConfig();
 
     public void SetBattleUiVisibility(bool visible) => BattleUi?.SetActive(visible);
 

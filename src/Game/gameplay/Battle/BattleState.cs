@@ -37,14 +37,13 @@ public partial class BattleState : GameState
     private readonly BattleOverlays overlays;
     private readonly BattleFlow flow = new();
     private readonly BattlePresenter presenter;
+    private readonly BattleCamera camera;
     private readonly GameOverData gameOverData = new();
 
-    private CameraConfig? currentCameraConfig;
     private AudioObject? bgAmbience;
     private AudioObject? bgMusic;
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
-    private bool isAnimatingCamera;
     private CameraCutscene? cameraCutscene;
     private TutorialController? tutorialController;
 
@@ -54,6 +53,7 @@ public partial class BattleState : GameState
         overlays = new BattleOverlays(this);
         flow.Began += OnBattleBegan;
         presenter = new BattlePresenter(this, flow);
+        camera = new BattleCamera(this);
     }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
@@ -191,7 +191,7 @@ public partial class BattleState : GameState
     /// <summary>The battle's phases and clock.</summary>
     public BattleFlow Flow => flow;
 
-    public bool IsAnimatingCamera => isAnimatingCamera;
+    public bool IsAnimatingCamera => camera.IsAnimating;
 
     public World? GameWorld => World;
 
@@ -199,7 +199,7 @@ public partial class BattleState : GameState
 
     public IGameMode? CurrentGameMode => currentGameMode;
 
-    public CameraConfig? CurrentCameraConfig => currentCameraConfig;
+    public CameraConfig? CurrentCameraConfig => camera.CurrentConfig;
 
     public float BattleTimer => flow.BattleTimer;
 
