@@ -82,11 +82,11 @@ internal sealed partial class PhysicsWorld
             int count = pairs.CountOf(i);
             for (int k = 0; k < count; k++)
             {
-                int p = pairs.PairAt(i, k);
-                int j = pairs.Other(p, i);
+                int j = pairs.PartnerAt(i, k, out bool touching);
                 if (j < i && slots[j].Changed) continue;
                 bool touch = slots[i].Shape.AabbOverlaps(in slots[j].Shape) && ShapeTests.CoresOverlap(in slots[i].Shape, in slots[j].Shape);
-                if (touch == pairs.Touching(p)) continue;
+                if (touch == touching) continue;
+                int p = pairs.PairAt(i, k);
                 if (touch) entered.Add(p);
                 else exited.Add(new TriggerPair(colliders[i]!, slots[i].Serial, colliders[j]!, slots[j].Serial));
                 pairs.SetTouching(p, touch);
@@ -147,9 +147,8 @@ internal sealed partial class PhysicsWorld
             if (c is null || !c.ReportsStays || c.EngineObject.StayListeners == 0 || !IsLive(c, slots[i].Serial)) continue;
             for (int k = 0; k < pairs.CountOf(i); k++)
             {
-                int p = pairs.PairAt(i, k);
-                if (!pairs.Touching(p)) continue;
-                int j = pairs.Other(p, i);
+                int j = pairs.PartnerAt(i, k, out bool touching);
+                if (!touching) continue;
                 var other = colliders[j];
                 if (other is null || !IsLive(other, slots[j].Serial)) continue;
                 RaiseOn(c.EngineObject, StayPhase, other);

@@ -4,11 +4,19 @@ namespace Ironfield.Engine;
 /// A list of numbers for each slot (a cell's items, a collider's pairs), each in an array of its
 /// own that grows as needed and is kept when it empties, so a steady world allocates nothing. The
 /// order within a list is not kept: taking an entry out moves the last one into its place.
+/// Arrays pass between lists: one that grows leaves its old array spare, and one that falls to a
+/// quarter full moves into a spare half its size when there is one, so a crowd that shifts about
+/// without growing reuses the arrays it already has.
 /// </summary>
 internal sealed class SlotLists
 {
+    private const int FirstSize = 8;
+
     private int[][] lists = [];
     private int[] counts = [];
+
+    // spare arrays by size: FirstSize << class
+    private readonly List<Stack<int[]>> spares = [];
 
     /// <summary>Makes room for the slots up to <paramref name="slots"/> (exclusive); new slots are empty.</summary>
     public void EnsureSlots(int slots)
@@ -18,7 +26,7 @@ internal sealed class SlotLists
         int size = Math.Max(slots, Math.Max(64, old * 2));
         Array.Resize(ref lists, size);
         Array.Resize(ref counts, size);
-        for (int i = old; i < size; i++) lists[i] = new int[8];
+        for (int i = old; i < size; i++) lists[i] = new int[FirstSize];
     }
 
     public int CountOf(int slot) => counts[slot];
@@ -27,16 +35,17 @@ internal sealed class SlotLists
 
     public int At(int slot, int index) => lists[slot][index];
 
+    public void Set(int slot, int index, int value) => lists[slot][index] = value;
+
     /// <summary>Empties the slots below <paramref name="slots"/>.</summary>
     public void Clear(int slots) => Array.Clear(counts, 0, Math.Min(slots, counts.Length));
 
     /// <summary>Appends the value; gives where it sits.</summary>
     public int Add(int slot, int value)
     {
-        ref var list = ref lists[slot];
         int n = counts[slot];
-        if (n == list.Length) Array.Resize(ref list, n * 2);
-        list[n] = value;
+        if (n == lists[slot].Length) MoveTo(slot, n * 2, allocate: true);
+        lists[slot][n] = value;
         counts[slot] = n + 1;
         return n;
     }
@@ -46,10 +55,34 @@ internal sealed class SlotLists
     {
         var list = lists[slot];
         int last = --counts[slot];
-        if (index == last) return -1;
-        list[index] = list[last];
-        return list[index];
+        int moved = -1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            moved = list[index];
+        }
+
+        if (last <= list.Length / 4 && list.Length > FirstSize) MoveTo(slot, list.Length / 2, allocate: false);
+        return moved;
     }
+
+    /// <summary>Puts the slot's entries, in order, into an array of <paramref name="size"/>, a spare one if there is one; the old array becomes spare.</summary>
+    private void MoveTo(int slot, int size, bool allocate)
+    {
+        int wanted = ClassOf(size);
+        int[] next;
+        if (wanted < spares.Count && spares[wanted].Count > 0) next = spares[wanted].Pop();
+        else if (allocate) next = new int[size];
+        else return;
+        var old = lists[slot];
+        Array.Copy(old, next, counts[slot]);
+        lists[slot] = next;
+        int freed = ClassOf(old.Length);
+        while (spares.Count <= freed) spares.Add(new Stack<int[]>());
+        spares[freed].Push(old);
+    }
+
+    private static int ClassOf(int size) => System.Numerics.BitOperations.Log2((uint)(size / FirstSize));
 
     /// <summary>Takes out the first entry equal to <paramref name="value"/>, if any.</summary>
     public void Remove(int slot, int value)

@@ -20,20 +20,10 @@ public abstract class BattleTestBase : CoreTestBase
     protected const float Frame = 1f / 30f;
     protected const string MapScene = "TestMap";
 
-    private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-
     protected BattleTestBase()
     {
-        JsonSerializer.SetDefaultResolver(new CompositeResolver(
-            GeneratedJsonResolver.Instance, EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance, StandardResolver.Instance));
         Screens.AuthoredScenesTestBase.LoadAuthoredContent(Runtime);
         Runtime.Scenes.Register(MapScene, _ => BuildMap?.Invoke());
-    }
-
-    public override void Dispose()
-    {
-        JsonSerializer.SetDefaultResolver(previousResolver);
-        base.Dispose();
     }
 
     protected static MenuConfig Menu => ContentDatabase.Current.All<MenuConfig>().First();

@@ -5,34 +5,13 @@ namespace Ironfield.Game.Tests.Core;
 
 public sealed class GameContextTests : CoreTestBase
 {
-    private static T OnOwnRuntime<T>(Func<EngineRuntime, T> body)
-    {
-        T result = default!;
-        var thread = new Thread(() =>
-        {
-            var other = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-game-tests"), Seed = 2 });
-            try
-            {
-                result = body(other);
-            }
-            finally
-            {
-                other.Shutdown();
-                TestFolders.Delete(other.DataPath);
-            }
-        });
-        thread.Start();
-        thread.Join();
-        return result;
-    }
-
     [Fact]
     public void A_runtime_beside_this_one_has_its_own_screens_services_and_session()
     {
         new EngineObject("menu").AddComponent<TestScreen>().StateName = "Menu";
         EnterpriseContext.LogsRecipientEmail = "first@ironfield.invalid";
 
-        var seen = OnOwnRuntime(other =>
+        var seen = OtherRuntime.Run(other =>
         {
             var before = (GameState.StatesList.Count, EnterpriseContext.LogsRecipientEmail, PlayerSession.Instance, BgmManager.Instance);
             // the analytics sink is the other runtime's own too

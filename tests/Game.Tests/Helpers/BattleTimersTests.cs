@@ -2,13 +2,9 @@ using Ironfield.Game.Gameplay;
 
 namespace Ironfield.Game.Tests.Helpers;
 
-/// <summary>The battle's static timer list as the per-frame loop ticks it.</summary>
-public sealed class BattleTimersTests : IDisposable
+/// <summary>The battle's timer list, one per runtime, as the per-frame loop ticks it.</summary>
+public sealed class BattleTimersTests : GameTestBase
 {
-    public BattleTimersTests() => BattleState.Timers.Clear();
-
-    public void Dispose() => BattleState.Timers.Clear();
-
     [Fact]
     public void Each_timer_runs_on_the_time_it_asks_for_and_leaves_the_list_once_complete()
     {

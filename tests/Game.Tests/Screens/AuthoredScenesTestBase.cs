@@ -13,7 +13,6 @@ namespace Ironfield.Game.Tests.Screens;
 public abstract class AuthoredScenesTestBase : CoreTestBase
 {
     protected const float Frame = 1f / 30f;
-    private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
 
     protected AuthoredScenesTestBase() => LoadAuthoredContent(Runtime);
 
@@ -35,7 +34,6 @@ public abstract class AuthoredScenesTestBase : CoreTestBase
 
     public override void Dispose()
     {
-        Ironfield.Json.JsonSerializer.SetDefaultResolver(previousJson);
         base.Dispose();
     }
 

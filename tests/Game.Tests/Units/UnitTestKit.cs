@@ -26,8 +26,6 @@ public abstract class UnitTestBase : GameTestBase
         var world = new EngineObject("World");
         world.SetActive(false);
         Battle.World = world.AddComponent<World>();
-        MovableBattleUnit.PathCalculationCounter = 0;
-        MovableBattleUnit.RetargetCounter = 0;
     }
 
     protected BattleState Battle { get; }
@@ -37,7 +35,6 @@ public abstract class UnitTestBase : GameTestBase
     public override void Dispose()
     {
         EngineObject.DestroyImmediate(Battle.EngineObject);
-        BattleState.Timers.Clear();
         base.Dispose();
     }
 

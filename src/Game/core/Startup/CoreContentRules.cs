@@ -12,13 +12,13 @@ public static class CoreContentRules
     [StartupHook]
     public static void Register()
     {
+        // held while the rules go in: a runtime on another thread must not load content with half of them
         lock (Gate)
         {
             if (registered) return;
             registered = true;
+            ContentValidator.AddRule<StartupManager>(CheckStartup);
         }
-
-        ContentValidator.AddRule<StartupManager>(CheckStartup);
     }
 
     internal static IEnumerable<string> CheckStartup(StartupManager startup)

@@ -1,3 +1,4 @@
+using Ironfield.Engine;
 using Quorvex.Enterprise.Analytics;
 using Quorvex.Enterprise.Backend;
 using Quorvex.Enterprise.Native;
@@ -38,13 +39,25 @@ public sealed class EnterpriseContext
     /// <summary>Builds the services in their fixed order; called once, from the start-up sequence.</summary>
     public static void Init(Preferences prefs, string appSignature)
     {
-        var services = Services;
-        services.Prefs = prefs;
-        var settings = new BackendSettings(appSignature, UnusedRestPath, UnusedRestPath, UnusedRestPath);
-        services.BackendManager = new BackendConfigurationManager(NativePlatformContext.GridPlugin!, settings);
-        services.BqManager = new BigQueryManager(NativePlatformContext.BigQueryPlugin!, services.BackendManager);
-        services.AppTiming = new AppTiming(prefs);
-        services.AppSession = new AppSession(services.AppTiming, prefs, services.BqManager);
+        // the services post their results to the context current now: make that the runtime's own
+        // main-thread queue, not a wrapper a caller (a test runner) put around it
+        var runtime = EngineRuntime.Current;
+        var previous = SynchronizationContext.Current;
+        if (runtime.IsMainThread) SynchronizationContext.SetSynchronizationContext(runtime.MainThread);
+        try
+        {
+            var services = Services;
+            services.Prefs = prefs;
+            var settings = new BackendSettings(appSignature, UnusedRestPath, UnusedRestPath, UnusedRestPath);
+            services.BackendManager = new BackendConfigurationManager(NativePlatformContext.GridPlugin!, settings);
+            services.BqManager = new BigQueryManager(NativePlatformContext.BigQueryPlugin!, services.BackendManager);
+            services.AppTiming = new AppTiming(prefs);
+            services.AppSession = new AppSession(services.AppTiming, prefs, services.BqManager);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
     }
 
     /// <summary>Asks the host to mail the logs; no control of the game calls it.</summary>

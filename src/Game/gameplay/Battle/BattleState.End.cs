@@ -101,8 +101,9 @@ public partial class BattleState
     {
         isRunning = true;
         Time.TimeScale = 1f;
-        Timers.Clear();
-        if (instance == this) instance = null;
+        var context = BattleContext.Current;
+        context.Timers.Clear();
+        if (context.Instance == this) context.Instance = null;
         ReleaseAudio(ref bgAmbience);
         ReleaseAudio(ref bgMusic);
     }

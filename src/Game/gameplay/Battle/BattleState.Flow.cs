@@ -126,7 +126,7 @@ public partial class BattleState
     protected override void Awake()
     {
         if (AudioManager.IsInitialized) BgmManager.Cleanup();
-        instance = this;
+        BattleContext.Current.Instance = this;
         if (World is not null) World.Battle = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);

@@ -11,9 +11,6 @@ public partial class BattleState
 {
     public const string SoundEventFolder = "raw/audio";
 
-    // read once per content folder: the battle reloads with every retry
-    private static (string Root, AudioEventLibrary Library)? soundLibrary;
-
     /// <summary>Name of the ambience sound event, used when <see cref="AmbienceAudio"/> is not set.</summary>
     [SoundEventName]
     public string AmbienceAudioEvent { get; set; } = "";
@@ -45,12 +42,13 @@ public partial class BattleState
     {
         if (!ContentDatabase.HasCurrent || !AudioManager.IsInitialized) return null;
         string root = ContentDatabase.Current.Root;
-        if (soundLibrary is { } cached && cached.Root == root) return cached.Library;
+        var context = BattleContext.Current;
+        if (context.SoundLibrary is { } cached && cached.Root == root) return cached.Library;
         string events = Path.Combine(root, SoundEventFolder);
         if (!Directory.Exists(events)) return null;
         var mixer = BgmManager.Instance?.MusicMixer?.Mixer;
         var library = AudioEventLibrary.Load(events, Path.Combine(root, SoundClips.FolderName), mixer);
-        soundLibrary = (root, library);
+        context.SoundLibrary = (root, library);
         return library;
     }
 

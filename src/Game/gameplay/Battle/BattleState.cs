@@ -33,8 +33,6 @@ public partial class BattleState : GameState
     public const float InitialZoomOutOffset = 20f;
     public const float ZoomDuration = 4f;
 
-    private static BattleState? instance;
-
     private readonly BattleUnits units = new();
     private readonly BattleOverlays overlays;
     private readonly GameOverData gameOverData = new();
@@ -59,16 +57,18 @@ public partial class BattleState : GameState
     }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
-    public static List<SimpleTimer> Timers { get; } = [];
+    public static List<SimpleTimer> Timers => BattleContext.Current.Timers;
 
     /// <summary>The live controller, else the first one among the loaded objects (cached).</summary>
     public static BattleState? Instance
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.EngineObject.IsAlive) return live;
-            instance = EngineRuntime.HasCurrent ? EngineObject.FindFirstOfType<BattleState>(includeInactive: true) : null;
-            return instance;
+            if (!EngineRuntime.HasCurrent) return null;
+            var context = BattleContext.Current;
+            if (context.Instance is { IsAlive: true } live && live.EngineObject.IsAlive) return live;
+            context.Instance = EngineObject.FindFirstOfType<BattleState>(includeInactive: true);
+            return context.Instance;
         }
     }
 
@@ -234,14 +234,15 @@ public partial class BattleState : GameState
     /// <summary>Ticks every timer; timers added during the pass are ticked in the same pass.</summary>
     public static void UpdateTimers(float deltaTime, float unscaledDeltaTime)
     {
+        var timers = Timers;
         bool finished = false;
-        for (int i = 0; i < Timers.Count; i++)
+        for (int i = 0; i < timers.Count; i++)
         {
-            var timer = Timers[i];
+            var timer = timers[i];
             timer.Update(timer.Unscaled ? unscaledDeltaTime : deltaTime);
             finished |= timer.IsCompleted() || timer.IsDestroyed();
         }
 
-        if (finished) Timers.RemoveAll(static t => t.IsCompleted() || t.IsDestroyed());
+        if (finished) timers.RemoveAll(static t => t.IsCompleted() || t.IsDestroyed());
     }
 }

@@ -65,8 +65,9 @@ public sealed class BattleUnits
     /// </summary>
     public void Step()
     {
-        MovableBattleUnit.PathCalculationCounter = 0;
-        MovableBattleUnit.RetargetCounter = 0;
+        var context = BattleContext.Current;
+        context.PathCalculations = 0;
+        context.Retargets = 0;
         for (int i = combatUnits.Count - 1; i >= 0; i--)
         {
             var unit = combatUnits[i];

@@ -57,7 +57,7 @@ public partial class TimelineFile : Component
         var director = Director ?? GetComponent<TimelineDirector>();
         var engineDirector = director is null ? GetComponent<EngineDirector>() : null;
         if (director is null && engineDirector is null) return;
-        var document = TimelineFileCache.Load(PathOf(ContentDatabase.Current.Root, Timeline), Name, Timeline);
+        var document = BattleContext.Current.TimelineFiles.Load(PathOf(ContentDatabase.Current.Root, Timeline), Name, Timeline);
         if (director is not null) director.TimelineBinder = TimelineAssetBinder.FromDocument(document, FindByPath);
         else document.ApplyTo(engineDirector!, FindByPath);
     }

@@ -5,33 +5,39 @@ using Quorvex.Timeline.Audio;
 namespace Ironfield.Game.Gameplay;
 
 /// <summary>
-/// Timeline files read once per process: every copy of a unit plays the same asset, and a unit
+/// Timeline files read once per runtime: every copy of a unit plays the same asset, and a unit
 /// spawned mid-battle must not read and parse its files again. A file changed on disk is read anew.
-/// The sound events its audio clips name are looked up once the game's sounds are loaded.
+/// The sound events its audio clips name are looked up once the runtime's sounds are loaded, so a
+/// document is never shared with another runtime's sounds.
 /// </summary>
-internal static class TimelineFileCache
+internal sealed class TimelineFileCache
 {
-    private static readonly Dictionary<string, Entry> Documents = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private readonly Dictionary<string, Entry> documents = new(StringComparer.Ordinal);
+    private readonly object gate = new();
 
-    public static TimelineDocument Load(string path, string objectName, string timeline)
+    public TimelineDocument Load(string path, string objectName, string timeline)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"Object '{objectName}': no timeline file '{timeline}'.", path);
         var written = File.GetLastWriteTimeUtc(path);
         Entry? entry;
-        lock (Gate)
+        lock (gate)
         {
-            if (!Documents.TryGetValue(path, out entry) || entry.Written != written) entry = null;
+            if (!documents.TryGetValue(path, out entry) || entry.Written != written) entry = null;
         }
 
         if (entry is null)
         {
             entry = new Entry(written, TimelineLibrary.Load(path));
-            lock (Gate) Documents[path] = entry;
+            lock (gate) documents[path] = entry;
         }
 
         entry.ResolveSounds();
         return entry.Document;
+    }
+
+    public void Clear()
+    {
+        lock (gate) documents.Clear();
     }
 
     private sealed class Entry

@@ -32,7 +32,11 @@ public partial class World : Component
     public event Action<Team, UnitCardConfig>? CardPlayed;
 
     /// <summary>The height of the air navigation surface.</summary>
-    public static float AirNavMeshPosition { get; set; } = DefaultAirNavMeshPosition;
+    public static float AirNavMeshPosition
+    {
+        get => BattleContext.Current.AirNavMeshPosition;
+        set => BattleContext.Current.AirNavMeshPosition = value;
+    }
 
     /// <summary>The battle played on this map: given by the controller when it wakes, else (or once that one is gone) the loaded one.</summary>
     public BattleState? Battle

@@ -17,26 +17,26 @@ public static class GameplayContentRules
     [StartupHook]
     public static void Register()
     {
+        // held while the rules go in: a runtime on another thread must not load content with half of them
         lock (Gate)
         {
             if (registered) return;
             registered = true;
+            ContentValidator.AddRule<ManaConfig>(CheckMana);
+            ContentValidator.AddRule<ConquestConfig>(CheckConquest);
+            ContentValidator.AddRule<SpawnerConfig>(CheckSpawner);
+            ContentValidator.AddRule<DestroyUnitsGameModeConfig>(CheckDestroyUnits);
+            ContentValidator.AddRule<MenuConfig>(CheckMenu);
+            ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
+            ContentValidator.AddRule<CardsCatalog>(CardContentRules.CheckOneUnitPerCard);
+            ContentValidator.AddRule<UnitCardConfig, Ironfield.Game.Gameplay.Map.DeployZone>(CardContentRules.CheckCustomZones);
+            ContentValidator.AddRule<Ironfield.Game.Gameplay.BattleLayers>(Ironfield.Game.Gameplay.GameLayers.CheckContentTable);
+            ConfigurationRangeRules.Register();
+            RawContentRules.Register();
+            // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
+            ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
+            ContentTypes.Register<Quorvex.Timeline.AttachedVfxParent>("attached-vfx-parent");
         }
-
-        ContentValidator.AddRule<ManaConfig>(CheckMana);
-        ContentValidator.AddRule<ConquestConfig>(CheckConquest);
-        ContentValidator.AddRule<SpawnerConfig>(CheckSpawner);
-        ContentValidator.AddRule<DestroyUnitsGameModeConfig>(CheckDestroyUnits);
-        ContentValidator.AddRule<MenuConfig>(CheckMenu);
-        ContentValidator.AddRule<MapConfiguration, CardsCatalog>(CheckRandomDecks);
-        ContentValidator.AddRule<CardsCatalog>(CardContentRules.CheckOneUnitPerCard);
-        ContentValidator.AddRule<UnitCardConfig, Ironfield.Game.Gameplay.Map.DeployZone>(CardContentRules.CheckCustomZones);
-        ContentValidator.AddRule<Ironfield.Game.Gameplay.BattleLayers>(Ironfield.Game.Gameplay.GameLayers.CheckContentTable);
-        ConfigurationRangeRules.Register();
-        RawContentRules.Register();
-        // scenes name the timeline library's director by key: its assembly may not be loaded when content loads
-        ContentTypes.Register<Quorvex.Timeline.TimelineDirector>("timeline-director");
-        ContentTypes.Register<Quorvex.Timeline.AttachedVfxParent>("attached-vfx-parent");
     }
 
     internal static IEnumerable<string> CheckMana(ManaConfig mana)

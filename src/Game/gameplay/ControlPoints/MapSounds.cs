@@ -1,4 +1,5 @@
 using Ironfield.Engine;
+using Ironfield.Game.Gameplay;
 using Quorvex.Audio;
 
 namespace Ironfield.Game.Gameplay.ControlPoints;
@@ -9,12 +10,16 @@ namespace Ironfield.Game.Gameplay.ControlPoints;
 /// </summary>
 public static class MapSounds
 {
-    public static AudioEventLibrary? Library { get; set; }
+    public static AudioEventLibrary? Library
+    {
+        get => BattleContext.Current.MapSounds;
+        set => BattleContext.Current.MapSounds = value;
+    }
 
     public static void PlayOneShot(string? eventName, Transform at)
     {
-        if (string.IsNullOrEmpty(eventName) || Library is null || !AudioManager.IsInitialized) return;
-        if (!Library.Events.TryGetValue(eventName, out var data)) return;
+        if (string.IsNullOrEmpty(eventName) || !AudioManager.IsInitialized || Library is not { } library) return;
+        if (!library.Events.TryGetValue(eventName, out var data)) return;
         AudioManager.PlayOneShot(data, at);
     }
 }

@@ -10,7 +10,7 @@ namespace Ironfield.Game.Gameplay.Map;
 /// Pictures of the maps for the level buttons and the matchmaking screen, for maps that ship without
 /// one: a top view of the map's ground and props, enemy side up. The map's scene is built dormant
 /// (its points, triggers and battle map never wake), its visible shapes are copied into a studio
-/// far below the world and drawn once, and the picture is kept for the life of the process. A
+/// far below the world and drawn once, and the picture is kept for the life of the runtime. A
 /// backend that draws nothing (headless) gives no picture.
 /// </summary>
 public static class MapThumbnails
@@ -27,7 +27,7 @@ public static class MapThumbnails
     private static readonly Color Background = new(0.07f, 0.1f, 0.13f, 1f);
 
     private static readonly Vector3 StudioPosition = new(0f, -6000f, 0f);
-    private static readonly PictureCache<string, Texture2D> Cache = new();
+    private static PictureCache<string, Texture2D> Cache => PictureCache<string, Texture2D>.Current;
 
     /// <summary>The map's own thumbnail, else the rendered picture of its scene; null when there is none.</summary>
     public static Texture2D? For(MapData map) => map.Thumbnail ?? ForScene(map.MapSceneName);

@@ -10,7 +10,7 @@ public partial class BridgeUnit : StaticCombatUnit
     /// <summary>Units this close to the deck's centre fall with the bridge.</summary>
     public const float CollapseRadius = 5f;
 
-    private static readonly List<CombatUnitBase> Falling = [];
+    private readonly List<CombatUnitBase> falling = [];
 
     /// <summary>The deck that the walkable surface is built from.</summary>
     public Collider? NavMeshCollider { get; set; }
@@ -31,16 +31,16 @@ public partial class BridgeUnit : StaticCombatUnit
     {
         var results = HitSpreadResults;
         int count = Physics.OverlapSphereNonAlloc(center, CollapseRadius, results, 1 << GameLayers.Default);
-        Falling.Clear();
+        falling.Clear();
         for (int i = 0; i < count; i++)
         {
             var unit = results[i]?.GetComponent<CombatUnitBase>();
             results[i] = null;
-            if (unit is not null && unit != this && unit.IsAlive && !Falling.Contains(unit)) Falling.Add(unit);
+            if (unit is not null && unit != this && unit.IsAlive && !falling.Contains(unit)) falling.Add(unit);
         }
 
         // no death animation and no explosion: they simply fall
-        foreach (var unit in Falling) unit.OnDie();
-        Falling.Clear();
+        foreach (var unit in falling) unit.OnDie();
+        falling.Clear();
     }
 }

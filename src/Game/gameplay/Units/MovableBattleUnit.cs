@@ -39,10 +39,18 @@ public partial class MovableBattleUnit : CombatUnitBase
     private float mainTargetTimer;
 
     /// <summary>Path requests issued this frame; the battle zeroes it before the units run.</summary>
-    public static int PathCalculationCounter { get; set; }
+    public static int PathCalculationCounter
+    {
+        get => BattleContext.Current.PathCalculations;
+        set => BattleContext.Current.PathCalculations = value;
+    }
 
     /// <summary>Main-target re-evaluations this frame; the battle zeroes it before the units run.</summary>
-    public static int RetargetCounter { get; set; }
+    public static int RetargetCounter
+    {
+        get => BattleContext.Current.Retargets;
+        set => BattleContext.Current.Retargets = value;
+    }
 
     /// <summary>Standing time before the obstacle carves the mesh.</summary>
     public float TimeToCarveNavMesh { get; set; } = 1f;

@@ -12,7 +12,7 @@ namespace Ironfield.Game.UI.Cards;
 /// <summary>
 /// Card pictures for cards that ship without art: the card's unit model, in team A colours, drawn
 /// once from a three-quarter view into a render texture and read back. One sprite per unit
-/// template, kept for the life of the process. A backend that draws nothing (headless) yields an
+/// template, kept for the life of the runtime. A backend that draws nothing (headless) yields an
 /// empty picture, which counts as no picture.
 /// </summary>
 public static class UnitCardArt
@@ -34,7 +34,7 @@ public static class UnitCardArt
     private const float Margin = 1.12f;
     private const float CameraDistance = 50f;
 
-    private static readonly PictureCache<ArtKey, Sprite> Cache = new();
+    private static PictureCache<ArtKey, Sprite> Cache => PictureCache<ArtKey, Sprite>.Current;
 
     /// <summary>The card's own icon, else the picture of its unit; null when neither exists.</summary>
     public static Sprite? For(UnitCardConfig card)

@@ -17,15 +17,8 @@ public sealed class CameraCutsceneTests : CoreTestBase
 
     public CameraCutsceneTests()
     {
-        BattleState.Timers.Clear();
         camera = new EngineObject("WorldCamera");
         camera.Transform.Position = new Vector3(0f, 12f, 0f);
-    }
-
-    public override void Dispose()
-    {
-        BattleState.Timers.Clear();
-        base.Dispose();
     }
 
     private CameraWaypoint[] Build(float threshold, params (Vector3 At, float Seconds, SpeechDialogEntry? Speech)[] stops)

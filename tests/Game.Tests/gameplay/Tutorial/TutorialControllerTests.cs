@@ -20,7 +20,6 @@ public sealed class TutorialControllerTests : CoreTestBase
 
     public TutorialControllerTests()
     {
-        BattleState.Timers.Clear();
         var battleObject = new EngineObject("Battle");
         battleObject.SetActive(false);
         battle = battleObject.AddComponent<BattleState>();
@@ -65,7 +64,6 @@ public sealed class TutorialControllerTests : CoreTestBase
 
     public override void Dispose()
     {
-        BattleState.Timers.Clear();
         Time.TimeScale = 1f;
         base.Dispose();
     }

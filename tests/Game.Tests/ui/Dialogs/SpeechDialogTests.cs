@@ -8,11 +8,8 @@ namespace Ironfield.Game.Tests.UI.Dialogs;
 
 public sealed class SpeechDialogTests : CoreTestBase
 {
-    public SpeechDialogTests() => BattleState.Timers.Clear();
-
     public override void Dispose()
     {
-        BattleState.Timers.Clear();
         Time.TimeScale = 1f;
         base.Dispose();
     }

@@ -9,7 +9,6 @@ namespace Ironfield.Game.Tests.UI.Menu;
 
 public sealed class MainMenuScreenTests : CoreTestBase
 {
-    private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
     private readonly List<string> loaded = [];
     private readonly MenuConfig config;
 
@@ -28,7 +27,6 @@ public sealed class MainMenuScreenTests : CoreTestBase
 
     public override void Dispose()
     {
-        Ironfield.Json.JsonSerializer.SetDefaultResolver(previousJson);
         base.Dispose();
     }
 

@@ -16,13 +16,11 @@ public sealed class MapSelectionScreenTests : CoreTestBase
     private MapSelectionScreen screen = null!;
     private MenuConfig config = null!;
 
-    private readonly Ironfield.Json.IJsonFormatterResolver previousJson = MenuFixture.UseGameJson();
 
     public MapSelectionScreenTests() => cards = MenuFixture.Cards(6);
 
     public override void Dispose()
     {
-        Ironfield.Json.JsonSerializer.SetDefaultResolver(previousJson);
         base.Dispose();
     }
 

@@ -69,17 +69,6 @@ internal static class MenuFixture
         return root;
     }
 
-    /// <summary>Installs the game's JSON formats (the battle records carry payloads); gives the resolver to restore.</summary>
-    public static Ironfield.Json.IJsonFormatterResolver UseGameJson()
-    {
-        var previous = Ironfield.Json.JsonSerializer.DefaultResolver;
-        Ironfield.Json.JsonSerializer.SetDefaultResolver(new Ironfield.Json.CompositeResolver(
-            Ironfield.Game.Analytics.GeneratedJsonResolver.Instance,
-            EnterpriseUtf8Resolver.Resolvers.GeneratedJsonResolver.Instance,
-            Ironfield.Json.StandardResolver.Instance));
-        return previous;
-    }
-
     public static EngineObject Obj(EngineObject parent, string name)
     {
         var obj = parent.IsTemplate ? EngineObject.CreateTemplate(name) : new EngineObject(name);

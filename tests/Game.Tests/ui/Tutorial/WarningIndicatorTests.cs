@@ -14,7 +14,6 @@ public sealed class WarningIndicatorTests : CoreTestBase
 
     public WarningIndicatorTests()
     {
-        BattleState.Timers.Clear();
         UiSystem.Install(Runtime);
         UiSystem.ScreenSize = new Vector2(Screen.Width, Screen.Height);
         var canvas = new EngineObject("Canvas");
@@ -35,12 +34,6 @@ public sealed class WarningIndicatorTests : CoreTestBase
         warning.WorldCamera = cam.AddComponent<Camera>();
         source = new EngineObject("Point").Transform;
         obj.SetActive(false);
-    }
-
-    public override void Dispose()
-    {
-        BattleState.Timers.Clear();
-        base.Dispose();
     }
 
     private void Run(float seconds)
