@@ -70,8 +70,7 @@ public partial class TouchCameraDrag : Component
     }
 
     /// <summary>Keeps the holder's height; clamps x and z into the bounds (where scripted moves may go).</summary>
-    public Vector3 Clamp(Vector3 position) =>
-        CameraViewBounds.Clamp(position, WorldBounds, Vector3.UnitX, Vector3.UnitZ, 0f, 0f);
+    public Vector3 Clamp(Vector3 position) => CameraViewBounds.ClampToMap(position, WorldBounds);
 
     /// <summary>
     /// <see cref="Clamp"/>, and the view of <see cref="ViewCamera"/> kept over the bounds: where the player's

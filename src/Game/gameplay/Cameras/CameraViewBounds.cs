@@ -31,7 +31,8 @@ public static class CameraViewBounds
         return new Vector3(p.X, position.Y, p.Z);
     }
 
-    private static Vector3 ClampToMap(Vector3 p, Bounds map) =>
+    /// <summary>The plain clamp onto the map rectangle, the height kept.</summary>
+    public static Vector3 ClampToMap(Vector3 p, Bounds map) =>
         new(Math.Clamp(p.X, map.Min.X, map.Max.X), p.Y, Math.Clamp(p.Z, map.Min.Z, map.Max.Z));
 
     // keeps [p - half, p + half] along the axis inside the map's extent on that axis
