@@ -217,6 +217,13 @@ def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, coold
                children=[obj("Spawn", position=spawn)], position=position)
 
 
+# Where the battle view opens on the maps with a base at z 3 and one at z 31 or 32 (Training Grounds keeps its
+# start by its own base, where the tutorial points): a little on our side of the middle, since the top bar is
+# shorter than the cards panel, so that both headquarters and their bars show between them.
+FIELD_VIEW = [25, 0, 16]
+FORTRESS_VIEW = [23.5, 0, 15]
+
+
 def cutscene(stops):
     """The intro flight: the camera glides over the stops in order and hands over before the last."""
     return obj("Intro", [comp("camera-cutscene", Speed=9, SlowdownTimeScale=0.35, StartGameplayThreshold=0.85)],
@@ -437,9 +444,9 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
     if name in ("Map_Farmlands", "Map_IronValley"):
-        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 17], 1.5, "The middle of the field"),
-                                  ([24, 0, 6], 0.5, "Our headquarters")]))
-    scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, [24, 0, 8], extra=scripted, comment=comment)
+        scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 21], 1.5, "The middle of the field"),
+                                  (FIELD_VIEW, 0.5, "Both headquarters")]))
+    scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, FIELD_VIEW, extra=scripted, comment=comment)
 
 
 def river_crossing():
@@ -463,10 +470,10 @@ def river_crossing():
     rivers = [zone("River", "WaterWest", "Untagged", LAYER["Water"], box=[13, 3], position=[-10.5, 0, 0]),
               zone("River", "WaterEast", "Untagged", LAYER["Water"], box=[13, 3], position=[10.5, 0, 0])]
     extra = [obj("River", children=rivers, position=[24, 0, 17]),
-             cutscene([([24, 0, 29], 1.0, "The enemy headquarters"), ([24, 0, 17], 1.5, "The river"), ([24, 0, 6], 0.5, "Our headquarters")])]
+             cutscene([([24, 0, 29], 1.0, "The enemy headquarters"), ([24, 0, 20], 1.5, "The river"), (FIELD_VIEW, 0.5, "Both headquarters")])]
     props = [tree("Tree%d" % i, p) for i, p in enumerate([[3, 0, 8], [45, 0, 9], [4, 0, 27], [44, 0, 28], [17, 0, 12], [31, 0, 21]])]
     props += [rock("Rock1", [20, 0, 13]), rock("Rock2", [28, 0, 20], 1.3)]
-    scene("Map_RiverCrossing", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
+    scene("Map_RiverCrossing", w, d, PALETTE, cell, points, props, FIELD_VIEW, extra=extra,
           comment="A river splits the field; fords at the edges and in the middle, bridges for the rest.")
 
 
@@ -500,8 +507,8 @@ def old_fortress():
             shape("Tower", "Cylinder", [2.4, 3.2, 0], "#8A857A", position=[0, 1.6, 0]),
             shape("Cap", "Cone", [2.8, 1.2, 0], "#5C534A", position=[0, 3.8, 0]),
         ], position=[x, 0, 27]))
-    extra = [cutscene([([24, 0, 30], 1.5, "The old fortress"), ([24, 0, 16], 1.0, "The approach"), ([24, 0, 6], 0.5, "Our headquarters")])]
-    scene("Map_OldFortress", w, d, PALETTE, cell, points, props, [24, 0, 8], extra=extra,
+    extra = [cutscene([([24, 0, 30], 1.5, "The old fortress"), ([24, 0, 21], 1.0, "The approach"), (FORTRESS_VIEW, 0.5, "The fortress and our headquarters")])]
+    scene("Map_OldFortress", w, d, PALETTE, cell, points, props, FORTRESS_VIEW, extra=extra,
           comment="The enemy headquarters behind an old wall with two gates; destroy it.")
 
 

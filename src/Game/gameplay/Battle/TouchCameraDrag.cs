@@ -1,6 +1,7 @@
 using Ironfield.Engine.Content;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
+using Ironfield.Game.Gameplay.Cameras;
 using System.Numerics;
 
 namespace Ironfield.Game.Gameplay;
@@ -8,7 +9,8 @@ namespace Ironfield.Game.Gameplay;
 /// <summary>
 /// Pans the battle camera's holder over the map: a press-and-drag on the map (not on the interface),
 /// the arrow keys, and the pending movement others add (edge scrolling while a card is dragged).
-/// The holder stays inside the world bounds on the ground plane.
+/// The holder is the point the camera looks at: it stays inside the world bounds on the ground plane, and
+/// the player's pans keep the view from running past the map's edge (see <see cref="CameraViewBounds"/>).
 /// </summary>
 [ContentType("touch-camera-drag")]
 [ExecutionOrder(50)]
@@ -19,6 +21,7 @@ public partial class TouchCameraDrag : Component
     private float moveSpeed;
     private bool dragging;
     private Vector2 lastPointer;
+    private Camera? viewCamera;
 
     /// <summary>World units the map moves per screen pixel dragged.</summary>
     public float DragSpeed { get; set; } = 0.05f;
@@ -29,6 +32,13 @@ public partial class TouchCameraDrag : Component
     public Bounds WorldBounds { get; set; } = new(Vector3.Zero, new Vector3(1000f, 1000f, 1000f));
 
     public bool TouchInputEnabled { get; set; } = true;
+
+    /// <summary>The camera whose view is kept over the map; by default the first camera under the holder.</summary>
+    public Camera? ViewCamera
+    {
+        get => viewCamera is { IsAlive: true } ? viewCamera : viewCamera = GetComponentInChildren<Camera>(true);
+        set => viewCamera = value;
+    }
 
     public Vector2 PendingMovement => pendingMovement;
 
@@ -59,12 +69,29 @@ public partial class TouchCameraDrag : Component
         moveSpeed = speed;
     }
 
-    /// <summary>Keeps the holder's height; clamps x and z into the bounds.</summary>
-    public Vector3 Clamp(Vector3 position)
+    /// <summary>Keeps the holder's height; clamps x and z into the bounds (where scripted moves may go).</summary>
+    public Vector3 Clamp(Vector3 position) => CameraViewBounds.ClampToMap(position, WorldBounds);
+
+    /// <summary>
+    /// <see cref="Clamp"/>, and the view of <see cref="ViewCamera"/> kept over the bounds: where the player's
+    /// own pans may go.
+    /// </summary>
+    public Vector3 ClampView(Vector3 position)
     {
-        var min = WorldBounds.Min;
-        var max = WorldBounds.Max;
-        return new Vector3(Math.Clamp(position.X, min.X, max.X), position.Y, Math.Clamp(position.Z, min.Z, max.Z));
+        var (halfWidth, halfDepth) = ViewHalfSize();
+        return CameraViewBounds.Clamp(position, WorldBounds, Flatten(Transform.Right), Flatten(Transform.Forward), halfWidth, halfDepth);
+    }
+
+    /// <summary>The view's half size on the ground along the screen's axes (zero without a camera).</summary>
+    public (float HalfWidth, float HalfDepth) ViewHalfSize()
+    {
+        if (ViewCamera is not { } camera) return (0f, 0f);
+        float halfHeight = camera.Orthographic
+            ? camera.OrthographicSize
+            : camera.Transform.LocalPosition.Length() * MathF.Tan(camera.FieldOfView * MathUtil.Deg2Rad / 2f);
+        // a steep camera sees the ground through its height; a flat one would see to the horizon
+        float steepness = MathF.Max(0.2f, -Transform.Forward.Y);
+        return (halfHeight * camera.Aspect, halfHeight / steepness);
     }
 
     protected override void LateUpdate()
@@ -89,7 +116,7 @@ public partial class TouchCameraDrag : Component
         // the camera's own frame, flattened on the ground
         var right = Flatten(Transform.Right);
         var forward = Flatten(Transform.Forward);
-        Transform.Position = Clamp(Transform.Position + right * move.X + forward * move.Y);
+        Transform.Position = ClampView(Transform.Position + right * move.X + forward * move.Y);
     }
 
     private Vector2 ReadPointerDrag()
