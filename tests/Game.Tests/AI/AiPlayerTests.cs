@@ -45,6 +45,7 @@ public sealed class AiPlayerTests : GameTestBase
         var strike = new EngineObject("Strike").AddComponent<AirStrikeUnit>();
         strike.Config = new BattleUnitConfig { Id = "strike", TargetPriority = [UnitType.HeavyVehicle, UnitType.Building] };
         var ai = new EngineObject("Ai").AddComponent<AiPlayer>();
+        ai.World = fx.World;
 
         Register(UnitType.Soldier, Team.TeamA); // not listed
         fx.Point(ConquestType.DisputableTime, Team.TeamA, new Vector3(10f, 0f, 0f)); // a building, but not under threat

@@ -46,12 +46,15 @@ internal sealed class PointFixture
     /// <summary>Moves the battle clock, which only a running battle advances.</summary>
     public void SetBattleTime(float seconds) => Set("battleTimer", seconds);
 
-    /// <summary>Sets a private field of the battle, or of its unit registry (the minion counts).</summary>
-    public void Set<T>(string field, T value)
+    /// <summary>Sets a private field of the battle, of its flow (the clock) or of its unit registry (the minion counts).</summary>
+    public void Set<T>(string field, T value) => SetField(Battle, field, value);
+
+    public static void SetField<T>(BattleState battle, string field, T value)
     {
         const System.Reflection.BindingFlags privateMembers = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-        if (typeof(BattleState).GetField(field, privateMembers) is { } own) own.SetValue(Battle, value);
-        else typeof(BattleUnits).GetField(field, privateMembers)!.SetValue(Battle.Units, value);
+        if (typeof(BattleState).GetField(field, privateMembers) is { } own) own.SetValue(battle, value);
+        else if (typeof(BattleFlow).GetField(field, privateMembers) is { } flow) flow.SetValue(battle.Flow, value);
+        else typeof(BattleUnits).GetField(field, privateMembers)!.SetValue(battle.Units, value);
     }
 
     public static BattleUnitConfig Stats(float dominance = 0f, UnitType type = UnitType.Soldier, float hp = 100f, float sight = 5f) =>

@@ -1,7 +1,9 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.Mana;
 using Ironfield.Game.Tests.Configuration;
+using Ironfield.Game.Tests.ControlPoints;
 
 namespace Ironfield.Game.Tests.Mana;
 
@@ -34,6 +36,35 @@ public sealed class ManaAndDraftTests : GameTestBase
         mana.IsInstant = true;
         mana.OnUpdate(0f);
         Assert.Equal(10, mana.ManaAmount);
+    }
+
+    [Fact]
+    public void Mana_fills_at_the_clock_of_the_battle_it_was_given_not_the_first_loaded()
+    {
+        static BattleState Battle(string name, float seconds)
+        {
+            var obj = new EngineObject(name);
+            obj.SetActive(false);
+            var battle = obj.AddComponent<BattleState>();
+            PointFixture.SetField(battle, "battleTimer", seconds);
+            return battle;
+        }
+
+        var rising = new ManaConfig { MaxMana = 100, ManaFillRate = AnimationCurve.Linear(0f, 1f, 10f, 3f) };
+        var loaded = Battle("Loaded", 0f);
+        var given = Battle("Given", 10.5f);
+        var ownClock = new ManaModel(rising, given);
+        var loadedClock = new ManaModel(rising);
+        ownClock.OnUpdate(1f);
+        loadedClock.OnUpdate(1f);
+        Assert.Equal(3f, ownClock.ManaFillAmount, 3);
+        Assert.Equal(1f, loadedClock.ManaFillAmount, 3);
+
+        // once the given battle is gone the loaded one's clock serves
+        EngineObject.DestroyImmediate(given.EngineObject);
+        ownClock.OnUpdate(1f);
+        Assert.Equal(4f, ownClock.ManaFillAmount, 3);
+        Assert.Same(loaded, BattleState.Instance);
     }
 
     [Theory]

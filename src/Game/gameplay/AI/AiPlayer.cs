@@ -46,7 +46,7 @@ public partial class AiPlayer : Component
     public void Init(AIConfig aiConfig, World? gameWorld, CardsDeck? deck)
     {
         ArgumentNullException.ThrowIfNull(aiConfig);
-        manaModel = new ManaModel(aiConfig.ManaConfig);
+        manaModel = new ManaModel(aiConfig.ManaConfig, gameWorld?.Battle);
         currentActionDelay = aiConfig.ActionDelay;
         draftCardsModel = new DraftCardsModel(deck, gameWorld);
         config = aiConfig;
@@ -62,7 +62,7 @@ public partial class AiPlayer : Component
         if (actionTimer <= currentActionDelay) return;
 
         actionTimer = 0f;
-        float boost = config.ManaConfig.GetCurrentManaFillRateBoost(BattleState.Instance?.BattleTimeInSeconds ?? 0);
+        float boost = config.ManaConfig.GetCurrentManaFillRateBoost(World?.Battle?.BattleTimeInSeconds ?? 0);
         // A curve that starts at 0 has no meaningful boost; keep the plain delay rather than divide by it.
         currentActionDelay = boost > 0f && float.IsFinite(boost) ? config.ActionDelay / boost : config.ActionDelay;
 
@@ -101,7 +101,7 @@ public partial class AiPlayer : Component
     public bool TryGetPriorityTargetFor(AirStrikeUnit airStrike, out CombatUnitBase? target)
     {
         target = null;
-        var units = BattleState.Instance?.CombatUnits;
+        var units = World?.Battle?.CombatUnits;
         var strikeConfig = airStrike.Config;
         if (units is null || strikeConfig is null || Team == Team.Neutral) return false;
         shuffled.Clear();

@@ -12,17 +12,11 @@ public partial class BattleState
     /// <summary>Ends the battle once: result, progress, analytics, game-over screen, paused units.</summary>
     public void OnEndGame(Team winner)
     {
-        if (gameOver) return;
+        if (flow.IsGameOver) return;
         UpdateGameOverData(winner);
-        BgmManager.TryPlaySfx(gameOverData.IsVictory ? OnVictory : OnDefeat);
         if (gameOverData.IsVictory) Session.ClearCurrentLevel();
         Session.BattleTracker.SendBattleFinish(gameOverData);
-        BattleUi?.SetActive(false);
-        if (GameOverScreen is { } screen)
-        {
-            screen.SetContent(gameOverData);
-            screen.Show();
-        }
+        flow.End(gameOverData.IsVictory);
 
         var combatUnits = units.CombatUnits;
         for (int i = 0; i < combatUnits.Count; i++)
@@ -33,30 +27,11 @@ public partial class BattleState
 
     public void OnGamePlaybackStateChanged(PlaybackState state)
     {
-        if (gameOver) return;
+        if (flow.IsGameOver) return;
         SetGameSpeed(state);
     }
 
-    public void SetGameSpeed(PlaybackState state)
-    {
-        switch (state)
-        {
-            case PlaybackState.Paused:
-                isRunning = false;
-                Time.TimeScale = 0f;
-                break;
-            case PlaybackState.NormalSpeed:
-                isRunning = true;
-                Time.TimeScale = 1f;
-                break;
-            case PlaybackState.FasterSpeed:
-                isRunning = true;
-                Time.TimeScale = 2f;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(state), state, null);
-        }
-    }
+    public void SetGameSpeed(PlaybackState state) => flow.SetGameSpeed(state);
 
     public void Retry()
     {
@@ -69,9 +44,10 @@ public partial class BattleState
 
     public void ContinueToMenu()
     {
-        if (!gameOver)
+        if (!flow.IsGameOver)
         {
             UpdateGameOverData(Team.Neutral);
+            flow.Forfeit();
             Session.BattleTracker.SendBattleFinish(gameOverData);
         }
 
@@ -99,8 +75,7 @@ public partial class BattleState
 
     protected override void OnDestroy()
     {
-        isRunning = true;
-        Time.TimeScale = 1f;
+        flow.Restore();
         var context = BattleContext.Current;
         context.Timers.Clear();
         if (context.Instance == this) context.Instance = null;
@@ -122,7 +97,7 @@ public partial class BattleState
             Team.TeamB => GameOverType.Defeat,
             _ => GameOverType.Forfeit,
         };
-        gameOverData.BattleDuration = TimeSpan.FromSeconds(battleTimer);
+        gameOverData.BattleDuration = TimeSpan.FromSeconds(flow.BattleTimer);
         int timed = 0;
         int held = 0;
         var controlPoints = units.ControlPoints;
@@ -135,6 +110,5 @@ public partial class BattleState
 
         gameOverData.NumberOfControlPoints = timed;
         gameOverData.ControlPointsPlayer = held;
-        gameOver = true;
     }
 }

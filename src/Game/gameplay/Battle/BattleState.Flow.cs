@@ -1,6 +1,5 @@
 using Gameplay.Configs;
 using Ironfield.Engine.Audio;
-using Ironfield.Engine.Tweening;
 using Ironfield.Engine.UI;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
@@ -9,9 +8,7 @@ using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Gameplay.Tutorial;
 using Ironfield.Game.Gameplay.Units;
-using Ironfield.Game.UI.Dialogs;
 using Quorvex.Audio;
-using System.Globalization;
 
 namespace Ironfield.Game.Gameplay;
 
@@ -61,65 +58,13 @@ public partial class BattleState
         PlayCameraInitialAnimation(BeginBattle);
     }
 
-    public void PlayCameraInitialAnimation(Action onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        float zoom = currentCameraConfig?.Zoom ?? World?.WorldCamera?.OrthographicSize ?? 0f;
-        Tweens.Value(zoom + InitialZoomOutOffset, zoom, ZoomDuration, SetCameraZoom).EaseType = EaseType.OutQuad;
-        if (cameraCutscene is { } cutscene)
-        {
-            var drag = World?.DragCamera;
-            if (drag is not null)
-            {
-                drag.TouchInputEnabled = false;
-                drag.Enabled = false;
-            }
-
-            isAnimatingCamera = true;
-            BattleTimelines.PlayBookmark(VignetteTimeline, "in");
-            void Completed()
-            {
-                cutscene.OnComplete -= Completed;
-                if (drag is not null)
-                {
-                    drag.Enabled = true;
-                    drag.TouchInputEnabled = true;
-                }
-
-                isAnimatingCamera = false;
-                BattleTimelines.PlayBookmark(VignetteTimeline, "out");
-                onComplete();
-            }
-
-            cutscene.OnComplete += Completed;
-            if (DialogStateUi is SpeechDialogStateUiView dialogs) cutscene.DialogUiPrefab = dialogs;
-            // the flight moves the camera's rig, the same transform the touch camera pans
-            var rig = World?.WorldCameraHolder ?? World?.WorldCamera?.Transform ?? Transform;
-            cutscene.PlayCutscene(rig);
-            return;
-        }
-
-        BattleTimelines.PlayBookmark(VignetteTimeline, "out");
-        World?.ForceCameraAtMainBase();
-        onComplete();
-    }
+    public void PlayCameraInitialAnimation(Action onComplete) => camera.PlayIntro(cameraCutscene, onComplete);
 
     /// <summary>Sets both the orthographic size and the field of view of the world camera.</summary>
-    public void SetCameraZoom(float zoom)
-    {
-        if (World?.WorldCamera is not { } camera) return;
-        camera.OrthographicSize = zoom;
-        camera.FieldOfView = zoom;
-    }
+    public void SetCameraZoom(float zoom) => camera.SetZoom(zoom);
 
     /// <summary>The map's camera configuration, else the default, applied and zoomed out for the intro.</summary>
-    public void ApplyCameraConfig()
-    {
-        currentCameraConfig = Session.CurrentMap.CameraConfigOverride ?? CameraConfig;
-        if (currentCameraConfig is null || World?.WorldCamera is not { } camera) return;
-        currentCameraConfig.ApplyTo(camera, World.WorldCameraHolder ?? camera.Transform);
-        SetCameraZoom(currentCameraConfig.Zoom + InitialZoomOutOffset);
-    }
+    public void ApplyCameraConfig() => camera.ApplyConfig();
 
     public void SetBattleUiVisibility(bool visible) => BattleUi?.SetActive(visible);
 
@@ -141,7 +86,7 @@ public partial class BattleState
         var config = GameConfig;
         if (World is { } world) AiPlayer?.Init(config.AIConfig, world);
         if (Session.PlayerDeck is { } deck && World is { } hub) UnitsUi?.Init(deck, hub, gameOverData);
-        ManaBar?.Init(config.UserManaConfig);
+        ManaBar?.Init(config.UserManaConfig, this);
 
         BattleTimerField?.EngineObject.SetActive(false);
         BgmManager.TryPlaySfx(OnEnter);
@@ -170,23 +115,16 @@ public partial class BattleState
         cameraCutscene?.OnUpdate();
         UpdateTimers(Time.DeltaTime, Time.UnscaledDeltaTime);
         tutorialController?.OnUpdate();
-        if (gameOver || !isRunning) return;
+        if (flow.IsGameOver || !flow.IsRunning) return;
 
         World?.OnUpdate();
         scriptedAi?.OnUpdate();
         if (AudioManager.IsInitialized) AudioManager.Update();
         units.Step();
         currentGameMode?.UpdateGameMode();
-        UpdateBattleUi();
+        presenter.UpdateBattleUi();
         if (GameConfig.AIEnabled) AiPlayer?.OnUpdate();
-
-        battleTimer += Time.DeltaTime;
-        if (currentGameMode is { Config: { HasTimeout: true } mode } && battleTimer > mode.BattleTimeout)
-        {
-            isRunning = false;
-            UpdateBattleUi();
-            OnTimesUp();
-        }
+        flow.Advance(Time.DeltaTime, currentGameMode?.Config);
     }
 
     protected override void LateUpdate() => overlays.LateUpdate();
@@ -266,43 +204,16 @@ public partial class BattleState
         SkipIntroButton?.EngineObject.SetActive(false);
     }
 
-    private void BeginBattle()
+    private void BeginBattle() => flow.Begin();
+
+    // heard before the presenter brings the HUD in
+    private void OnBattleBegan()
     {
-        battleTimer = 0f;
-        isRunning = true;
         endGameHandler ??= OnEndGame;
         if (currentGameMode is not null) currentGameMode.GameEnded += endGameHandler;
-        BattleTimerField?.EngineObject.SetActive(true);
-        SkipIntroButton?.EngineObject.SetActive(false);
         var points = units.ControlPoints;
         for (int i = 0; i < points.Count; i++) points[i].OnBattleStart();
-        BattleTimelines.PlayFromStart(UiTransitionTimeline);
-        Hud?.SetActive(true);
         if (Session.TryGetCurrentMapData(out var record)) record!.AddAttempt();
-    }
-
-    private void UpdateBattleUi()
-    {
-        if (currentGameMode is { Config.HasTimeout: true }) UpdateBattleTimerUi();
-        UnitsUi?.OnUpdate();
-    }
-
-    private void UpdateBattleTimerUi()
-    {
-        var mode = currentGameMode!.Config;
-        int s = BattleTimeInSeconds;
-        if (s == secondsCounter) return;
-        secondsCounter = s;
-        float remaining = MathF.Max(0f, mode.BattleTimeout - s);
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", MathF.Floor(remaining / 60f), MathF.Floor(remaining % 60f));
-        if (remaining <= mode.BattleOvertime) BattleTimelines.PlayFromStart(BattleOvertime);
-        if (BattleTimerField is not null) BattleTimerField.Text = text;
-    }
-
-    private void OnTimesUp()
-    {
-        BattleUi?.SetActive(false);
-        BattleTimelines.PlayFromStart(TimesUpDirector, () => OnEndGame(Team.TeamB));
     }
 
     private static bool IsLive(Component component) => component.IsAlive && component.EngineObject.IsAlive;

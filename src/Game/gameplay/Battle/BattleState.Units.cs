@@ -140,5 +140,5 @@ public partial class BattleState
     }
 
     private void OnPlayCard(Team team, UnitCardConfig card) =>
-        gameOverData.CardsPlayed.Add(BattleTracker.CreateCardPlayed(team, card, battleTimer));
+        gameOverData.CardsPlayed.Add(BattleTracker.CreateCardPlayed(team, card, flow.BattleTimer));
 }

@@ -35,18 +35,15 @@ public partial class BattleState : GameState
 
     private readonly BattleUnits units = new();
     private readonly BattleOverlays overlays;
+    private readonly BattleFlow flow = new();
+    private readonly BattlePresenter presenter;
+    private readonly BattleCamera camera;
     private readonly GameOverData gameOverData = new();
 
-    private CameraConfig? currentCameraConfig;
-    private float battleTimer;
-    private int secondsCounter = -1;
-    private bool gameOver;
-    private bool isRunning;
     private AudioObject? bgAmbience;
     private AudioObject? bgMusic;
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
-    private bool isAnimatingCamera;
     private CameraCutscene? cameraCutscene;
     private TutorialController? tutorialController;
 
@@ -54,6 +51,9 @@ public partial class BattleState : GameState
     {
         units.UnitRemoved += OnUnitDie;
         overlays = new BattleOverlays(this);
+        flow.Began += OnBattleBegan;
+        presenter = new BattlePresenter(this, flow);
+        camera = new BattleCamera(this);
     }
 
     /// <summary>The battle timers ticked by the frame loop; emptied when a controller goes.</summary>
@@ -182,13 +182,16 @@ public partial class BattleState : GameState
     /// <summary>The per-frame battle systems run; the tutorial may clear it for a while.</summary>
     public bool IsBattleRunning
     {
-        get => isRunning;
-        set => isRunning = value;
+        get => flow.IsRunning;
+        set => flow.IsRunning = value;
     }
 
-    public bool IsGameOver => gameOver;
+    public bool IsGameOver => flow.IsGameOver;
 
-    public bool IsAnimatingCamera => isAnimatingCamera;
+    /// <summary>The battle's phases and clock.</summary>
+    public BattleFlow Flow => flow;
+
+    public bool IsAnimatingCamera => camera.IsAnimating;
 
     public World? GameWorld => World;
 
@@ -196,11 +199,11 @@ public partial class BattleState : GameState
 
     public IGameMode? CurrentGameMode => currentGameMode;
 
-    public CameraConfig? CurrentCameraConfig => currentCameraConfig;
+    public CameraConfig? CurrentCameraConfig => camera.CurrentConfig;
 
-    public float BattleTimer => battleTimer;
+    public float BattleTimer => flow.BattleTimer;
 
-    public int BattleTimeInSeconds => (int)MathF.Floor(battleTimer);
+    public int BattleTimeInSeconds => flow.BattleTimeInSeconds;
 
     public int MinionsACounter => units.MinionsACounter;
 

@@ -9,11 +9,14 @@ namespace Ironfield.Game.Gameplay.Mana;
 public class ManaModel
 {
     private readonly ManaConfig config;
+    private readonly BattleState? battle;
 
-    public ManaModel(ManaConfig config)
+    /// <summary>A side's mana, read against <paramref name="battle"/>'s clock; without one, the loaded battle's.</summary>
+    public ManaModel(ManaConfig config, BattleState? battle = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         this.config = config;
+        this.battle = battle;
     }
 
     public float ManaFillAmount { get; set; }
@@ -38,5 +41,7 @@ public class ManaModel
 
     public void ForceMana(int amount) => ManaFillAmount = amount;
 
-    private static float BattleSeconds() => BattleState.Instance is { } battle ? battle.BattleTimeInSeconds : 0f;
+    private float BattleSeconds() => Clock() is { } clock ? clock.BattleTimeInSeconds : 0f;
+
+    private BattleState? Clock() => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
 }

@@ -77,7 +77,7 @@ public sealed class TutorialController : Component
         gameWorld = world;
         world.UnitDeployed += OnUnitDeployed;
 
-        var battle = BattleState.Instance ?? throw new InvalidOperationException("The tutorial needs its battle.");
+        var battle = world.Battle ?? throw new InvalidOperationException("The tutorial needs its battle.");
         controlPoint = battle.ControlPoints.FirstOrDefault(p => p.ConquestType == ConquestType.DisputableTime)
             ?? throw new InvalidOperationException("The tutorial needs a control point held by time.");
         controlPoint.Conquered += OnControlPointConquered;

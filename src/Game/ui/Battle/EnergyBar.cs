@@ -38,10 +38,13 @@ public partial class EnergyBar : Component
     /// <summary>The raw mana amount, not a fraction.</summary>
     public float EnergyProgression => Model.ManaFillAmount;
 
-    public void Init(ManaConfig manaConfig)
+    public void Init(ManaConfig manaConfig) => Init(manaConfig, null);
+
+    /// <summary>The same, with the mana read against the given battle's clock.</summary>
+    public void Init(ManaConfig manaConfig, BattleState? battle)
     {
         ArgumentNullException.ThrowIfNull(manaConfig);
-        manaModel = new ManaModel(manaConfig);
+        manaModel = new ManaModel(manaConfig, battle);
         counterTexts = new NumberTexts(manaConfig.MaxMana);
         currentManaAmount = 0;
         if (EnergyBarHolder is { } holder)

@@ -204,7 +204,7 @@ public partial class UnitCard : Component, IBeginDragHandler, IEndDragHandler, I
         if (isSlowdown)
         {
             isSlowdown = false;
-            if (BattleState.Instance is { } battle) battle.SetGameSpeed(PlaybackState.NormalSpeed);
+            if (world?.Battle is { } battle) battle.SetGameSpeed(PlaybackState.NormalSpeed);
             else Time.TimeScale = 1f;
         }
 
