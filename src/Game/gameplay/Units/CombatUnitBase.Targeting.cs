@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay.ControlPoints;
 
@@ -59,9 +58,9 @@ public abstract partial class CombatUnitBase
     public bool CanAttack(CombatUnitBase candidate)
     {
         if (candidate.State == UnitState.Dead) return false;
-        var stats = Stats;
-        if (stats.Speed <= 0f && !CanReachTarget(candidate.Transform)) return false;
-        return candidate.Config?.UnitType == UnitType.AirVehicle ? stats.CanAttackAirUnits : !stats.CanOnlyAttackAirUnits;
+        var weapon = Weapon;
+        if (!weapon.IsMobile && !CanReachTarget(candidate.Transform)) return false;
+        return weapon.CanHit(candidate.Config?.UnitType);
     }
 
     /// <summary>Neutral units other than control points, and points that are only landing places, are no threat.</summary>
@@ -112,24 +111,17 @@ public abstract partial class CombatUnitBase
     /// <summary>The current target is within attack range in the ground plane.</summary>
     public bool CanReachTarget() => IsLive(CurrentTarget) && CanReachTarget(CurrentTarget!.Transform);
 
-    public bool CanReachTarget(Transform target)
-    {
-        var a = Transform.Position;
-        var b = target.Position;
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        float range = Stats.AttackRange;
-        return dx * dx + dz * dz <= range * range;
-    }
+    public bool CanReachTarget(Transform target) => Weapon.Reaches(Transform.Position, target.Position);
 
     public virtual bool CanReceiveDamage(CombatUnitBase? instigator) => true;
 
     protected virtual void UpdateShootingState()
     {
-        var stats = Stats;
+        var weapon = Weapon;
         shootingTimer += Time.DeltaTime;
         if (!CanReachTarget())
         {
-            LeaveShooting(stats);
+            LeaveShooting(weapon);
             return;
         }
 
@@ -138,11 +130,11 @@ public abstract partial class CombatUnitBase
         {
             CurrentTarget = null;
             IsTargetLocked = false;
-            LeaveShooting(stats);
+            LeaveShooting(weapon);
             return;
         }
 
-        bool ready = shootingTimer >= stats.AttackRate
+        bool ready = shootingTimer >= weapon.Rate
             && !(target is ControlPointUnit point && point.ConquestType == ConquestType.DisputableTime);
         if (ShouldLookAtOnShoot) ready &= AimAt(target.Transform.Position);
         if (!ready) return;
@@ -192,11 +184,11 @@ public abstract partial class CombatUnitBase
         if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
     }
 
-    private void LeaveShooting(BattleUnitConfig stats)
+    private void LeaveShooting(UnitWeapon weapon)
     {
         SetSightOpen(true);
         targetRefreshTimer = 2147483648f;
-        State = stats.Speed > 0f ? UnitState.Moving : UnitState.Idle;
+        State = weapon.IsMobile ? UnitState.Moving : UnitState.Idle;
     }
 
     /// <summary>Turns the weapon toward <paramref name="targetPosition"/>; true once it points within a few degrees.</summary>

@@ -39,6 +39,7 @@ public abstract partial class CombatUnitBase : Component
     private int spreadDepth;
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
+    private UnitWeapon? weaponPart;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -179,6 +180,19 @@ public abstract partial class CombatUnitBase : Component
     /// <summary>Out of health, or gone down some other way (a sapper's blast): further hits are dropped.</summary>
     public bool IsDying => UnitHealth.Current <= 0f || State == UnitState.Dead;
 
+    /// <summary>
+    /// The weapon part, read from the configuration in use; made again only when that configuration is
+    /// replaced, so a battle frame never makes one.
+    /// </summary>
+    public UnitWeapon Weapon
+    {
+        get
+        {
+            var stats = Stats;
+            return weaponPart is { } part && ReferenceEquals(part.Config, stats) ? part : weaponPart = new UnitWeapon(stats);
+        }
+    }
+
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
 
@@ -204,7 +218,7 @@ public abstract partial class CombatUnitBase : Component
     public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
 
     /// <summary>The next shot may follow at once.</summary>
-    public void SetReadyToShoot() => shootingTimer = Stats.AttackRate;
+    public void SetReadyToShoot() => shootingTimer = Weapon.Rate;
 
     public virtual void Init(GameConfig gameConfig, float timeToDeploy)
     {
@@ -213,6 +227,7 @@ public abstract partial class CombatUnitBase : Component
         UiPosition = UiOffset ?? Transform;
         GameConfig = gameConfig;
         var stats = Stats;
+        weaponPart = new UnitWeapon(stats);
         UnitHealth = new UnitHealth(stats.Armor, stats.Hp);
         UnitHealth.Reset();
         Sight?.SetRange(stats.SightRange);
