@@ -11,7 +11,7 @@ public abstract partial class CombatUnitBase
     /// <summary>What the sight reports: acted on only on the frames the sight gate is open.</summary>
     private void OnSight(Collider other)
     {
-        if (!sightEnabled) return;
+        if (!sightGate.IsOpen) return;
         if (Sight!.OnlyEnemies && (teamInternal == Team.Neutral || other.CompareTag(EngineObject.Tag))) return;
         // other sights and zones are volumes, not bodies: only a unit's own collider is seen
         if (other.IsTrigger) return;
@@ -21,13 +21,6 @@ public abstract partial class CombatUnitBase
         if (unit.State == UnitState.Dead || !CanAttack(unit) || !IsAThreat(unit)) return;
         OnSightUnit(unit);
         OnUnitSightDelegate?.Invoke(unit);
-    }
-
-    /// <summary>Opens or shuts the sight gate; the sight reports its stays only while it is open.</summary>
-    private void SetSightOpen(bool open)
-    {
-        sightEnabled = open;
-        if (Sight is { } sight && sight.ReportsStays != open) sight.ReportsStays = open;
     }
 
     /// <summary>Offers a sighted unit as the current target.</summary>
@@ -186,8 +179,8 @@ public abstract partial class CombatUnitBase
 
     private void LeaveShooting(UnitWeapon weapon)
     {
-        SetSightOpen(true);
-        targetRefreshTimer = 2147483648f;
+        sightGate.Set(true, Sight);
+        sightGate.OpenNextFrame();
         State = weapon.IsMobile ? UnitState.Moving : UnitState.Idle;
     }
 

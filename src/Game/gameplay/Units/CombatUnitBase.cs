@@ -31,11 +31,9 @@ public abstract partial class CombatUnitBase : Component
     private float debrisTimer;
     private Team teamInternal;
     private float deploymentTimer;
-    private float targetRefreshTimer;
-    private bool sightEnabled;
     private float deployTime;
     private AudioObject? unitLoopSfx;
-    private float targetRefreshRate;
+    private UnitSightGate sightGate;
     private int spreadDepth;
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
@@ -171,9 +169,9 @@ public abstract partial class CombatUnitBase : Component
 
     public float ShootingTimer => shootingTimer;
 
-    public bool SightEnabled => sightEnabled;
+    public bool SightEnabled => sightGate.IsOpen;
 
-    public float TargetRefreshRate => targetRefreshRate;
+    public float TargetRefreshRate => sightGate.RefreshRate;
 
     public virtual bool CanActivateDebris => true;
 
@@ -244,9 +242,9 @@ public abstract partial class CombatUnitBase : Component
         teamInternal = Team;
         TeamSide = Team;
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
-        targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
+        sightGate.RefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
-        SetSightOpen(false);
+        sightGate.Set(false, Sight);
         onProjectileHit = OnProjectileHit;
         projectileTarget = null;
         ShootAudio ??= SoundEvent(ShootAudioEvent);
