@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gameplay.Configs;
 using Ironfield.Engine;
 
 namespace Ironfield.Game.Gameplay.Units;
@@ -11,7 +10,7 @@ public abstract partial class CombatUnitBase
     {
         ArgumentNullException.ThrowIfNull(instigator);
         if (!CanReceiveDamage(instigator) || IsDying) return;
-        var weapon = instigator.Stats;
+        var weapon = instigator.Weapon;
         float ratio = 1f;
         if (instigator.TeamSide == teamInternal)
         {
@@ -19,13 +18,8 @@ public abstract partial class CombatUnitBase
             if (ratio <= 0f) return;
         }
 
-        var random = EngineRuntime.Current.Random;
-        float accuracy = weapon.Accuracy;
-        float factor = random.Value <= accuracy ? 1f : accuracy * random.Value;
-        float damageHp = 0f, damageArmor = 0f;
-        // a hit on armour stops there: what it does not use up never reaches the hit points
-        if (UnitHealth.Armor > 0f) damageArmor = ratio * factor * weapon.AttackArmorPiercing * damagePercentage;
-        else damageHp = ratio * factor * weapon.AttackPower * damagePercentage;
+        float factor = weapon.HitFactor(EngineRuntime.Current.Random);
+        var (damageHp, damageArmor) = weapon.HitDamage(ratio, factor, UnitHealth.Armor > 0f, damagePercentage);
         ApplyDamage(damageHp, damageArmor, instigator, instigator.TeamSide);
     }
 
@@ -45,10 +39,10 @@ public abstract partial class CombatUnitBase
     /// <summary>Area damage of one weapon hit around <paramref name="hitPosition"/>, weaker toward the rim.</summary>
     public void SpreadAttackDamage(Vector3 hitPosition, CombatUnitBase? exclude)
     {
-        var stats = Stats;
-        float spread = stats.AttackSpread;
+        var weapon = Weapon;
+        float spread = weapon.Spread;
         if (spread <= 0f) return;
-        DamageAround(hitPosition, spread, exclude, stats, 0f, 0f);
+        DamageAround(hitPosition, spread, exclude, weapon, 0f, 0f);
     }
 
     /// <summary>An explosion: both pools lose the damage with a linear fall-off, past friendly-fire and accuracy rules.</summary>
@@ -69,7 +63,7 @@ public abstract partial class CombatUnitBase
     /// the ground plane: a weapon's splash (<paramref name="weapon"/> given) goes through the hit rules at
     /// its fall-off, a blast takes both pools linearly toward the rim.
     /// </summary>
-    private void DamageAround(Vector3 at, float range, CombatUnitBase? spared, BattleUnitConfig? weapon, float hpDamage, float armourDamage)
+    private void DamageAround(Vector3 at, float range, CombatUnitBase? spared, UnitWeapon? weapon, float hpDamage, float armourDamage)
     {
         var results = TakeSpreadBuffer();
         try

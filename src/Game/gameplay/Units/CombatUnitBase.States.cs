@@ -8,15 +8,7 @@ public abstract partial class CombatUnitBase
     /// <summary>The per-frame step: sight gate, death check, the state's handler, then <see cref="OnUpdate"/>.</summary>
     public void UpdateBehaviour()
     {
-        bool open = false;
-        targetRefreshTimer += Time.DeltaTime;
-        if (targetRefreshTimer > targetRefreshRate)
-        {
-            targetRefreshTimer = 0f;
-            open = true;
-        }
-
-        SetSightOpen(open);
+        sightGate.Advance(Time.DeltaTime, Sight);
 
         if (UnitHealth.Current <= 0f) State = UnitState.Dead;
         switch (State)

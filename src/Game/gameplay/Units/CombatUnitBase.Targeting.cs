@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay.ControlPoints;
 
@@ -12,7 +11,7 @@ public abstract partial class CombatUnitBase
     /// <summary>What the sight reports: acted on only on the frames the sight gate is open.</summary>
     private void OnSight(Collider other)
     {
-        if (!sightEnabled) return;
+        if (!sightGate.IsOpen) return;
         if (Sight!.OnlyEnemies && (teamInternal == Team.Neutral || other.CompareTag(EngineObject.Tag))) return;
         // other sights and zones are volumes, not bodies: only a unit's own collider is seen
         if (other.IsTrigger) return;
@@ -22,13 +21,6 @@ public abstract partial class CombatUnitBase
         if (unit.State == UnitState.Dead || !CanAttack(unit) || !IsAThreat(unit)) return;
         OnSightUnit(unit);
         OnUnitSightDelegate?.Invoke(unit);
-    }
-
-    /// <summary>Opens or shuts the sight gate; the sight reports its stays only while it is open.</summary>
-    private void SetSightOpen(bool open)
-    {
-        sightEnabled = open;
-        if (Sight is { } sight && sight.ReportsStays != open) sight.ReportsStays = open;
     }
 
     /// <summary>Offers a sighted unit as the current target.</summary>
@@ -59,9 +51,9 @@ public abstract partial class CombatUnitBase
     public bool CanAttack(CombatUnitBase candidate)
     {
         if (candidate.State == UnitState.Dead) return false;
-        var stats = Stats;
-        if (stats.Speed <= 0f && !CanReachTarget(candidate.Transform)) return false;
-        return candidate.Config?.UnitType == UnitType.AirVehicle ? stats.CanAttackAirUnits : !stats.CanOnlyAttackAirUnits;
+        var weapon = Weapon;
+        if (!weapon.IsMobile && !CanReachTarget(candidate.Transform)) return false;
+        return weapon.CanHit(candidate.Config?.UnitType);
     }
 
     /// <summary>Neutral units other than control points, and points that are only landing places, are no threat.</summary>
@@ -112,24 +104,17 @@ public abstract partial class CombatUnitBase
     /// <summary>The current target is within attack range in the ground plane.</summary>
     public bool CanReachTarget() => IsLive(CurrentTarget) && CanReachTarget(CurrentTarget!.Transform);
 
-    public bool CanReachTarget(Transform target)
-    {
-        var a = Transform.Position;
-        var b = target.Position;
-        float dx = a.X - b.X, dz = a.Z - b.Z;
-        float range = Stats.AttackRange;
-        return dx * dx + dz * dz <= range * range;
-    }
+    public bool CanReachTarget(Transform target) => Weapon.Reaches(Transform.Position, target.Position);
 
     public virtual bool CanReceiveDamage(CombatUnitBase? instigator) => true;
 
     protected virtual void UpdateShootingState()
     {
-        var stats = Stats;
+        var weapon = Weapon;
         shootingTimer += Time.DeltaTime;
         if (!CanReachTarget())
         {
-            LeaveShooting(stats);
+            LeaveShooting(weapon);
             return;
         }
 
@@ -138,11 +123,11 @@ public abstract partial class CombatUnitBase
         {
             CurrentTarget = null;
             IsTargetLocked = false;
-            LeaveShooting(stats);
+            LeaveShooting(weapon);
             return;
         }
 
-        bool ready = shootingTimer >= stats.AttackRate
+        bool ready = shootingTimer >= weapon.Rate
             && !(target is ControlPointUnit point && point.ConquestType == ConquestType.DisputableTime);
         if (ShouldLookAtOnShoot) ready &= AimAt(target.Transform.Position);
         if (!ready) return;
@@ -192,11 +177,11 @@ public abstract partial class CombatUnitBase
         if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
     }
 
-    private void LeaveShooting(BattleUnitConfig stats)
+    private void LeaveShooting(UnitWeapon weapon)
     {
-        SetSightOpen(true);
-        targetRefreshTimer = 2147483648f;
-        State = stats.Speed > 0f ? UnitState.Moving : UnitState.Idle;
+        sightGate.Set(true, Sight);
+        sightGate.OpenNextFrame();
+        State = weapon.IsMobile ? UnitState.Moving : UnitState.Idle;
     }
 
     /// <summary>Turns the weapon toward <paramref name="targetPosition"/>; true once it points within a few degrees.</summary>

@@ -31,14 +31,13 @@ public abstract partial class CombatUnitBase : Component
     private float debrisTimer;
     private Team teamInternal;
     private float deploymentTimer;
-    private float targetRefreshTimer;
-    private bool sightEnabled;
     private float deployTime;
     private AudioObject? unitLoopSfx;
-    private float targetRefreshRate;
+    private UnitSightGate sightGate;
     private int spreadDepth;
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
+    private UnitWeapon? weaponPart;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -170,14 +169,27 @@ public abstract partial class CombatUnitBase : Component
 
     public float ShootingTimer => shootingTimer;
 
-    public bool SightEnabled => sightEnabled;
+    public bool SightEnabled => sightGate.IsOpen;
 
-    public float TargetRefreshRate => targetRefreshRate;
+    public float TargetRefreshRate => sightGate.RefreshRate;
 
     public virtual bool CanActivateDebris => true;
 
     /// <summary>Out of health, or gone down some other way (a sapper's blast): further hits are dropped.</summary>
     public bool IsDying => UnitHealth.Current <= 0f || State == UnitState.Dead;
+
+    /// <summary>
+    /// The weapon part, read from the configuration in use; made again only when that configuration is
+    /// replaced, so a battle frame never makes one.
+    /// </summary>
+    public UnitWeapon Weapon
+    {
+        get
+        {
+            var stats = Stats;
+            return weaponPart is { } part && ReferenceEquals(part.Config, stats) ? part : weaponPart = new UnitWeapon(stats);
+        }
+    }
 
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
@@ -204,7 +216,7 @@ public abstract partial class CombatUnitBase : Component
     public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
 
     /// <summary>The next shot may follow at once.</summary>
-    public void SetReadyToShoot() => shootingTimer = Stats.AttackRate;
+    public void SetReadyToShoot() => shootingTimer = Weapon.Rate;
 
     public virtual void Init(GameConfig gameConfig, float timeToDeploy)
     {
@@ -213,6 +225,7 @@ public abstract partial class CombatUnitBase : Component
         UiPosition = UiOffset ?? Transform;
         GameConfig = gameConfig;
         var stats = Stats;
+        weaponPart = new UnitWeapon(stats);
         UnitHealth = new UnitHealth(stats.Armor, stats.Hp);
         UnitHealth.Reset();
         Sight?.SetRange(stats.SightRange);
@@ -229,9 +242,9 @@ public abstract partial class CombatUnitBase : Component
         teamInternal = Team;
         TeamSide = Team;
         HitSpreadResults = new Collider?[HitSpreadBufferSize];
-        targetRefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
+        sightGate.RefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
-        SetSightOpen(false);
+        sightGate.Set(false, Sight);
         onProjectileHit = OnProjectileHit;
         projectileTarget = null;
         ShootAudio ??= SoundEvent(ShootAudioEvent);
