@@ -71,7 +71,7 @@ internal sealed class WindowRun(BenchOptions options)
     {
         runtime.TargetFrameRate = 0;
         window.BeginFrame();
-        (loop ??= new FixedStepLoop(runtime)).RunFrame(FixedStepLoop.StepSeconds);
+        (loop ??= new FixedStepLoop(runtime)).RunStep();
     }
 
     /// <summary>Runs frames until the screen asked for shows; false (with a message) when it never does.</summary>
