@@ -26,6 +26,8 @@ public abstract class UnitTestBase : GameTestBase
         var world = new EngineObject("World");
         world.SetActive(false);
         Battle.World = world.AddComponent<World>();
+        // the battle a waking controller would give its runtime: units initialised here join it
+        BattleContext.Current.Instance = Battle;
     }
 
     protected BattleState Battle { get; }
