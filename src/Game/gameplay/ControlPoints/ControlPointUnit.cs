@@ -90,8 +90,9 @@ public partial class ControlPointUnit : StaticCombatUnit
         base.Init(gameConfig, timeToDeploy);
         this.gameConfig = gameConfig;
         disputableTeam = Team.Neutral;
-        var stats = Config;
-        disputableHealth = new UnitHealth(stats?.Armor ?? 0f, stats?.Hp ?? 0f);
+        // the contested pool starts empty: the first attack fills it
+        var intake = DamageIntake;
+        disputableHealth = new UnitHealth(intake.Armor, intake.Hp);
         if (!NavMesh.SamplePosition(Transform.Position, out var hit, NavMeshSearchRadius, NavMesh.AllAreas))
         {
             throw new InvalidOperationException(NoNavMeshMessage);

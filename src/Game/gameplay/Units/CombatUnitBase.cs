@@ -38,6 +38,7 @@ public abstract partial class CombatUnitBase : Component
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
     private UnitWeapon? weaponPart;
+    private UnitDamageIntake? intakePart;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -191,6 +192,16 @@ public abstract partial class CombatUnitBase : Component
         }
     }
 
+    /// <summary>How the unit takes damage, read from the configuration in use as <see cref="Weapon"/> is.</summary>
+    public UnitDamageIntake DamageIntake
+    {
+        get
+        {
+            var stats = Stats;
+            return intakePart is { } part && ReferenceEquals(part.Config, stats) ? part : intakePart = new UnitDamageIntake(stats);
+        }
+    }
+
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
 
@@ -226,8 +237,8 @@ public abstract partial class CombatUnitBase : Component
         GameConfig = gameConfig;
         var stats = Stats;
         weaponPart = new UnitWeapon(stats);
-        UnitHealth = new UnitHealth(stats.Armor, stats.Hp);
-        UnitHealth.Reset();
+        intakePart = new UnitDamageIntake(stats);
+        UnitHealth = intakePart.FullHealth();
         Sight?.SetRange(stats.SightRange);
         deployTime = timeToDeploy;
         if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle.RebuildNavMesh();
