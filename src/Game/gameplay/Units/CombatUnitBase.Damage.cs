@@ -20,10 +20,10 @@ public abstract partial class CombatUnitBase
     {
         if (IsDying) return;
         UnitHealth.ApplyDamage(damage_Hp, damage_Armor, damage_Instigator);
-        HpBar?.SetHp(UnitHealth.Percentage);
+        presenter.ShowHealth(UnitHealth.Percentage);
         OnReceiveDamage(damage_Hp, damage_Armor, damage_Instigator);
         if (UnitHealth.Current > 0f) return;
-        SetHpBarVisible(false);
+        presenter.ShowBar(false);
         State = UnitState.Dead;
         OnStartDying(damageSource);
     }

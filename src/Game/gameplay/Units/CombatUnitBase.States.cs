@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Quorvex.Audio;
 
 namespace Ironfield.Game.Gameplay.Units;
 
@@ -67,20 +66,15 @@ public abstract partial class CombatUnitBase
     public virtual void OnDie()
     {
         Battle!.BeforeDestroyUnit(this);
-        if (UnitLoopAudio is not null && unitLoopSfx is { IsAcquired: true })
-        {
-            AudioManager.ReleaseInstance(unitLoopSfx, false);
-        }
-
-        unitLoopSfx = null;
+        presenter.StopLoop(this);
         EngineObject.Destroy(EngineObject);
         ProjectileShoot?.OnDie();
-        if (HpBar is not null) EngineObject.Destroy(HpBar.EngineObject);
+        presenter.RemoveBar();
     }
 
     protected virtual void UpdateIdleState()
     {
-        SetHpBarVisible(ShouldShowHpBar);
+        presenter.ShowBar(ShouldShowHpBar);
         if (Stats.Speed > 0f) State = UnitState.Moving;
     }
 
@@ -107,14 +101,10 @@ public abstract partial class CombatUnitBase
 
     private void UpdateDeployingState()
     {
-        SetHpBarVisible(false);
+        presenter.ShowBar(false);
         deploymentTimer += Time.DeltaTime;
         if (deploymentTimer / deployTime < 1f) return;
-        if (UnitLoopAudio is not null)
-        {
-            unitLoopSfx = AudioManager.AcquireInstance(UnitLoopAudio);
-            unitLoopSfx.Play(LoopAudioSource ?? Model?.Transform);
-        }
+        presenter.StartLoop(this);
 
         if (ShouldRebuildNavMesh) Battle!.RebuildNavMesh();
         State = UnitState.Idle;
@@ -146,10 +136,5 @@ public abstract partial class CombatUnitBase
         if (IsLive(MainTarget)) DebugDraw.Box(MainTarget!.Transform.Position, System.Numerics.Vector3.One, Color.Red);
         else if (IsLive(CurrentTarget)) DebugDraw.Box(CurrentTarget!.Transform.Position, System.Numerics.Vector3.One, new Color(1f, 0f, 1f));
         DebugDraw.Sphere(Transform.Position, Config?.AttackRange ?? 0f, Color.Yellow);
-    }
-
-    protected void SetHpBarVisible(bool visible)
-    {
-        if (HpBar is not null && HpBar.IsAlive && HpBar.EngineObject.ActiveSelf != visible) HpBar.EngineObject.SetActive(visible);
     }
 }

@@ -158,10 +158,7 @@ public abstract partial class CombatUnitBase
     }
 
     /// <summary>Plays the shot sound at the unit.</summary>
-    protected virtual void OnShoot()
-    {
-        if (ShootAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(ShootAudio, Transform);
-    }
+    protected virtual void OnShoot() => UnitPresenter.PlayShot(this);
 
     /// <summary>An own timed point that the enemy is taking: worth holding and defending.</summary>
     protected bool IsOwnPointUnderThreat(CombatUnitBase unit) =>
@@ -174,7 +171,7 @@ public abstract partial class CombatUnitBase
         projectileTarget = null;
         if (IsLive(target)) target!.ReceiveDamage(this, 1f);
         SpreadAttackDamage(impact, target);
-        if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
+        UnitPresenter.PlayHit(this);
     }
 
     private void LeaveShooting(UnitWeapon weapon)

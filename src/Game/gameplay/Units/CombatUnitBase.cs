@@ -19,10 +19,6 @@ public abstract partial class CombatUnitBase : Component
     /// <summary>Sight is acted on at most this often, whatever the fire rate.</summary>
     public const float MaxTargetRefreshRate = 0.25f;
 
-    public static readonly Color NeutralStripe = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color TeamAStripe = new(0f, 1f, 0f, 1f);
-    public static readonly Color TeamBStripe = new(1f, 0f, 0f, 1f);
-
     private BattleUnitConfig? config;
     private bool isInitialized;
     private BattleState? battle;
@@ -32,13 +28,13 @@ public abstract partial class CombatUnitBase : Component
     private Team teamInternal;
     private float deploymentTimer;
     private float deployTime;
-    private AudioObject? unitLoopSfx;
     private UnitSightGate sightGate;
     private int spreadDepth;
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
     private UnitWeapon? weaponPart;
     private UnitDamageIntake? intakePart;
+    private UnitPresenter presenter;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -146,7 +142,7 @@ public abstract partial class CombatUnitBase : Component
 
     public int SpreadDamageMask { get; set; }
 
-    public HpBar? HpBar { get; private set; }
+    public HpBar? HpBar => presenter.HpBar;
 
     /// <summary>Told about every unit the sight accepts (control points relay it).</summary>
     public Action<CombatUnitBase>? OnUnitSightDelegate { get; set; }
@@ -224,7 +220,7 @@ public abstract partial class CombatUnitBase : Component
 
     public void BindGameConfig(GameConfig gameConfig) => GameConfig = gameConfig;
 
-    public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
+    public void BindHpBar(HpBar? hpBar) => presenter.Bind(hpBar);
 
     /// <summary>The next shot may follow at once.</summary>
     public void SetReadyToShoot() => shootingTimer = Weapon.Rate;
@@ -282,24 +278,12 @@ public abstract partial class CombatUnitBase : Component
 
     private void SetTeamSide(Team value)
     {
-        var stripe = value switch
-        {
-            Team.Neutral => NeutralStripe,
-            Team.TeamA => TeamAStripe,
-            Team.TeamB => TeamBStripe,
-            _ => throw new ArgumentOutOfRangeException(nameof(value), value, null),
-        };
+        var stripe = UnitPresenter.StripeOf(value);
         var previous = teamInternal;
-        if (value != previous && SwitchCosmeticsTimeline is not null) SwitchCosmeticsTimeline.Player.PlayFromStart();
+        if (value != previous) UnitPresenter.PlaySideSwitch(this);
         teamInternal = value;
         EngineObject.Tag = TeamTags.GetTeamTag(value);
-        foreach (var cosmetics in TeamCosmetics) cosmetics?.SetTeam(value);
-        foreach (var renderer in TeamStripes)
-        {
-            if (renderer is not null) renderer.Color = stripe;
-        }
-
-        HpBar?.SetTeam(value);
+        presenter.ShowSide(this, value, stripe);
         if (value != previous) OnSetTeam();
     }
 }
