@@ -39,12 +39,7 @@ public abstract partial class CombatUnitBase
         OnUpdate();
     }
 
-    public void SetMainTarget(CombatUnitBase? newTarget)
-    {
-        if (teamInternal == Team.Neutral) return;
-        MainTarget = newTarget;
-        if (!IsLive(CurrentTarget)) CurrentTarget = newTarget;
-    }
+    public void SetMainTarget(CombatUnitBase? newTarget) => targeting.SetMain(newTarget, teamInternal);
 
     public void UpdateMainTarget() => SetMainTarget(GetClosestTarget());
 
@@ -116,7 +111,7 @@ public abstract partial class CombatUnitBase
         var target = CurrentTarget;
         if (!IsLive(target)) return;
         if (target!.TeamSide != teamInternal) return;
-        if (IsOwnPointUnderThreat(target)) return;
+        if (UnitTargeting.IsOwnPointUnderThreat(target, teamInternal)) return;
         State = UnitState.Idle;
         UpdateMainTarget();
     }

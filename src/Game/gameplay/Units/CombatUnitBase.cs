@@ -35,6 +35,7 @@ public abstract partial class CombatUnitBase : Component
     private UnitWeapon? weaponPart;
     private UnitDamageIntake? intakePart;
     private UnitPresenter presenter;
+    private UnitTargeting targeting;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -131,11 +132,23 @@ public abstract partial class CombatUnitBase : Component
 
     public UnitHealth UnitHealth;
 
-    public CombatUnitBase? MainTarget { get; set; }
+    public CombatUnitBase? MainTarget
+    {
+        get => targeting.Main;
+        set => targeting.Main = value;
+    }
 
-    public CombatUnitBase? CurrentTarget { get; set; }
+    public CombatUnitBase? CurrentTarget
+    {
+        get => targeting.Current;
+        set => targeting.Current = value;
+    }
 
-    public bool IsTargetLocked { get; set; }
+    public bool IsTargetLocked
+    {
+        get => targeting.IsLocked;
+        set => targeting.IsLocked = value;
+    }
 
     /// <summary>Area queries collect into this; made when the unit wakes.</summary>
     public Collider?[] HitSpreadResults { get; private set; } = [];
