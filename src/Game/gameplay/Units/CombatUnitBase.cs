@@ -14,8 +14,6 @@ namespace Ironfield.Game.Gameplay.Units;
 /// </summary>
 public abstract partial class CombatUnitBase : Component
 {
-    public const int HitSpreadBufferSize = 128;
-
     /// <summary>Sight is acted on at most this often, whatever the fire rate.</summary>
     public const float MaxTargetRefreshRate = 0.25f;
 
@@ -29,7 +27,7 @@ public abstract partial class CombatUnitBase : Component
     private float deploymentTimer;
     private float deployTime;
     private UnitSightGate sightGate;
-    private int spreadDepth;
+    private UnitAreaDamage? area;
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
     private UnitWeapon? weaponPart;
@@ -151,7 +149,7 @@ public abstract partial class CombatUnitBase : Component
     }
 
     /// <summary>Area queries collect into this; made when the unit wakes.</summary>
-    public Collider?[] HitSpreadResults { get; private set; } = [];
+    public Collider?[] HitSpreadResults => area?.Results ?? [];
 
     public int SpreadDamageMask { get; set; }
 
@@ -261,7 +259,7 @@ public abstract partial class CombatUnitBase : Component
         SpreadDamageMask = GameLayers.GetMask(GameLayers.DefaultName, GameLayers.PropName);
         teamInternal = Team;
         TeamSide = Team;
-        HitSpreadResults = new Collider?[HitSpreadBufferSize];
+        area = new UnitAreaDamage();
         sightGate.RefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
         sightGate.Set(false, Sight);
