@@ -80,15 +80,9 @@ public abstract partial class CombatUnitBase
 
     protected virtual void UpdateDeadState()
     {
-        float dt = Time.DeltaTime;
-        deadTimer += dt;
-        if (debrisTimer < DebrisDelay)
-        {
-            debrisTimer += dt;
-            if (debrisTimer >= DebrisDelay) ActivateDebris();
-        }
-
-        if (deadTimer > DeathDuration) OnDie();
+        var (debris, remove) = lifeClock.AdvanceDead(Time.DeltaTime, DebrisDelay, DeathDuration);
+        if (debris) ActivateDebris();
+        if (remove) OnDie();
     }
 
     /// <summary>The moment health reached zero; the base explodes the unit.</summary>
@@ -97,8 +91,7 @@ public abstract partial class CombatUnitBase
     private void UpdateDeployingState()
     {
         presenter.ShowBar(false);
-        deploymentTimer += Time.DeltaTime;
-        if (deploymentTimer / deployTime < 1f) return;
+        if (!lifeClock.Deployed(Time.DeltaTime)) return;
         presenter.StartLoop(this);
 
         if (ShouldRebuildNavMesh) Battle!.RebuildNavMesh();

@@ -21,11 +21,8 @@ public abstract partial class CombatUnitBase : Component
     private bool isInitialized;
     private BattleState? battle;
     private float shootingTimer;
-    private float deadTimer;
-    private float debrisTimer;
     private Team teamInternal;
-    private float deploymentTimer;
-    private float deployTime;
+    private UnitLifeClock lifeClock;
     private UnitSightGate sightGate;
     private UnitAreaDamage? area;
     private CombatUnitBase? projectileTarget;
@@ -173,7 +170,7 @@ public abstract partial class CombatUnitBase : Component
 
     public float TotalHealth => UnitHealth.totalHp + UnitHealth.totalArmor;
 
-    public float DeployTime => deployTime;
+    public float DeployTime => lifeClock.DeployTime;
 
     public float ShootingTimer => shootingTimer;
 
@@ -247,9 +244,9 @@ public abstract partial class CombatUnitBase : Component
         intakePart = new UnitDamageIntake(stats);
         UnitHealth = intakePart.FullHealth();
         Sight?.SetRange(stats.SightRange);
-        deployTime = timeToDeploy;
+        lifeClock.DeployTime = timeToDeploy;
         if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle.RebuildNavMesh();
-        State = deployTime > 0f ? UnitState.Deploying : UnitState.Idle;
+        State = timeToDeploy > 0f ? UnitState.Deploying : UnitState.Idle;
         battle.AddUnit(this);
         isInitialized = true;
     }
