@@ -109,24 +109,11 @@ public abstract partial class CombatUnitBase
         var target = CurrentTarget;
         var shot = ProjectileShoot;
         if (!IsLive(target) || shot is null) return;
-        // a shot still in flight lands first, on the target it was fired at
-        shot.DeliverPendingHit();
-        projectileTarget = target;
-        shot.Shoot(Transform.Position, target!.Transform.Position, onProjectileHit ?? OnProjectileHit);
+        (shotInFlight ??= new UnitShotInFlight(this)).Fire(shot, target!);
     }
 
     /// <summary>Plays the shot sound at the unit.</summary>
     protected virtual void OnShoot() => UnitPresenter.PlayShot(this);
-
-    // One delegate per unit and the target in a field: a shot allocates nothing.
-    private void OnProjectileHit(Vector3 impact)
-    {
-        var target = projectileTarget;
-        projectileTarget = null;
-        if (IsLive(target)) target!.ReceiveDamage(this, 1f);
-        SpreadAttackDamage(impact, target);
-        UnitPresenter.PlayHit(this);
-    }
 
     private void LeaveShooting(UnitWeapon weapon)
     {

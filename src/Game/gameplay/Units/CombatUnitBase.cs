@@ -25,8 +25,7 @@ public abstract partial class CombatUnitBase : Component
     private UnitLifeClock lifeClock;
     private UnitSightGate sightGate;
     private UnitAreaDamage? area;
-    private CombatUnitBase? projectileTarget;
-    private Action<Vector3>? onProjectileHit;
+    private UnitShotInFlight? shotInFlight;
     private UnitWeapon? weaponPart;
     private UnitDamageIntake? intakePart;
     private UnitPresenter presenter;
@@ -260,8 +259,7 @@ public abstract partial class CombatUnitBase : Component
         sightGate.RefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
         sightGate.Set(false, Sight);
-        onProjectileHit = OnProjectileHit;
-        projectileTarget = null;
+        shotInFlight = new UnitShotInFlight(this);
         ShootAudio ??= SoundEvent(ShootAudioEvent);
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);
