@@ -65,18 +65,25 @@ public sealed class UnitPresenterTests : UnitTestBase
         return data;
     }
 
-    private static HpBar NewBar()
+    /// <summary>A bar with a 100-pixel fill and trail.</summary>
+    internal static HpBar NewBar()
     {
         var root = new EngineObject("Bar");
         root.SetActive(false);
         var bar = root.AddComponent<HpBar>();
-        var fill = new EngineObject("Fill");
-        fill.Transform.SetParent(root.Transform, keepWorld: false);
-        var rect = RectTransform.Of(fill);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
-        rect.SizeDelta = new Vector2(100f, 10f);
-        bar.Fill = fill.AddComponent<Image>();
+        bar.DelayedFill = NewImage("Delayed", root.Transform);
+        bar.Fill = NewImage("Fill", root.Transform);
         root.SetActive(true);
         return bar;
+    }
+
+    private static Image NewImage(string name, Transform parent)
+    {
+        var obj = new EngineObject(name);
+        obj.Transform.SetParent(parent, keepWorld: false);
+        var rect = RectTransform.Of(obj);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+        rect.SizeDelta = new Vector2(100f, 10f);
+        return obj.AddComponent<Image>();
     }
 }

@@ -151,6 +151,9 @@ public abstract partial class CombatUnitBase : Component
 
     public HpBar? HpBar => presenter.HpBar;
 
+    /// <summary>The unit's look, for kinds that show more than the base does.</summary>
+    private protected UnitPresenter Presenter => presenter;
+
     /// <summary>Told about every unit the sight accepts (control points relay it).</summary>
     public Action<CombatUnitBase>? OnUnitSightDelegate { get; set; }
 

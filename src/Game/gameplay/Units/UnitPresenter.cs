@@ -53,6 +53,14 @@ public struct UnitPresenter
 
     public readonly void ShowHealth(float percentage) => HpBar?.SetHp(percentage);
 
+    /// <summary>A neutral point worn down by a side: the bar fills from the other end, in that side's colour.</summary>
+    public readonly void ShowContest(Team side, float percentage)
+    {
+        HpBar?.SetReverseFill(true);
+        HpBar?.SetTeam(side);
+        HpBar?.SetHp(percentage);
+    }
+
     /// <summary>
     /// The unit is in place: its loop sound starts at its loop source, else at its model. The handle
     /// is named after the unit's call site, which owns it.
