@@ -217,11 +217,11 @@ def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, coold
                children=[obj("Spawn", position=spawn)], position=position)
 
 
-# Where the battle view opens on the maps with a base at z 3 and one at z 31 or 32 (Training Grounds keeps its
-# start by its own base, where the tutorial points): a little on our side of the middle, since the top bar is
+# Where the battle view opens: a little on our side of the middle between the two bases, since the top bar is
 # shorter than the cards panel, so that both headquarters and their bars show between them.
 FIELD_VIEW = [25, 0, 16]
 FORTRESS_VIEW = [23.5, 0, 15]
+TRAINING_VIEW = [19, 0, 14]
 
 
 def cutscene(stops):
@@ -421,7 +421,7 @@ def training_grounds():
              tree("Tree4", [30, 0, 23]), rock("Rock1", [11, 0, 14]), rock("Rock2", [26, 0, 16], 1.1),
              house("House1", [8, 0, 16], 20)]
     scripted = [area_trigger("BaseAlarm", [18, 0, 21], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
-    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
+    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, TRAINING_VIEW, extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
 
