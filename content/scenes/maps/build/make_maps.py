@@ -439,11 +439,13 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         ([32, 0, 23], 1.0), ([15, 0, 24], 1.1), ([33, 0, 11], 0.9)])]
     props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
               rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
-    scripted = [
+    # the campaign's enemy gets scripted reinforcements; the versus opponent plays its cards like the player
+    versus = name == "Map_BorderTown"
+    scripted = [] if versus else [
         capture_trigger("EastTaken", [30, 0, 27], "card-rifle-squad", "PointEast"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
-    if name in ("Map_Farmlands", "Map_IronValley"):
+    if not versus:
         scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 21], 1.5, "The middle of the field"),
                                   (FIELD_VIEW, 0.5, "Both headquarters")]))
     scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, FIELD_VIEW, extra=scripted, comment=comment)
