@@ -40,8 +40,6 @@ public partial class BattleState : GameState
     private readonly BattleCamera camera;
     private readonly GameOverData gameOverData = new();
 
-    private AudioObject? bgAmbience;
-    private AudioObject? bgMusic;
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
     private CameraCutscene? cameraCutscene;
