@@ -46,7 +46,6 @@ public partial class BattleState
     {
         if (AudioManager.IsInitialized) BgmManager.Cleanup();
         BattleContext.Current.Instance = this;
-        if (World is not null) World.Battle = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
         LoadSounds();
