@@ -1,5 +1,8 @@
+using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.ControlPoints;
+using Ironfield.Game.Tests.ControlPoints;
 
 namespace Ironfield.Game.Tests.Battle;
 
@@ -25,5 +28,32 @@ public sealed class BattleWiringTests : GameTestBase
 
         EngineObject.DestroyImmediate(wired.EngineObject);
         Assert.Null(world.Battle);
+    }
+
+    [Fact]
+    public void The_game_modes_count_the_units_of_the_battle_they_were_given()
+    {
+        var fx = new PointFixture();
+        var pointA = fx.Point(ConquestType.DisputableTime, Team.TeamA);
+        var pointB = fx.Point(ConquestType.DisputableTime, Team.TeamB);
+        Assert.Same(fx.Battle, BattleState.Instance);
+        // the loaded battle holds both points; the given registry only team B's
+        var given = new BattleUnits();
+        given.Add(pointB);
+
+        var score = new CommandPointsGameModeConfig { PointsRequired = 100, PointsPerSecond = 1f };
+        var own = new CommandPointsGameMode(score, null, given);
+        var loaded = new CommandPointsGameMode(score, null);
+        Runtime.Tick(0.25f);
+        own.UpdateGameMode();
+        loaded.UpdateGameMode();
+        Assert.Equal((0f, 0.25f), (own.TeamAPoints, own.TeamBPoints));
+        Assert.Equal((0.25f, 0.25f), (loaded.TeamAPoints, loaded.TeamBPoints));
+
+        var listed = new DestroyUnitsGameModeConfig { UnitsToDestroy = [pointA.Config!, pointB.Config!] };
+        var ownList = new DestroyUnitsGameMode(listed, given);
+        var loadedList = new DestroyUnitsGameMode(listed);
+        Assert.Equal((0, 1), (ownList.TeamAUnits.Count, ownList.TeamBUnits.Count));
+        Assert.Equal((1, 1), (loadedList.TeamAUnits.Count, loadedList.TeamBUnits.Count));
     }
 }

@@ -100,11 +100,11 @@ public partial class BattleState
         switch (config)
         {
             case CommandPointsGameModeConfig commandPoints:
-                mode = new CommandPointsGameMode(commandPoints, CommandPointsUi);
+                mode = new CommandPointsGameMode(commandPoints, CommandPointsUi, units);
                 CommandPointsUi?.EngineObject.SetActive(true);
                 break;
             case DestroyUnitsGameModeConfig destroyUnits:
-                mode = new DestroyUnitsGameMode(destroyUnits);
+                mode = new DestroyUnitsGameMode(destroyUnits, units);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(config), config, "The current map has no game mode of a known kind.");
