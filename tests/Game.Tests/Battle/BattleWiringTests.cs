@@ -1,8 +1,10 @@
 using Gameplay.Configs;
 using Ironfield.Engine;
+using Ironfield.Engine.UI;
 using Ironfield.Game.Gameplay;
 using Ironfield.Game.Gameplay.ControlPoints;
 using Ironfield.Game.Tests.ControlPoints;
+using Ironfield.Game.UI.Tutorial;
 
 namespace Ironfield.Game.Tests.Battle;
 
@@ -55,5 +57,32 @@ public sealed class BattleWiringTests : GameTestBase
         var loadedList = new DestroyUnitsGameMode(listed);
         Assert.Equal((0, 1), (ownList.TeamAUnits.Count, ownList.TeamBUnits.Count));
         Assert.Equal((1, 1), (loadedList.TeamAUnits.Count, loadedList.TeamBUnits.Count));
+    }
+
+    [Fact]
+    public void A_point_s_warning_sign_watches_through_the_battle_that_made_it()
+    {
+        var first = Asleep<BattleState>("First");
+        first.World = Asleep<World>("FirstWorld");
+        first.World.WorldCamera = new EngineObject("FirstCamera").AddComponent<Camera>();
+        var fx = new PointFixture();
+        var sign = EngineObject.CreateTemplate("Warning");
+        sign.AddComponent<RectTransform>();
+        sign.AddComponent<WarningIndicator>();
+        fx.Battle.WarningPrefab = sign;
+        fx.World.UICanvas = new EngineObject("Canvas").AddComponent<Canvas>();
+        fx.World.WorldCamera = new EngineObject("Camera").AddComponent<Camera>();
+
+        // deployed through the fixture's world, so the point joins that world's battle
+        var obj = new EngineObject("Point");
+        obj.SetActive(false);
+        var point = obj.AddComponent<ControlPointUnit>();
+        point.Config = PointFixture.Stats(type: UnitType.Building);
+        point.ConquestConfig = new ConquestConfig { TimeToHold = 10f, MaxDominanceFactor = 3f };
+        obj.SetActive(true);
+        fx.World.InitializeUnit(point, Team.TeamA, 0f);
+        Assert.Same(first, BattleState.Instance);
+        Assert.Same(fx.Battle, point.WarningSign!.Battle);
+        Assert.Same(fx.World.WorldCamera, point.WarningSign.WorldCamera);
     }
 }

@@ -155,6 +155,7 @@ public partial class World : Component
     protected override void Awake()
     {
         battleMap = EngineObject.FindFirstOfType<BattleMap>();
+        if (battleMap?.ControlZones is { } zones) zones.Battle = Battle;
         if (battleMap?.AirNavMeshSurface is { } air) AirNavMeshPosition = air.Transform.Position.Y;
         foreach (var unit in EngineObject.FindAllOfType<CombatUnitBase>())
         {
