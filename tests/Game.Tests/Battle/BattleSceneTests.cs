@@ -28,6 +28,8 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.False(battle.Hud!.ActiveSelf);
         Assert.Equal(4, battle.UnitsUi!.Cards.Count);
         Assert.False(string.IsNullOrEmpty(battle.MainGoalField!.Text));
+        Assert.IsType<CommandPointsGameMode>(battle.CurrentGameMode);
+        Assert.True(battle.CommandPointsUi!.EngineObject.ActiveSelf);
 
         battle.StartButton!.OnClick.Invoke();
         Runtime.Tick(Frame);
@@ -138,6 +140,8 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.False(first.IsAlive);
         Assert.False(second.IsGameOver);
         Assert.True(second.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        // a map won by destroying units keeps the score bars off
+        Assert.False(second.CommandPointsUi!.EngineObject.ActiveSelf);
         Assert.Contains(RecordsOf("battle/battle-start"), r => r.Contains("retry", StringComparison.Ordinal));
         // the first start had no saved record to count on; the game-over screen made one, so the retry counts
         var record = PlayerSession.Instance!.PersistedData.GetMapData("test-map");

@@ -1,4 +1,5 @@
 using Ironfield.Engine.Audio;
+using Ironfield.Engine.UI;
 using Ironfield.Game.Core;
 using Quorvex.Audio;
 using System.Globalization;
@@ -47,10 +48,24 @@ public sealed class BattlePresenter
         battle.Hud?.SetActive(false);
         battle.BattleTimerField?.EngineObject.SetActive(false);
         BgmManager.TryPlaySfx(battle.OnEnter);
+        // off until a mode that scores points is built: a map without a known mode fails the set-up
+        battle.CommandPointsUi?.EngineObject.SetActive(false);
     }
 
     private void OnSetUpFinished()
     {
+        if (battle.CurrentGameMode is { } mode)
+        {
+            if (mode is CommandPointsGameMode) battle.CommandPointsUi?.EngineObject.SetActive(true);
+            if (battle.MainGoalField is { } goal)
+            {
+                goal.Text = mode.Config.MainGoalDescription;
+                if (goal.Transform.Parent is { } parent && parent.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+            }
+
+            battle.BattleTimerUi?.SetActive(mode.Config.HasTimeout);
+        }
+
         battle.SkipIntroButton?.EngineObject.SetActive(false);
         battle.PlaybackControl?.EngineObject.SetActive(battle.IsCampaign);
     }

@@ -93,32 +93,12 @@ public partial class BattleState
 
     protected override void LateUpdate() => overlays.LateUpdate();
 
-    private IGameMode CreateGameMode(GameModeConfig? config)
+    private IGameMode CreateGameMode(GameModeConfig? config) => config switch
     {
-        CommandPointsUi?.EngineObject.SetActive(false);
-        IGameMode mode;
-        switch (config)
-        {
-            case CommandPointsGameModeConfig commandPoints:
-                mode = new CommandPointsGameMode(commandPoints, CommandPointsUi, units);
-                CommandPointsUi?.EngineObject.SetActive(true);
-                break;
-            case DestroyUnitsGameModeConfig destroyUnits:
-                mode = new DestroyUnitsGameMode(destroyUnits, units);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(config), config, "The current map has no game mode of a known kind.");
-        }
-
-        if (MainGoalField is { } goal)
-        {
-            goal.Text = mode.Config.MainGoalDescription;
-            if (goal.Transform.Parent is { } parent && parent.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
-        }
-
-        BattleTimerUi?.SetActive(mode.Config.HasTimeout);
-        return mode;
-    }
+        CommandPointsGameModeConfig commandPoints => new CommandPointsGameMode(commandPoints, CommandPointsUi, units),
+        DestroyUnitsGameModeConfig destroyUnits => new DestroyUnitsGameMode(destroyUnits, units),
+        _ => throw new ArgumentOutOfRangeException(nameof(config), config, "The current map has no game mode of a known kind."),
+    };
 
     // the scene's buttons call the controller; the briefing's start closes it and starts the battle
     private void WireButtons()
