@@ -66,6 +66,8 @@ public sealed class BattleWiringTests : GameTestBase
         first.World = Asleep<World>("FirstWorld");
         first.World.WorldCamera = new EngineObject("FirstCamera").AddComponent<Camera>();
         var fx = new PointFixture();
+        // another controller is the one the runtime holds
+        BattleContext.Current.Instance = first;
         var sign = EngineObject.CreateTemplate("Warning");
         sign.AddComponent<RectTransform>();
         sign.AddComponent<WarningIndicator>();
