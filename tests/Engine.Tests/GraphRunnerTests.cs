@@ -113,11 +113,41 @@ public sealed class GraphRunnerTests : EngineTestBase
         Assert.Equal(10, received);
     }
 
+    [Fact]
+    public void A_graph_playing_and_stopping_for_the_first_time_allocates_nothing()
+    {
+        // a unit's shot graph plays for the first time mid-fight, long after others have played
+        var starts = new StartCounter();
+        PlayableGraph Made()
+        {
+            var graph = PlayableGraph.Create();
+            var root = graph.CreateScriptPlayable(starts);
+            for (int i = 0; i < 12; i++) root.AddInput(graph.CreateScriptPlayable(starts));
+            graph.CreateScriptOutput("o").SetSourcePlayable(root);
+            return graph;
+        }
+
+        var warm = Made();
+        warm.Play();
+        warm.Stop();
+        var graph = Made();
+
+        Assert.Equal(0, AllocatedBy(() => { graph.Play(); graph.Stop(); }));
+        Assert.Equal(26, starts.Count);
+    }
+
     private static long AllocatedBy(Action action)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private sealed class StartCounter : PlayableBehaviour
+    {
+        public int Count { get; private set; }
+
+        public override void OnGraphStart(Playable playable) => Count++;
     }
 
     private sealed class CountingReceiver(Action onNotify) : INotificationReceiver
