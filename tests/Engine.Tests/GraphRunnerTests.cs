@@ -136,11 +136,57 @@ public sealed class GraphRunnerTests : EngineTestBase
         Assert.Equal(26, starts.Count);
     }
 
+    [Fact]
+    public void A_track_mixer_joining_its_output_on_its_first_play_finds_room_there()
+    {
+        var asset = new TimelineBuilder("fx").Track<ListeningTrack>("fx").FixedDuration(1).Build();
+        PlayableGraph Made()
+        {
+            var graph = PlayableGraph.Create();
+            asset.CreatePlayable(graph, null);
+            return graph;
+        }
+
+        var warm = Made();
+        warm.Play();
+        warm.Stop();
+        var graph = Made();
+
+        Assert.Equal(0, AllocatedBy(graph.Play));
+        Assert.Single(ListeningMixer.TrackOutput(graph).NotificationReceivers);
+    }
+
     private static long AllocatedBy(Action action)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private sealed class ListeningTrack : TrackAsset
+    {
+        public override Playable CreateTrackMixer(PlayableGraph graph, EngineObject? owner, int inputCount) =>
+            graph.CreateScriptPlayable(new ListeningMixer(), inputCount);
+    }
+
+    // joins its track's output when the graph first starts, as the effect mixers do
+    private sealed class ListeningMixer : PlayableBehaviour, INotificationReceiver
+    {
+        public static PlayableOutput TrackOutput(PlayableGraph graph)
+        {
+            for (int i = 0; ; i++)
+            {
+                if (graph.GetOutput(i).ReferenceObject is ListeningTrack) return graph.GetOutput(i);
+            }
+        }
+
+        public override void OnGraphStart(Playable playable)
+        {
+            var output = TrackOutput(playable.Graph);
+            if (output.NotificationReceivers.Count == 0) output.AddNotificationReceiver(this);
+        }
+
+        public void OnNotify(Playable origin, INotification notification, object? context) { }
     }
 
     private sealed class StartCounter : PlayableBehaviour

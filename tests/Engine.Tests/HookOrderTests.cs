@@ -73,6 +73,20 @@ public sealed class HookOrderTests : EngineTestBase
     }
 
     [Fact]
+    public void A_copied_animator_takes_its_first_trigger_without_allocating()
+    {
+        // a soldier's first shot sets its first trigger mid-fight
+        var template = EngineObject.CreateTemplate("Soldier");
+        template.AddComponent<Animator>();
+        var animator = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger(7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.ConsumeTrigger(7));
+    }
+
+    [Fact]
     public void Switching_a_small_tree_off_and_on_again_allocates_nothing()
     {
         // a muzzle flash or a projectile: shown and hidden many times a second in a battle

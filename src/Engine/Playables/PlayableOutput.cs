@@ -61,6 +61,11 @@ public sealed class PlayableOutput
         if (!receivers.Contains(receiver)) receivers.Add(receiver);
     }
 
+    internal void ReserveReceivers(int count)
+    {
+        if (count > 0) receivers.EnsureCapacity(receivers.Count + count);
+    }
+
     public void RemoveNotificationReceiver(INotificationReceiver receiver) => receivers.Remove(receiver);
 
     public IReadOnlyList<INotificationReceiver> NotificationReceivers => receivers;
