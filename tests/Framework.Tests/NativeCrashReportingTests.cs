@@ -4,8 +4,6 @@ namespace Quorvex.Enterprise.Tests;
 
 public sealed class NativeCrashReportingTests : NativeTestBase
 {
-    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
-
     private enum Crumb
     {
         Manual = 0,
@@ -13,12 +11,6 @@ public sealed class NativeCrashReportingTests : NativeTestBase
         State = 6,
         User = 7,
         Unknown = 8,
-    }
-
-    public override void Dispose()
-    {
-        ExceptionHandlingPlugin.FatalHold = defaultHold;
-        base.Dispose();
     }
 
     public static TheoryData<string, string[]> Traces => new()
