@@ -31,30 +31,15 @@ public sealed class NativeCrashReportingTests : NativeTestBase
     [Fact]
     public void Traces_cut_on_two_main_threads_at_once_each_keep_their_own_lines()
     {
-        using var start = new Barrier(2);
-        string? wrong = null;
-        void Cut(string trace, string[] expected)
+        static Func<string?> Cut(string trace, string[] expected) => () =>
         {
-            start.SignalAndWait();
-            for (int i = 0; i < 2000 && wrong is null; i++)
-            {
-                try
-                {
-                    var lines = ExceptionHandlingPlugin.GetMatchSeparateStacktrace(trace);
-                    if (!lines.SequenceEqual(expected)) wrong = string.Join(" | ", lines);
-                }
-                catch (Exception ex)
-                {
-                    wrong = ex.Message;
-                }
-            }
-        }
+            var lines = ExceptionHandlingPlugin.GetMatchSeparateStacktrace(trace);
+            return lines.SequenceEqual(expected) ? null : string.Join(" | ", lines);
+        };
 
-        var other = new Thread(() => Cut("X.Y:Z (string s) (at F:3)", ["X.Y:Z ;(string s)"]));
-        other.Start();
-        Cut("A.B:C (int x) (at F:1)\nD.E:G () (at F:2)", ["A.B:C ;(int x)", "\nD.E:G ;()"]);
-        other.Join();
-        Assert.Null(wrong);
+        Assert.Null(AtOnce.FirstWrong(
+            Cut("A.B:C (int x) (at F:1)\nD.E:G () (at F:2)", ["A.B:C ;(int x)", "\nD.E:G ;()"]),
+            Cut("X.Y:Z (string s) (at F:3)", ["X.Y:Z ;(string s)"])));
     }
 
     [Fact]
