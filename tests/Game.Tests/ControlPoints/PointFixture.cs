@@ -25,6 +25,8 @@ internal sealed class PointFixture
         world.SetActive(false);
         World = world.AddComponent<World>();
         Battle.World = World;
+        // the battle a waking controller would give its runtime: points initialised here join it
+        BattleContext.Current.Instance = Battle;
         World.CardPlayed += (team, card) => Cards.Add((team, card));
         World.UnitDeployed += () => Deployments++;
     }

@@ -66,6 +66,22 @@ public sealed class UnitCoreTests : UnitTestBase
     }
 
     [Fact]
+    public void A_unit_given_no_battle_takes_its_runtimes_and_fails_clearly_without_one()
+    {
+        var unit = Make<TestStaticUnit>(Stats(), Team.TeamA, Vector3.Zero);
+        var lost = Make<TestStaticUnit>(Stats(), Team.TeamB, Vector3.UnitX);
+        unit.Init(Game, 0f);
+        Assert.Same(Battle, unit.Battle);
+
+        BattleContext.Current.Instance = null;
+        var error = Assert.Throws<InvalidOperationException>(() => lost.Init(Game, 0f));
+        Assert.Contains("outside a battle", error.Message);
+        Assert.False(lost.IsInitialized);
+        // the battle a unit joined stays its own whatever the context holds later
+        Assert.Same(Battle, unit.Battle);
+    }
+
+    [Fact]
     public void Init_runs_once()
     {
         var unit = Make<TestStaticUnit>(Stats(hp: 50f), Team.TeamA, Vector3.Zero, u => u.ShouldRebuildNavMesh = true);

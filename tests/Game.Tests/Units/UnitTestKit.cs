@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Navigation;
@@ -26,6 +25,8 @@ public abstract class UnitTestBase : GameTestBase
         var world = new EngineObject("World");
         world.SetActive(false);
         Battle.World = world.AddComponent<World>();
+        // the battle a waking controller would give its runtime: units initialised here join it
+        BattleContext.Current.Instance = Battle;
     }
 
     protected BattleState Battle { get; }
@@ -40,12 +41,12 @@ public abstract class UnitTestBase : GameTestBase
 
     /// <summary>Puts a point in a conquest state as its capture cycle would.</summary>
     protected static void SetConquestState(ControlPointUnit point, ConquestState state) =>
-        typeof(ControlPointUnit).GetField("conquestState", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(point, state);
+        typeof(PointCapture).GetProperty(nameof(PointCapture.State))!.SetValue(point.Capture, state);
 
     protected static BattleUnitConfig Stats(
         float hp = 100f, float armor = 0f, float power = 10f, float piercing = 10f, float rate = 1f, float range = 5f,
         float accuracy = 1f, float spread = 0f, float friendlyFire = 0f, float speed = 0f, float sight = 10f,
-        UnitType type = UnitType.Soldier, float explosionDamage = 0f, float explosionRange = 0f) => new()
+        UnitType type = UnitType.Soldier, float explosionDamage = 0f, float explosionRange = 0f, float dominance = 0f) => new()
         {
             Id = "test-unit",
             Hp = hp,
@@ -62,6 +63,7 @@ public abstract class UnitTestBase : GameTestBase
             UnitType = type,
             ExplosionDamage = explosionDamage,
             ExplosionRange = explosionRange,
+            DominanceFactor = dominance,
             SpreadFalloff = AnimationCurve.Constant(0f, 1f, 1f),
         };
 

@@ -6,7 +6,7 @@ namespace Ironfield.Game.Gameplay.ControlPoints;
 // How a point takes hits, and how it learns who stands on it.
 public partial class ControlPointUnit
 {
-    public UnitHealth DisputableHealth => disputableHealth;
+    public UnitHealth DisputableHealth => capture.DisputableHealth;
 
     /// <summary>Timed points are taken by standing on them, never by fire.</summary>
     public override bool CanReceiveDamage(CombatUnitBase? instigator) => ConquestType != ConquestType.DisputableTime;
@@ -33,27 +33,10 @@ public partial class ControlPointUnit
         }
 
         HpBar?.SetReverseFill(true);
-        if (disputableTeam == Team.Neutral)
-        {
-            disputableTeam = attacker;
-            disputableHealth.Reset();
-        }
-
-        if (attacker == disputableTeam) disputableHealth.ApplyDamage(damage_Hp, damage_Armor, damage_Instigator);
-        else disputableHealth.HealDamage(damage_Hp, damage_Armor, damage_Instigator);
-
-        if (disputableHealth.IsOverflow)
-        {
-            disputableTeam = Team.Neutral;
-            disputableHealth.Reset();
-        }
-
-        UnitHealth = disputableHealth;
-        HpBar?.SetTeam(disputableTeam);
-        HpBar?.SetHp(disputableHealth.Percentage);
+        UnitHealth = capture.Contest(attacker, damage_Hp, damage_Armor, damage_Instigator);
+        HpBar?.SetTeam(capture.DisputableTeam);
+        HpBar?.SetHp(capture.DisputableHealth.Percentage);
     }
-
-    private static float Dominance(CombatUnitBase unit) => unit.Config?.DominanceFactor ?? 0f;
 
     // Other sights and zones are volumes, not bodies; and a solid part that is no unit of its own
     // (a bridge's walkway) is scenery to the point, not a reason to stop the battle.

@@ -18,7 +18,7 @@ public partial class ControlPointUnit
     public void OnDrawGizmos()
     {
         if (ConquestType != ConquestType.DisputableTime) return;
-        var color = conquestState switch
+        var color = capture.State switch
         {
             ConquestState.Conquering => Color.Yellow,
             ConquestState.Conquered => TeamSide == Team.TeamA ? Color.Green : Color.Red,

@@ -34,7 +34,6 @@ public partial class ControlPointUnit : StaticCombatUnit
     private SpawnFillUi? spawnerUi;
     private WarningIndicator? warningSign;
     private GameConfig? gameConfig;
-    private UnitHealth disputableHealth;
     private Tween? conquestTween;
 
     /// <summary>Raised after every capture.</summary>
@@ -64,9 +63,9 @@ public partial class ControlPointUnit : StaticCombatUnit
 
     public Vector3 NavMeshPosition { get; set; }
 
-    public ConquestState ConquestState => conquestState;
+    public ConquestState ConquestState => capture.State;
 
-    public bool IsInDanger => ConquestType == ConquestType.DisputableTime && conquestState is ConquestState.Conquering or ConquestState.Contesting;
+    public bool IsInDanger => ConquestType == ConquestType.DisputableTime && capture.State is ConquestState.Conquering or ConquestState.Contesting;
 
     public bool BattleStarted => battleStarted;
 
@@ -89,9 +88,8 @@ public partial class ControlPointUnit : StaticCombatUnit
     {
         base.Init(gameConfig, timeToDeploy);
         this.gameConfig = gameConfig;
-        disputableTeam = Team.Neutral;
-        var stats = Config;
-        disputableHealth = new UnitHealth(stats?.Armor ?? 0f, stats?.Hp ?? 0f);
+        var intake = DamageIntake;
+        capture.Begin(intake.Armor, intake.Hp);
         if (!NavMesh.SamplePosition(Transform.Position, out var hit, NavMeshSearchRadius, NavMesh.AllAreas))
         {
             throw new InvalidOperationException(NoNavMeshMessage);
@@ -147,8 +145,8 @@ public partial class ControlPointUnit : StaticCombatUnit
         warningSign?.OnUpdate();
         UpdateSpawner(deltaTime);
         if (ConquestType != ConquestType.DisputableTime) return;
-        UpdateUnitsInside();
-        UpdateConquestState();
+        capture.Prune();
+        capture.UpdateState(TeamSide);
         UpdateCaptureTime(deltaTime);
     }
 

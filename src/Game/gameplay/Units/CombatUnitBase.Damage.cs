@@ -10,17 +10,9 @@ public abstract partial class CombatUnitBase
     {
         ArgumentNullException.ThrowIfNull(instigator);
         if (!CanReceiveDamage(instigator) || IsDying) return;
-        var weapon = instigator.Weapon;
-        float ratio = 1f;
-        if (instigator.TeamSide == teamInternal)
-        {
-            ratio = weapon.FriendlyFireRatio;
-            if (ratio <= 0f) return;
-        }
-
-        float factor = weapon.HitFactor(EngineRuntime.Current.Random);
-        var (damageHp, damageArmor) = weapon.HitDamage(ratio, factor, UnitHealth.Armor > 0f, damagePercentage);
-        ApplyDamage(damageHp, damageArmor, instigator, instigator.TeamSide);
+        var side = instigator.TeamSide;
+        var hit = UnitDamageIntake.TakeHit(instigator.Weapon, side == teamInternal, UnitHealth, damagePercentage, EngineRuntime.Current.Random);
+        if (hit is { } damage) ApplyDamage(damage.Hp, damage.Armor, instigator, side);
     }
 
     /// <summary>Takes the amounts off both pools; a unit brought to zero starts dying.</summary>
@@ -89,8 +81,8 @@ public abstract partial class CombatUnitBase
                     continue;
                 }
 
-                float f = (range - d) / range;
-                unit.ApplyDamage(f * hpDamage, f * armourDamage, null, teamInternal);
+                var blast = UnitDamageIntake.TakeBlast(d, range, hpDamage, armourDamage);
+                unit.ApplyDamage(blast.Hp, blast.Armor, null, teamInternal);
             }
         }
         finally

@@ -38,6 +38,7 @@ public abstract partial class CombatUnitBase : Component
     private CombatUnitBase? projectileTarget;
     private Action<Vector3>? onProjectileHit;
     private UnitWeapon? weaponPart;
+    private UnitDamageIntake? intakePart;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -191,6 +192,16 @@ public abstract partial class CombatUnitBase : Component
         }
     }
 
+    /// <summary>How the unit takes damage, read from the configuration in use as <see cref="Weapon"/> is.</summary>
+    public UnitDamageIntake DamageIntake
+    {
+        get
+        {
+            var stats = Stats;
+            return intakePart is { } part && ReferenceEquals(part.Config, stats) ? part : intakePart = new UnitDamageIntake(stats);
+        }
+    }
+
     /// <summary>The balancing asset, or a clear error naming the unit.</summary>
     protected BattleUnitConfig Stats => Config ?? throw new InvalidOperationException($"Combat unit '{Name}' has no unit configuration.");
 
@@ -202,12 +213,12 @@ public abstract partial class CombatUnitBase : Component
     public bool IsAlly(Team otherTeam) => otherTeam == teamInternal;
 
     /// <summary>
-    /// The battle the unit fights in: given by whoever spawns it, else the loaded one, kept from
-    /// <see cref="Init"/> on so the unit does not look it up again while that battle lasts.
+    /// The battle the unit fights in: given by whoever spawns it, else the one its runtime's battle
+    /// context holds at <see cref="Init"/>, and kept from then on while that battle lasts.
     /// </summary>
     public BattleState? Battle
     {
-        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
+        get => IsLiveBattle(battle) ? battle : ContextBattle();
         set => battle = value;
     }
 
@@ -221,18 +232,18 @@ public abstract partial class CombatUnitBase : Component
     public virtual void Init(GameConfig gameConfig, float timeToDeploy)
     {
         if (isInitialized) return;
-        battle ??= BattleState.Instance;
+        battle ??= ContextBattle() ?? throw new InvalidOperationException($"Combat unit '{Name}' was initialised outside a battle.");
         UiPosition = UiOffset ?? Transform;
         GameConfig = gameConfig;
         var stats = Stats;
         weaponPart = new UnitWeapon(stats);
-        UnitHealth = new UnitHealth(stats.Armor, stats.Hp);
-        UnitHealth.Reset();
+        intakePart = new UnitDamageIntake(stats);
+        UnitHealth = intakePart.FullHealth();
         Sight?.SetRange(stats.SightRange);
         deployTime = timeToDeploy;
-        if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle!.RebuildNavMesh();
+        if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle.RebuildNavMesh();
         State = deployTime > 0f ? UnitState.Deploying : UnitState.Idle;
-        battle!.AddUnit(this);
+        battle.AddUnit(this);
         isInitialized = true;
     }
 
@@ -251,6 +262,11 @@ public abstract partial class CombatUnitBase : Component
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);
     }
+
+    private static bool IsLiveBattle(BattleState? candidate) => candidate is { IsAlive: true } && candidate.EngineObject.IsAlive;
+
+    private static BattleState? ContextBattle() =>
+        EngineRuntime.HasCurrent && BattleContext.Current.Instance is var current && IsLiveBattle(current) ? current : null;
 
     /// <summary>A named sound event of the content; none without a name, content or audio.</summary>
     protected static AudioEventData? SoundEvent(string name) =>

@@ -68,8 +68,7 @@ public partial class MovableBattleUnit
             return;
         }
 
-        pathUpdateTimer += Time.DeltaTime;
-        if (pathUpdateTimer > PathUpdateRateInSeconds) SetDestination(targetPosition);
+        if (mover.RefreshDue(Time.DeltaTime, PathUpdateRateInSeconds)) SetDestination(targetPosition);
     }
 
     protected override void UpdateShootingState()
@@ -97,19 +96,8 @@ public partial class MovableBattleUnit
             mainTargetTimer = 0f;
         }
 
-        if (Vector3.DistanceSquared(nextDestination, currentDestination) >= SameDestination) SetDestination(nextDestination);
-        var obstacle = NavMeshObstacle;
-        if (obstacle is null) return;
-        if (obstacle.Enabled)
-        {
-            carveTimer += dt;
-            if (carveTimer > TimeToCarveNavMesh) obstacle.Carving = true;
-        }
-        else
-        {
-            carveTimer = 0f;
-            obstacle.Carving = false;
-        }
+        if (mover.HasPendingRequest) SetDestination(mover.NextDestination);
+        mover.UpdateCarving(NavMeshObstacle, dt, TimeToCarveNavMesh);
     }
 
     protected override void OnStartDying(Team instigator)
@@ -124,10 +112,5 @@ public partial class MovableBattleUnit
         ShootTimeline?.Player.PlayFromStart();
     }
 
-    /// <summary>Agent off, obstacle on: others path around the unit while it stands.</summary>
-    private void Stand()
-    {
-        if (NavMeshAgent is not null) NavMeshAgent.Enabled = false;
-        if (NavMeshObstacle is not null) NavMeshObstacle.Enabled = true;
-    }
+    private void Stand() => UnitMover.Stand(NavMeshAgent, NavMeshObstacle);
 }

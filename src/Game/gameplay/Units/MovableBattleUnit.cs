@@ -28,14 +28,9 @@ public partial class MovableBattleUnit : CombatUnitBase
     /// <summary>How far a start point or a path's end may be from the mesh or the point it aims at.</summary>
     public const float NavMeshReach = 10f;
 
-    private const float SameDestination = 1e-10f;
-
     private readonly Vector3[] pathCornersBuffer = new Vector3[PathCornersBufferSize];
-    private float pathUpdateTimer;
-    private float carveTimer;
     private NavMeshPath? pathBuffer;
-    private Vector3 currentDestination;
-    private Vector3 nextDestination;
+    private UnitMover mover;
     private float mainTargetTimer;
 
     /// <summary>Path requests issued this frame; the battle zeroes it before the units run.</summary>
@@ -74,9 +69,9 @@ public partial class MovableBattleUnit : CombatUnitBase
 
     public int NavMeshArea => NavMeshAgent?.AreaMask ?? NavMeshAreas.AllAreas;
 
-    public Vector3 CurrentDestination => currentDestination;
+    public Vector3 CurrentDestination => mover.CurrentDestination;
 
-    public Vector3 NextDestination => nextDestination;
+    public Vector3 NextDestination => mover.NextDestination;
 
     public override void Init(GameConfig gameConfig, float deployTime)
     {
@@ -85,13 +80,12 @@ public partial class MovableBattleUnit : CombatUnitBase
         if (!first) return;
         if (TeamSide == Team.TeamB) Transform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         else if (TeamSide == Team.TeamA) Transform.Rotation = Quaternion.Identity;
-        pathUpdateTimer = PathUpdateRateInSeconds;
+        mover.Start(Stats, PathUpdateRateInSeconds);
         // the shot's graph is made now, not on the first shot in the middle of a fight
         if (BattleTimelines.HasTimeline(ShootTimeline)) _ = ShootTimeline!.Player;
         if (NavMeshAgent is not null)
         {
-            NavMeshAgent.AutoRepath = false;
-            NavMeshAgent.Speed = Stats.Speed;
+            mover.Drive(NavMeshAgent);
             pathBuffer = new NavMeshPath();
         }
     }
@@ -99,16 +93,10 @@ public partial class MovableBattleUnit : CombatUnitBase
     /// <summary>Asks the agent for a path within the frame's budget; a request over budget waits in <see cref="NextDestination"/>.</summary>
     public void SetDestination(Vector3 destination)
     {
-        nextDestination = destination;
         var agent = NavMeshAgent;
-        if (PathCalculationCounter > PathRequestsPerFrame - 1 || agent is null || !agent.Enabled) return;
-        currentDestination = destination;
-        pathUpdateTimer = 0f;
-        var point = new Vector3(destination.X, Transform.Position.Y, destination.Z);
-        // the same point again needs no new path, unless the agent lost its path (turned off) or the mesh changed under it
-        if (agent.HasPath && !agent.IsPathStale && Vector3.DistanceSquared(point, agent.Destination) < SameDestination) return;
+        if (!mover.TryRequest(destination, agent, Transform, PathCalculationCounter <= PathRequestsPerFrame - 1, out var point)) return;
         PathCalculationCounter++;
-        agent.SetDestination(point);
+        agent!.SetDestination(point);
     }
 
     /// <summary>A random point within 5 units of <paramref name="source"/>, at its height.</summary>
