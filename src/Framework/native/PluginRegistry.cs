@@ -15,7 +15,7 @@ public sealed class PluginRegistry
 
     internal Quorvex.Enterprise.GameWall.IGameWallHttp? GameWallHttp { get; set; }
 
-    internal Action FatalHold { get; set; } = ExceptionHandlingPlugin.HoldForever;
+    internal Action FatalHold { get; set; } = Quorvex.Enterprise.ErrorReporting.CrashReporterHop.HoldForever;
 
     public IGridPlugin? GridPlugin { get; set; }
 

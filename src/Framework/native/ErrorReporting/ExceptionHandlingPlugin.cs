@@ -67,9 +67,4 @@ public static class ExceptionHandlingPlugin
         AndroidPluginManager.Instance.ActivityCall("dispatchException", [msg, lines]);
         FatalHold();
     }
-
-    internal static void HoldForever()
-    {
-        while (true) Thread.Sleep(Timeout.Infinite);
-    }
 }
