@@ -12,8 +12,7 @@ namespace Quorvex.Enterprise.Tests;
 /// </summary>
 internal static class TestJson
 {
-    public static IJsonFormatterResolver Chain { get; } = new CompositeResolver(TestProfileResolver.Instance, GeneratedJsonResolver.Instance, StandardResolver.Instance);
-
     [ModuleInitializer]
-    internal static void Install() => JsonSerializer.SetDefaultResolver(Chain);
+    internal static void Install() =>
+        JsonSerializer.SetDefaultResolver(new CompositeResolver(TestProfileResolver.Instance, GeneratedJsonResolver.Instance, StandardResolver.Instance));
 }

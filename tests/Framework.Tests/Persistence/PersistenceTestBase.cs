@@ -1,5 +1,4 @@
 using System.Text;
-using EnterpriseUtf8Resolver.Resolvers;
 using Ironfield.Json;
 using Quorvex.Enterprise.Backend;
 using Quorvex.Enterprise.Persistence;
