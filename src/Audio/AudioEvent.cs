@@ -7,23 +7,32 @@ namespace Quorvex.Audio;
 /// <summary>
 /// Plays one sound event at a time on two sources: the main one, and the auxiliary one that takes the next clip
 /// of a loop cycle so it can start on the audio clock exactly where the main clip ends; they swap after each
-/// hand-over. Starts, hand-overs, clip ends and delayed stops are scheduled on the audio clock; the tick only
-/// decides when to schedule and works out volume and pitch.
+/// hand-over. The player holds what the pool set it up with; the clip choice and the playback are its parts,
+/// and their state shows through the members below.
 /// </summary>
-public sealed partial class AudioEvent : Component
+public sealed class AudioEvent : Component
 {
-    /// <summary>Playback lasts at most this long without a scheduled end (30 days).</summary>
-    private const double Forever = 2_592_000;
+    private readonly AudioClipChoice choice = new();
+    private readonly AudioVoice voice;
 
+    public AudioEvent() => voice = new AudioVoice(this, choice);
 
     /// <summary>Raised by the pool just before the player goes back to the pool or when it is destroyed.</summary>
     public delegate void EventDestroy(AudioEvent audioEvent);
 
     public event EventDestroy? OnEventDestroy;
 
-    public AudioSource? SourceMain { get; set; }
+    public AudioSource? SourceMain
+    {
+        get => voice.SourceMain;
+        set => voice.SourceMain = value;
+    }
 
-    public AudioSource? SourceAux { get; set; }
+    public AudioSource? SourceAux
+    {
+        get => voice.SourceAux;
+        set => voice.SourceAux = value;
+    }
 
     public EAudioEventAttributes EventAttributes { get; set; }
 
@@ -31,45 +40,105 @@ public sealed partial class AudioEvent : Component
 
     public AudioEventManager? AudioEventManager { get; set; }
 
-    public float VolumeInitial { get; set; } = 1f;
+    public float VolumeInitial
+    {
+        get => voice.VolumeInitial;
+        set => voice.VolumeInitial = value;
+    }
 
-    public float VolumeInternal { get; set; } = 1f;
+    public float VolumeInternal
+    {
+        get => voice.VolumeInternal;
+        set => voice.VolumeInternal = value;
+    }
 
-    public float PitchInitial { get; set; } = 1f;
+    public float PitchInitial
+    {
+        get => voice.PitchInitial;
+        set => voice.PitchInitial = value;
+    }
 
-    public float PitchInternal { get; set; } = 1f;
+    public float PitchInternal
+    {
+        get => voice.PitchInternal;
+        set => voice.PitchInternal = value;
+    }
 
-    public AudioEventDataClip? ClipDataMain { get; set; }
+    public AudioEventDataClip? ClipDataMain
+    {
+        get => voice.ClipDataMain;
+        set => voice.ClipDataMain = value;
+    }
 
-    public AudioEventDataClip? ClipDataAux { get; set; }
+    public AudioEventDataClip? ClipDataAux
+    {
+        get => voice.ClipDataAux;
+        set => voice.ClipDataAux = value;
+    }
 
     /// <summary>Index of the record last chosen; the sequence position in Sequential mode.</summary>
-    public int PlayModeIndex { get; set; }
+    public int PlayModeIndex
+    {
+        get => choice.Index;
+        set => choice.Index = value;
+    }
 
     /// <summary>Shuffled indices still to play in the random modes (kept between uses, emptied on reset).</summary>
-    public List<byte> PlayModeIndexPool { get; } = [];
+    public List<byte> PlayModeIndexPool => choice.IndexPool;
 
-    public int CustomPlayModeIndex { get; set; }
+    public int CustomPlayModeIndex
+    {
+        get => choice.CustomIndex;
+        set => choice.CustomIndex = value;
+    }
 
-    public int CustomPlayModeValue { get; set; }
+    public int CustomPlayModeValue
+    {
+        get => choice.CustomValue;
+        set => choice.CustomValue = value;
+    }
 
-    public float StartPoint { get; set; }
+    public float StartPoint
+    {
+        get => voice.StartPoint;
+        set => voice.StartPoint = value;
+    }
 
-    public AudioEventFade FadeMain { get; } = new();
+    public AudioEventFade FadeMain => voice.FadeMain;
 
-    public AudioEventFade CrossFadeMain { get; } = new();
+    public AudioEventFade CrossFadeMain => voice.CrossFadeMain;
 
-    public AudioEventFade CrossFadeAux { get; } = new();
+    public AudioEventFade CrossFadeAux => voice.CrossFadeAux;
 
-    public EAudioEventState EventStateInternal { get; set; }
+    public EAudioEventState EventStateInternal
+    {
+        get => voice.State;
+        set => voice.State = value;
+    }
 
-    public double StartDelayDspTime { get; set; }
+    public double StartDelayDspTime
+    {
+        get => voice.StartDelayDspTime;
+        set => voice.StartDelayDspTime = value;
+    }
 
-    public double StopDelayDspTime { get; set; }
+    public double StopDelayDspTime
+    {
+        get => voice.StopDelayDspTime;
+        set => voice.StopDelayDspTime = value;
+    }
 
-    public double StartAuxDelayDspTime { get; set; }
+    public double StartAuxDelayDspTime
+    {
+        get => voice.StartAuxDelayDspTime;
+        set => voice.StartAuxDelayDspTime = value;
+    }
 
-    public AudioEventInfo? OutInfo { get; set; }
+    public AudioEventInfo? OutInfo
+    {
+        get => voice.OutInfo;
+        set => voice.OutInfo = value;
+    }
 
     /// <summary>Caller's volume, clamped to 0..1.</summary>
     public float Volume
@@ -87,18 +156,14 @@ public sealed partial class AudioEvent : Component
 
     public bool Mute
     {
-        set
-        {
-            if (SourceMain is not null) SourceMain.Mute = value;
-            if (SourceAux is not null) SourceAux.Mute = value;
-        }
+        set => voice.Mute = value;
     }
 
     public EAudioEventState EventState => EventStateInternal;
 
-    public bool IsPlaying => Has(EAudioEventState.Playing);
+    public bool IsPlaying => voice.IsPlaying;
 
-    public bool IsStopping => Has(EAudioEventState.Stopping);
+    public bool IsStopping => voice.IsStopping;
 
     public bool IsStoppingOrStopped => EventStateInternal == EAudioEventState.Stopped || IsStopping;
 
@@ -114,102 +179,31 @@ public sealed partial class AudioEvent : Component
         ArgumentNullException.ThrowIfNull(eventData);
         EventDataInternal = eventData;
         if (eventData.StopOnSceneChange) EventAttributes |= EAudioEventAttributes.StopOnSceneChange;
-        VolumeInitial = eventData.Volume.Value;
-        PitchInitial = eventData.Pitch.Value;
-        if (SourceMain is not null) eventData.SourceData.ApplyTo(SourceMain);
-        if (SourceAux is not null) eventData.SourceData.ApplyTo(SourceAux);
-        FadeMain.Initialize(eventData.FadeInOut);
-        CrossFadeMain.Initialize(eventData.CrossFade);
-        CrossFadeAux.Initialize(eventData.CrossFade);
-        ClearClipChoice();
+        voice.Initialize(eventData);
+        choice.Clear();
     }
 
     /// <summary>Clears the player for the free list.</summary>
     public void ResetForPool()
     {
-        PlayModeIndex = 0;
-        VolumeInitial = VolumeInternal = PitchInitial = PitchInternal = 1f;
-        PlayModeIndexPool.Clear();
-        OutInfo = null;
+        choice.Clear();
         EventDataInternal = null;
-        ClipDataMain = ClipDataAux = null;
-        EventStateInternal = EAudioEventState.Stopped;
-        CustomPlayModeIndex = CustomPlayModeValue = 0;
         EventAttributes = EAudioEventAttributes.None;
-        StartPoint = 0f;
-        foreach (var s in (ReadOnlySpan<AudioSource?>)[SourceMain, SourceAux])
-        {
-            if (s is null) continue;
-            s.Stop();
-            s.Clip = null;
-            s.Mute = false;
-        }
-
-        StartDelayDspTime = StopDelayDspTime = StartAuxDelayDspTime = 0;
-        FadeMain.Reset();
-        CrossFadeMain.Reset();
-        CrossFadeAux.Reset();
+        voice.Reset();
     }
+
+    public void PlayFullArg(bool withfade, int playmodeindex, AudioEventInfo? outinfo, float delay, bool resetplaymode, bool clipalreadyset) =>
+        voice.PlayFullArg(withfade, playmodeindex, outinfo, delay, resetplaymode, clipalreadyset);
 
     public void Play() => PlayFullArg(true, 0, null, 0f, false, false);
 
-    /// <summary>Stops at once, or fades out first (a stop while already fading out changes nothing).</summary>
-    public void Stop(bool immediate)
-    {
-        if (EventDataInternal is null || !Exists(SourceMain) || !Exists(SourceAux)) return;
-        if (!immediate)
-        {
-            // a second fading stop would restart the fade and play the outro again
-            if (IsStopping) return;
-            // nothing is audible before a delayed start, so there is nothing to fade
-            bool pending = Has(EAudioEventState.DelayedPlay) && StartDelayDspTime > Now;
-            if (IsPlaying && !pending) FadeMain.StartFadeOut(false, -1f);
-            if (FadeMain.IsActive && !pending)
-            {
-                EventStateInternal |= EAudioEventState.Stopping;
-                if (EventDataInternal.Outro is not null) AudioEventManager?.PlayOneShot(EventDataInternal.Outro, Transform);
-                return;
-            }
-        }
+    public void OnUpdate(float deltaTime, bool updateLoop) => voice.OnUpdate(deltaTime, updateLoop);
 
-        EventStateInternal = EAudioEventState.Stopped;
-        FadeMain.Reset();
-        SourceMain!.Stop();
-        SourceMain.Clip = null;
-        SourceAux!.Stop();
-        SourceAux.Clip = null;
-        AudioEventManager?.UnregisterActiveAudioEvent(this);
-    }
+    public void Stop(bool immediate) => voice.Stop(immediate);
 
-    /// <summary>Schedules a stop <paramref name="delay"/> seconds ahead on the audio clock, fading out unless immediate.</summary>
-    public void StopDelayed(float delay, bool immediate)
-    {
-        StopDelayDspTime = Now + delay;
-        SourceMain?.SetScheduledEndTime(StopDelayDspTime);
-        if (SourceAux?.Clip is not null) SourceAux.SetScheduledEndTime(StopDelayDspTime);
-        EventStateInternal &= ~(EAudioEventState.DelayedPlay | EAudioEventState.DelayedFade);
-        EventStateInternal |= EAudioEventState.DelayedStop;
-        if (!immediate) EventStateInternal |= EAudioEventState.DelayedFade;
-    }
+    public void StopDelayed(float delay, bool immediate) => voice.StopDelayed(delay, immediate);
 
-    /// <summary>
-    /// Pauses or resumes both sources. Times scheduled on the audio clock stay where they are: the
-    /// clock does not stop for a pause.
-    /// </summary>
-    public void Pause(bool pause)
-    {
-        if (pause)
-        {
-            EventStateInternal |= EAudioEventState.Paused;
-            SourceMain?.Pause();
-            SourceAux?.Pause();
-            return;
-        }
-
-        EventStateInternal &= ~EAudioEventState.Paused;
-        SourceMain?.UnPause();
-        SourceAux?.UnPause();
-    }
+    public void Pause(bool pause) => voice.Pause(pause);
 
     /// <summary>Lets the pool take the player back once it has stopped.</summary>
     public void Release() => EventAttributes |= EAudioEventAttributes.AutoDelete;
@@ -239,10 +233,4 @@ public sealed partial class AudioEvent : Component
     }
 
     protected override void OnDestroy() => AudioEventManager?.DestroyAudioEvent(this);
-
-    private bool Has(EAudioEventState flag) => (EventStateInternal & flag) != 0;
-
-    private double Now => AudioDevice.DspTime;
-
-    private static bool Exists(AudioSource? source) => source is not null && source.IsAlive;
 }

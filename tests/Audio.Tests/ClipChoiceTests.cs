@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvex.Audio.Tests;
 
 public sealed class ClipChoiceTests : AudioTestBase
@@ -67,13 +69,44 @@ public sealed class ClipChoiceTests : AudioTestBase
         else Assert.DoesNotContain(clip, seen);
     }
 
-    [Fact]
-    public void Custom_steps_run_their_counts_and_the_sequence_goes_on_from_the_user_index()
+    [Theory]
+    // steps as mode:value, the clips one cycle plays
+    [InlineData("Sequential:3 UserDefined:2", "c0 c1 c2 c2 c2 c3 c0 c2")]
+    // a negative count holds its step for ever; the user-defined index still moves the sequence
+    [InlineData("UserDefined:3 Sequential:-1", "c3 c3 c0 c1 c2 c3 c0 c1 c2 c3")]
+    public void Custom_steps_run_their_counts_and_the_sequence_goes_on_from_the_user_index(string steps, string expected)
     {
         var data = Clips(EPlayMode.Custom, 4);
-        data.CustomPlayModeList.Add(new CustomPlayModeEntry(EPlayMode.Sequential, 3));
-        data.CustomPlayModeList.Add(new CustomPlayModeEntry(EPlayMode.UserDefined, 2));
-        Assert.Equal(["c0", "c1", "c2", "c2", "c2", "c3", "c0", "c2"], Cycle(data, 8));
+        foreach (var step in steps.Split(' '))
+        {
+            var parts = step.Split(':');
+            data.CustomPlayModeList.Add(new CustomPlayModeEntry(Enum.Parse<EPlayMode>(parts[0]), int.Parse(parts[1], CultureInfo.InvariantCulture)));
+        }
+
+        var clips = expected.Split(' ');
+        Assert.Equal(clips, Cycle(data, clips.Length));
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(1, 1)]
+    [InlineData(9, 2)]
+    public void A_user_index_is_clamped_and_the_start_point_is_drawn_from_the_chosen_clip(int index, int chosen)
+    {
+        InitAudio();
+        var data = Clips(EPlayMode.UserDefined, 3);
+        for (int i = 0; i < 3; i++) data.AudioDefinitions[i].StartPoints.AddRange([0.125f * (i + 1), 0.5f + (0.125f * i)]);
+        for (int play = 0; play < 4; play++)
+        {
+            var ae = AudioManager.AudioManagerInternal.EventManager.CreateAudioEvent(data, null, EAudioEventAttributes.AutoDelete)!;
+            ae.PlayFullArg(true, index, null, 0f, false, false);
+            Assert.Equal(Names[chosen], ae.SourceMain!.Clip!.Name);
+            Assert.Equal(chosen, ae.PlayModeIndex);
+            Assert.Contains(ae.StartPoint, data.AudioDefinitions[chosen].StartPoints);
+            Assert.Equal(ae.StartPoint, ae.SourceMain.Time, 6);
+            ae.Stop(true);
+            Frames(1);
+        }
     }
 
     [Fact]
@@ -88,5 +121,13 @@ public sealed class ClipChoiceTests : AudioTestBase
         noClip.AudioDefinitions.Add(new AudioEventDataClip());
         ex = Assert.Throws<AudioEventException>(() => AudioManager.AudioManagerInternal.Play(noClip, null));
         Assert.StartsWith("targetSource.clip == null, Name: AudioEvent, PlayModeIndex: 0", ex.Message, StringComparison.Ordinal);
+
+        // a cycle that reaches a record without a clip names that record's index, not the next one
+        var gap = Clips(EPlayMode.Sequential, 3);
+        gap.LoopMode = ELoopMode.LoopCycle;
+        gap.AudioDefinitions[1].ClipReference = null;
+        AudioManager.AudioManagerInternal.Play(gap, null);
+        Run(1);
+        Assert.Contains(Errors, e => e.Contains("targetSource.clip == null, Name: AudioEvent, PlayModeIndex: 1,", StringComparison.Ordinal));
     }
 }

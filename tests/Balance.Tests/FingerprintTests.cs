@@ -13,7 +13,7 @@ public sealed class FingerprintTests
 {
     private static readonly (string Map, ulong Fingerprint)[] Recorded =
     [
-        ("map-training-grounds", 4774724706565022603UL),
+        ("map-training-grounds", 233058501558014822UL),
         ("map-farmlands", 5603822375586540870UL),
         ("map-river-crossing", 4566731769126833799UL),
         ("map-old-fortress", 8268513508430590937UL),

@@ -2,6 +2,7 @@ using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.Tests.Configuration;
 using Ironfield.Game.UI.Battle;
 
 namespace Ironfield.Game.Tests.Battle;
@@ -67,4 +68,47 @@ public sealed class GameOverScreenTests : BattleTestBase
         Assert.Equal(3, PlayerSession.Instance!.PersistedData.GetMapData("test-map").Stars);
         Assert.False(screen.StartsHolder!.ActiveSelf);
     }
+
+    public static TheoryData<string, string> Ends => new()
+    {
+        { "enemy scores", "The enemy reached 150 points." },
+        { "player scores", "You reached 150 points." },
+        { "our headquarters falls", "Your headquarters was destroyed." },
+        { "theirs falls", "You destroyed the enemy headquarters." },
+        { "time runs out", "Time ran out." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void The_panel_says_why_the_battle_ended(string end, string reason)
+    {
+        var hq = new BattleUnitConfig { Id = "hq", Hp = 50, UnitType = UnitType.Building };
+        var score = new CommandPointsGameModeConfig { Id = "cp", PointsRequired = 150, PointsPerSecond = 1f };
+        var destroy = new DestroyUnitsGameModeConfig { Id = "du", UnitsToDestroy = [hq], HasTimeout = true, BattleTimeout = 1f };
+        (TestUnit A, TestUnit B)? bases = null;
+        BuildMap = () => bases = (PlaceUnit(hq, Team.TeamA, "hqA"), PlaceUnit(hq, Team.TeamB, "hqB"));
+        var battle = LoadBattle(OpponentMode.Pvp, TestMap(end.Contains("scores", StringComparison.Ordinal) ? score : destroy));
+
+        // a point's warning sign joins the battle's canvas during the battle; the panel must still draw over it
+        var sign = new EngineObject("Sign");
+        sign.Transform.SetParent(battle.GameOverScreen!.Transform.Parent, false);
+        switch (end)
+        {
+            case "enemy scores": SetPoints(battle, "teamBPoints"); break;
+            case "player scores": SetPoints(battle, "teamAPoints"); break;
+            case "our headquarters falls": battle.BeforeDestroyUnit(bases!.Value.A); break;
+            case "theirs falls": battle.BeforeDestroyUnit(bases!.Value.B); break;
+        }
+
+        for (int i = 0; i < 30 * 6 && !battle.IsGameOver; i++) Runtime.Tick(Frame);
+
+        Assert.True(battle.IsGameOver);
+        var screen = battle.GameOverScreen;
+        Assert.Equal(reason, screen.ReasonField!.Text);
+        Assert.Equal(screen.Transform.Parent!.ChildCount - 1, screen.Transform.GetSiblingIndex());
+    }
+
+    private static void SetPoints(BattleState battle, string field) =>
+        typeof(CommandPointsGameMode).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(battle.CurrentGameMode, 150f);
 }

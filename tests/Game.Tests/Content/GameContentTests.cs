@@ -29,6 +29,17 @@ public sealed class GameContentTests : GameTestBase
     }
 
     [Fact]
+    public void Every_card_offered_in_deck_building_that_fights_rates_its_firepower()
+    {
+        var db = ContentDatabase.Load(RepositoryContent(), Runtime);
+        // an instant (the air strike) has no rate of fire, so no firepower by the card summary's rule
+        var unrated = db.Get<CardsCatalog>("cards-catalog").Cards
+            .Where(c => c.AvailableOnDeckBuilding && c.GetCombatUnit().Config!.UnitType != UnitType.Instant && c.GetCardSummary().FirePower <= 0f)
+            .Select(c => c.Id);
+        Assert.Empty(unrated);
+    }
+
+    [Fact]
     public void The_authored_campaign_has_what_its_maps_need()
     {
         var db = ContentDatabase.Load(RepositoryContent(), Runtime);

@@ -317,10 +317,11 @@ def interface():
     (Timeline("card-show", "CardShow")
      .track("pop", "Animation", "./View", clips=[anim(0, 0.3, scale=[[0, 0.7, 0.7, 1], [0.15, 1.08, 1.08, 1], [0.3, 1, 1, 1]])])
      .write())
-    # a full deck refuses the card: the deck row shakes and flashes; belongs to the deck row
+    # a full deck refuses the card: the deck row shakes and flashes and says why; belongs to the deck row
     (Timeline("deck-full", "DeckFull")
      .track("shake", "TweenPosition", ".", {"isLocal": True}, shake(0, 10))
      .track("flash", "Activation", "./Full", INACTIVE_AFTER, [active(0, 0.25)])
+     .track("notice", "Activation", "./FullNotice", INACTIVE_AFTER, [active(0, 1.8)])
      .write())
     # the locked versus button: it shakes its head and the lock's badge and the unlock hint pop; belongs to the button
     (Timeline("menu-locked-pvp", "LockedPvp")

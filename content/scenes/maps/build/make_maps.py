@@ -217,11 +217,11 @@ def area_trigger(name, position, card, size, spawn, team="TeamB", times=1, coold
                children=[obj("Spawn", position=spawn)], position=position)
 
 
-# Where the battle view opens on the maps with a base at z 3 and one at z 31 or 32 (Training Grounds keeps its
-# start by its own base, where the tutorial points): a little on our side of the middle, since the top bar is
+# Where the battle view opens: a little on our side of the middle between the two bases, since the top bar is
 # shorter than the cards panel, so that both headquarters and their bars show between them.
 FIELD_VIEW = [25, 0, 16]
 FORTRESS_VIEW = [23.5, 0, 15]
+TRAINING_VIEW = [19, 0, 14]
 
 
 def cutscene(stops):
@@ -421,7 +421,7 @@ def training_grounds():
              tree("Tree4", [30, 0, 23]), rock("Rock1", [11, 0, 14]), rock("Rock2", [26, 0, 16], 1.1),
              house("House1", [8, 0, 16], 20)]
     scripted = [area_trigger("BaseAlarm", [18, 0, 21], "card-rifle-squad", [20, 3], [0, 0, 3]), tutorial_controller()]
-    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, [18, 0, 7], extra=scripted,
+    scene("Map_TrainingGrounds", w, d, PALETTE, field_cell(w, d, 18), points, props, TRAINING_VIEW, extra=scripted,
           comment="The tutorial map: one base each and a single command point between them.")
 
 
@@ -439,11 +439,13 @@ def farmlands(name="Map_Farmlands", comment="Three command points across open fi
         ([32, 0, 23], 1.0), ([15, 0, 24], 1.1), ([33, 0, 11], 0.9)])]
     props += [house("HouseA", [14, 0, 8], 15), house("HouseB", [34, 0, 26], 200, "#B9A98E"),
               rock("Rock1", [30, 0, 15]), rock("Rock2", [18, 0, 19], 1.2)]
-    scripted = [
+    # the campaign's enemy gets scripted reinforcements; the versus opponent plays its cards like the player
+    versus = name == "Map_BorderTown"
+    scripted = [] if versus else [
         capture_trigger("EastTaken", [30, 0, 27], "card-rifle-squad", "PointEast"),
         timer_trigger("LateWave", [30, 0, 27], "card-halftrack", 120),
     ]
-    if name in ("Map_Farmlands", "Map_IronValley"):
+    if not versus:
         scripted.append(cutscene([([24, 0, 29], 1.2, "The enemy headquarters"), ([24, 0, 21], 1.5, "The middle of the field"),
                                   (FIELD_VIEW, 0.5, "Both headquarters")]))
     scene(name, w, d, PALETTE, field_cell(w, d, 24), points, props, FIELD_VIEW, extra=scripted, comment=comment)

@@ -32,6 +32,11 @@ public partial class GameOverScreen : GameState
 
     public Label? TimeField { get; set; }
 
+    /// <summary>Says why the battle ended, under the result.</summary>
+    public Label? ReasonField { get; set; }
+
+    public GameOverReason Reason { get; set; } = new();
+
     public Label? UnitsDeployedField { get; set; }
 
     public Label? UnitsKilledField { get; set; }
@@ -73,6 +78,8 @@ public partial class GameOverScreen : GameState
             stars++;
         }
 
+        SetText(ReasonField, Reason.Describe(gameOverData, BattleState.Instance?.CurrentGameMode));
+
         var duration = gameOverData.BattleDuration;
         string time = duration.ToString(@"mm\'ss", CultureInfo.InvariantCulture) + "\"";
         if (duration.TotalSeconds < FastVictorySeconds && gameOverData.IsVictory)
@@ -108,8 +115,10 @@ public partial class GameOverScreen : GameState
     /// <summary>Plays the screen's timeline from its start; the timeline brings the screen in.</summary>
     public void Show()
     {
-        // the screen's object waits switched off in the scene; its timeline animates it in
+        // the screen's object waits switched off in the scene; its timeline animates it in. Signs added to the
+        // battle's canvas during the battle (point warnings) would draw over it otherwise.
         EngineObject.SetActive(true);
+        Transform.SetAsLastSibling();
         if (GameOverDirector is { } director) BattleTimelines.PlayFromStart(director);
     }
 

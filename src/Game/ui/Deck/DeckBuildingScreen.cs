@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gameplay.Configs;
 using Ironfield.Engine;
 using Ironfield.Engine.Content;
@@ -88,6 +89,11 @@ public sealed partial class DeckBuildingScreen : GameState
     public Transform? ContentBottomLimit { get; set; }
 
     public TimelineDirector? DeckFullTimeline { get; set; }
+
+    /// <summary>The deck's fill against its size; {0} chosen, {1} slots.</summary>
+    public Label? DeckCountField { get; set; }
+
+    public string DeckCountFormat { get; set; } = "{0}/{1}";
 
     public float OffsetUp { get; set; }
 
@@ -184,6 +190,7 @@ public sealed partial class DeckBuildingScreen : GameState
         bool complete = selectedCards.Count >= cardsDeckSize || selectedCards.Count >= allCards.Count;
         ConfirmDeck?.EngineObject.SetActive(complete);
         ConfirmDeckDisabled?.SetActive(!complete);
+        if (DeckCountField is not null) DeckCountField.Text = string.Format(CultureInfo.InvariantCulture, DeckCountFormat, selectedCards.Count, cardsDeckSize);
     }
 
     public void DeselectAll()

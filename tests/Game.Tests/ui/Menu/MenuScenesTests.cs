@@ -53,8 +53,20 @@ public sealed class MenuScenesTests : AuthoredScenesTestBase
         // the level's suggested deck comes preselected; take a card out and the deck is short again
         var suggested = Ironfield.Engine.Content.ContentDatabase.Current.All<global::Gameplay.Configs.MenuConfig>()[0].Maps[1].Config.PlayerDeck!.Cards;
         Assert.Equal(suggested, deck.SelectedCards);
+        Assert.Equal("Deck 6/6", deck.DeckCountField!.Text);
+
+        // a seventh card is refused, and the deck row says why for a moment
+        var notice = deck.Transform.Find("Content/Deck/FullNotice")!.EngineObject;
+        deck.OnSelectCard(deck.AllCards.First(t => !deck.SelectedCards.Contains(t.CardConfig!)));
+        Runtime.Tick(Frame);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(6, deck.SelectedCards.Count);
+        for (int i = 0; i < 90; i++) Runtime.Tick(Frame);
+        Assert.False(notice.ActiveInHierarchy);
+
         deck.OnSelectCard(deck.AllCards.First(t => t.CardConfig == suggested[0]));
         Assert.True(deck.ConfirmDeckDisabled!.ActiveSelf);
+        Assert.Equal("Deck 5/6", deck.DeckCountField.Text);
 
         // S fills the deck at random
         Input.SetKey(KeyCode.S, true);
