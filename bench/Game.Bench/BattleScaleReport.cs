@@ -9,7 +9,8 @@ namespace Ironfield.Game.Bench;
 /// The battle at scale: for each size, a fresh game booted headless, the Farmlands battle opened,
 /// a steady fight of that many units, a warm-up, then frames measured one by one: the median and
 /// mean whole frame, the bytes the main thread allocated per frame, the live units, and the mean
-/// time and bytes of each phase of the frame. Not a BenchmarkDotNet job: one frame of a big battle is long
+/// time and bytes of each phase of the frame, and the frames sorted by kind (a unit joined, an effect
+/// pool grew, steady). Not a BenchmarkDotNet job: one frame of a big battle is long
 /// and its set-up longer still.
 /// </summary>
 internal static class BattleScaleReport
@@ -40,7 +41,8 @@ internal static class BattleScaleReport
         Console.WriteLine(header);
         Console.WriteLine("|" + string.Concat(Enumerable.Repeat("---|", 5 + phases.Length)));
         var allocations = new List<string>();
-        foreach (int size in sizes) Console.WriteLine(Measure(map, size, warmup, frames, phases, allocations));
+        var kinds = new List<string>();
+        foreach (int size in sizes) Console.WriteLine(Measure(map, size, warmup, frames, phases, allocations, kinds));
         Console.WriteLine();
         Console.WriteLine("bytes the main thread allocated per frame, by phase:");
         var byPhase = new StringBuilder("| units |");
@@ -48,27 +50,36 @@ internal static class BattleScaleReport
         Console.WriteLine(byPhase);
         Console.WriteLine("|" + string.Concat(Enumerable.Repeat("---|", 1 + phases.Length)));
         foreach (var row in allocations) Console.WriteLine(row);
+        Console.WriteLine();
+        Console.WriteLine("frames by kind (bytes the main thread allocated):");
+        Console.WriteLine(FrameKinds.Header);
+        Console.WriteLine("|" + string.Concat(Enumerable.Repeat("---|", 7)));
+        foreach (var row in kinds) Console.WriteLine(row);
         return 0;
     }
 
-    private static string Measure(string map, int units, int warmup, int frames, FramePhase[] phases, List<string> allocations)
+    private static string Measure(string map, int units, int warmup, int frames, FramePhase[] phases, List<string> allocations, List<string> kinds)
     {
         using var game = new HeadlessGame();
         var battle = game.OpenBattle(map, SteadyFight.Quiet);
         SteadyFight.Deploy(battle, units, game.Tick);
         for (int i = 0; i < warmup; i++) game.Tick();
 
+        var sorted = new FrameKinds(battle);
         var times = new FramePhaseTimes();
         game.Runtime.PhaseTimes = times;
         var each = new double[frames];
         long bytes = 0;
         for (int i = 0; i < frames; i++)
         {
+            sorted.Begin();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             game.Tick();
             each[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            sorted.End(allocated);
         }
 
         game.Runtime.PhaseTimes = null;
@@ -80,6 +91,7 @@ internal static class BattleScaleReport
         var bytesRow = new StringBuilder(string.Create(Invariant, $"| {units} |"));
         foreach (var phase in phases) bytesRow.Append(string.Create(Invariant, $" {times.AllocatedBytes(phase) / (double)frames:0.0} |"));
         allocations.Add(bytesRow.ToString());
+        kinds.Add(sorted.Row(units));
         return row.ToString();
     }
 }

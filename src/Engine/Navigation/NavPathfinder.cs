@@ -18,12 +18,13 @@ internal sealed class NavPathfinder
     private const float LineBias = 1e-3f;
 
     private float[] g = [];
-    private float[] f = [];
     private int[] parent = [];
     private int[] seen = [];
     private int[] closed = [];
     private int[] goalMark = [];
+    // the open cells and their estimates side by side: a sift reads the estimates in order
     private int[] heap = [];
+    private float[] heapKey = [];
     private int[] heapPos = [];
     private int heapCount;
     private int generation;
@@ -175,7 +176,7 @@ internal sealed class NavPathfinder
         if (g.Length < n)
         {
             g = new float[n];
-            f = new float[n];
+            heapKey = new float[n];
             parent = new int[n];
             seen = new int[n];
             closed = new int[n];
@@ -200,15 +201,18 @@ internal sealed class NavPathfinder
         bool inHeap = seen[cell] == generation;
         seen[cell] = generation;
         g[cell] = cost;
-        f[cell] = estimate;
         parent[cell] = from;
         if (inHeap)
         {
-            SiftUp(heapPos[cell]);
+            // a relaxed cell's estimate only falls
+            int at = heapPos[cell];
+            heapKey[at] = estimate;
+            SiftUp(at);
             return;
         }
 
         heap[heapCount] = cell;
+        heapKey[heapCount] = estimate;
         heapPos[cell] = heapCount;
         SiftUp(heapCount++);
     }
@@ -216,7 +220,9 @@ internal sealed class NavPathfinder
     private int Pop()
     {
         int top = heap[0];
-        heap[0] = heap[--heapCount];
+        heapCount--;
+        heap[0] = heap[heapCount];
+        heapKey[0] = heapKey[heapCount];
         heapPos[heap[0]] = 0;
         if (heapCount > 0) SiftDown(0);
         return top;
@@ -225,35 +231,41 @@ internal sealed class NavPathfinder
     private void SiftUp(int i)
     {
         int cell = heap[i];
+        float key = heapKey[i];
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (f[heap[p]] <= f[cell]) break;
+            if (heapKey[p] <= key) break;
             heap[i] = heap[p];
+            heapKey[i] = heapKey[p];
             heapPos[heap[i]] = i;
             i = p;
         }
 
         heap[i] = cell;
+        heapKey[i] = key;
         heapPos[cell] = i;
     }
 
     private void SiftDown(int i)
     {
         int cell = heap[i];
+        float key = heapKey[i];
         while (true)
         {
             int l = 2 * i + 1;
             if (l >= heapCount) break;
             int r = l + 1;
-            int c = r < heapCount && f[heap[r]] < f[heap[l]] ? r : l;
-            if (f[heap[c]] >= f[cell]) break;
+            int c = r < heapCount && heapKey[r] < heapKey[l] ? r : l;
+            if (heapKey[c] >= key) break;
             heap[i] = heap[c];
+            heapKey[i] = heapKey[c];
             heapPos[heap[i]] = i;
             i = c;
         }
 
         heap[i] = cell;
+        heapKey[i] = key;
         heapPos[cell] = i;
     }
 }

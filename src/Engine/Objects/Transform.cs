@@ -10,6 +10,17 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix and its inverse are kept until this transform or one above it changes: a
+    // change here bumps localVersion, a recompute bumps worldVersion, and a child checks both up the chain.
+    private int localVersion;
+    private int worldVersion;
+    private int cachedLocalVersion = -1;
+    private int cachedParentVersion;
+    private Transform? cachedParent;
+    private Matrix4x4 world;
+    private int invertedVersion;
+    private Matrix4x4 inverse;
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
@@ -28,11 +39,35 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localVersion++;
+        }
+    }
 
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            localVersion++;
+        }
+    }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localVersion++;
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -45,17 +80,50 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            var parent = Parent;
+            if (parent is null)
+            {
+                if (cachedLocalVersion != localVersion || cachedParent is not null) Keep(LocalMatrix(), null);
+                return world;
+            }
+
+            var above = parent.LocalToWorld;
+            if (cachedLocalVersion != localVersion || cachedParent != parent || cachedParentVersion != parent.worldVersion) Keep(LocalMatrix() * above, parent);
+            return world;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            if (invertedVersion != worldVersion)
+            {
+                inverse = Matrix4x4.Invert(toWorld, out var inv) ? inv : Matrix4x4.Identity;
+                invertedVersion = worldVersion;
+            }
+
+            return inverse;
+        }
+    }
+
+    private Matrix4x4 LocalMatrix() =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    private void Keep(Matrix4x4 matrix, Transform? parent)
+    {
+        world = matrix;
+        cachedLocalVersion = localVersion;
+        cachedParent = parent;
+        cachedParentVersion = parent?.worldVersion ?? 0;
+        worldVersion++;
+    }
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -119,13 +187,14 @@ public sealed class Transform : Component
         var oldParent = Parent;
         Parent?.children.Remove(this);
         Parent = parent;
+        localVersion++;
         parent?.children.Add(this);
         if (keepWorld)
         {
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
 
         EngineObject.OnParentChanged(oldParent?.EngineObject);
@@ -184,11 +253,16 @@ public sealed class Transform : Component
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
 
-    internal void ClearParentForDestroy() => Parent = null;
+    internal void ClearParentForDestroy()
+    {
+        Parent = null;
+        localVersion++;
+    }
 
     internal void AddChildForInstantiate(Transform child)
     {
         child.Parent = this;
+        child.localVersion++;
         children.Add(child);
     }
 
@@ -197,6 +271,7 @@ public sealed class Transform : Component
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        localVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -2,13 +2,19 @@ namespace Ironfield.Engine.Playables;
 
 /// <summary>
 /// Evaluates every playing graph of one engine runtime each frame (the frame's graph step), on the
-/// clock its time update mode names; manual graphs are left to their owners.
+/// clock its time update mode names; manual graphs are left to their owners. Graphs are stepped in the
+/// order they joined; one that joins during the step waits for the next frame.
 /// </summary>
 public sealed class GraphRunner : IDisposable
 {
+    // Graphs live in fixed chunks: a crowd reaching a new peak adds one chunk and copies nothing, and
+    // a graph leaving only empties its slot, so the step walks the slots in place.
+    private const int ChunkSize = 256;
     private readonly EngineRuntime runtime;
-    private readonly List<PlayableGraph> graphs = [];
-    private PlayableGraph[] buffer = new PlayableGraph[16];
+    private readonly List<PlayableGraph?[]> chunks = [];
+    private int end;
+    private int holes;
+    private int stepDepth;
     private Func<double>? audioClock;
     private double lastAudioTime;
     private float audioDelta;
@@ -40,11 +46,51 @@ public sealed class GraphRunner : IDisposable
         }
     }
 
-    public int GraphCount => graphs.Count;
+    public int GraphCount => end - holes;
 
-    internal void Add(PlayableGraph graph) => graphs.Add(graph);
+    internal void Add(PlayableGraph graph)
+    {
+        if (end == chunks.Count * ChunkSize)
+        {
+            if (holes > 0 && stepDepth == 0) Compact();
+            if (end == chunks.Count * ChunkSize) chunks.Add(new PlayableGraph?[ChunkSize]);
+        }
 
-    internal void Remove(PlayableGraph graph) => graphs.Remove(graph);
+        graph.RunnerSlot = end;
+        chunks[end / ChunkSize][end % ChunkSize] = graph;
+        end++;
+    }
+
+    internal void Remove(PlayableGraph graph)
+    {
+        int slot = graph.RunnerSlot;
+        if (slot < 0 || slot >= end || chunks[slot / ChunkSize][slot % ChunkSize] != graph) return;
+        chunks[slot / ChunkSize][slot % ChunkSize] = null;
+        graph.RunnerSlot = -1;
+        holes++;
+    }
+
+    // Closes the holes, order kept.
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < end; read++)
+        {
+            var graph = chunks[read / ChunkSize][read % ChunkSize];
+            if (graph is null) continue;
+            if (write != read)
+            {
+                chunks[write / ChunkSize][write % ChunkSize] = graph;
+                graph.RunnerSlot = write;
+            }
+
+            write++;
+        }
+
+        for (int i = write; i < end; i++) chunks[i / ChunkSize][i % ChunkSize] = null;
+        end = write;
+        holes = 0;
+    }
 
     private double ReadAudioClock() => audioClock?.Invoke() ?? runtime.Clock.UnscaledElapsed;
 
@@ -63,31 +109,46 @@ public sealed class GraphRunner : IDisposable
         audioDelta = (float)Math.Max(0d, now - lastAudioTime);
         lastAudioTime = now;
 
-        int count = graphs.Count;
-        if (buffer.Length < count) buffer = new PlayableGraph[Math.Max(count, buffer.Length * 2)];
-        graphs.CopyTo(buffer);
-        for (int i = 0; i < count; i++)
+        // the graphs there when the step begins; the slots stay put until it ends
+        int count = end;
+        stepDepth++;
+        try
         {
-            var graph = buffer[i];
-            buffer[i] = null!;
-            if (!graph.IsValid || graph.TimeUpdateMode == DirectorUpdateMode.Manual) continue;
-            try
+            for (int i = 0; i < count; i++)
             {
-                if (graph.Driver is { } driver) driver.Step(DeltaFor(graph.TimeUpdateMode));
-                else if (graph.IsPlaying) graph.Evaluate(DeltaFor(graph.TimeUpdateMode), FrameEvaluationKind.Playback);
+                var graph = chunks[i / ChunkSize][i % ChunkSize];
+                if (graph is not null) StepGraph(graph);
             }
-            catch (Exception ex)
-            {
-                // One broken graph must not stop the others or the frame.
-                EngineLog.Exception(ex);
-            }
+        }
+        finally
+        {
+            stepDepth--;
+        }
+
+        if (holes > 0 && stepDepth == 0) Compact();
+    }
+
+    private void StepGraph(PlayableGraph graph)
+    {
+        if (!graph.IsValid || graph.TimeUpdateMode == DirectorUpdateMode.Manual) return;
+        try
+        {
+            if (graph.Driver is { } driver) driver.Step(DeltaFor(graph.TimeUpdateMode));
+            else if (graph.IsPlaying) graph.Evaluate(DeltaFor(graph.TimeUpdateMode), FrameEvaluationKind.Playback);
+        }
+        catch (Exception ex)
+        {
+            // One broken graph must not stop the others or the frame.
+            EngineLog.Exception(ex);
         }
     }
 
     /// <summary>Forgets every graph; the runtime is shutting down.</summary>
     public void Dispose()
     {
-        graphs.Clear();
+        chunks.Clear();
+        end = 0;
+        holes = 0;
         audioClock = null;
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class PlayableGraph
     private int evaluationDepth;
     private int passCounter;
     private bool hasDestroyedPlayables;
+    private int reservedNotifications;
 
     private PlayableGraph(string name)
     {
@@ -52,6 +53,9 @@ public sealed partial class PlayableGraph
 
     /// <summary>True while an evaluation pass runs.</summary>
     public bool IsEvaluating => evaluationDepth > 0;
+
+    /// <summary>Where the frame loop's runner keeps the graph; -1 when it is not there.</summary>
+    internal int RunnerSlot { get; set; } = -1;
 
     /// <summary>A driver (the engine's director) steps the graph instead of the frame loop evaluating it.</summary>
     internal IGraphDriver? Driver { get; set; }
@@ -213,6 +217,14 @@ public sealed partial class PlayableGraph
         runner?.Remove(this);
         runner = null;
         Driver = null;
+    }
+
+    /// <summary>Makes room ahead for <paramref name="count"/> more notifications waiting in one pass.</summary>
+    internal void ReserveNotifications(int count)
+    {
+        if (count <= 0) return;
+        reservedNotifications += count;
+        pending.EnsureCapacity(reservedNotifications);
     }
 
     internal void DestroyPlayable(Playable playable)

@@ -75,6 +75,13 @@ public sealed class PlayableOutput
     internal void Deliver(Playable origin, INotification notification, object? context)
     {
         if (receivers.Count == 0) return;
+        if (receivers.Count == 1)
+        {
+            // nothing to protect against a change of the list mid-walk, so no copy on a first delivery
+            receivers[0].OnNotify(origin, notification, context);
+            return;
+        }
+
         var snapshot = snapshots.Copy(receivers);
         try
         {

@@ -7,6 +7,7 @@ using Ironfield.Engine.UI;
 using Ironfield.Game.Analytics;
 using Ironfield.Game.Core;
 using Ironfield.Game.Gameplay;
+using Ironfield.Game.Gameplay.Cameras;
 using Ironfield.Game.Tests.Configuration;
 using Ironfield.Game.Tests.Core;
 using Ironfield.Game.UI.Battle;
@@ -27,6 +28,8 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.False(battle.Hud!.ActiveSelf);
         Assert.Equal(4, battle.UnitsUi!.Cards.Count);
         Assert.False(string.IsNullOrEmpty(battle.MainGoalField!.Text));
+        Assert.IsType<CommandPointsGameMode>(battle.CurrentGameMode);
+        Assert.True(battle.CommandPointsUi!.EngineObject.ActiveSelf);
 
         battle.StartButton!.OnClick.Invoke();
         Runtime.Tick(Frame);
@@ -137,6 +140,8 @@ public sealed class BattleSceneTests : BattleTestBase
         Assert.False(first.IsAlive);
         Assert.False(second.IsGameOver);
         Assert.True(second.MissionBriefingScreen!.EngineObject.ActiveSelf);
+        // a map won by destroying units keeps the score bars off
+        Assert.False(second.CommandPointsUi!.EngineObject.ActiveSelf);
         Assert.Contains(RecordsOf("battle/battle-start"), r => r.Contains("retry", StringComparison.Ordinal));
         // the first start had no saved record to count on; the game-over screen made one, so the retry counts
         var record = PlayerSession.Instance!.PersistedData.GetMapData("test-map");
@@ -144,6 +149,45 @@ public sealed class BattleSceneTests : BattleTestBase
         second.StartButton!.OnClick.Invoke();
         Runtime.Tick(Frame);
         Assert.Equal(1, record.NumberOfAttempts);
+        Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
+    }
+
+    [Fact]
+    public void A_map_played_before_offers_to_skip_its_intro_flight_and_the_skip_begins_the_battle()
+    {
+        BuildMap = () =>
+        {
+            var flight = new EngineObject("Cutscene").AddComponent<CameraCutscene>();
+            foreach (var z in new[] { 0f, 40f })
+            {
+                var stop = new EngineObject("Stop");
+                stop.Transform.SetParent(flight.Transform, false);
+                stop.Transform.Position = new Vector3(0f, 0f, z);
+                stop.AddComponent<CameraWaypoint>();
+            }
+        };
+        var map = TestMap(new DestroyUnitsGameModeConfig { Id = "m", UnitsToDestroy = [new BattleUnitConfig { Id = "none" }] });
+        var first = LoadBattle(OpponentMode.Campaign, map);
+        first.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        // a first attempt has no skip, and the flight holds the battle back
+        Assert.False(first.SkipIntroButton!.EngineObject.ActiveSelf);
+        Assert.True(first.IsAnimatingCamera);
+        Assert.False(first.IsBattleRunning);
+
+        PlayerSession.Instance!.PersistedData.GetMapData(map.MapName).NumberOfAttempts = 1;
+        var second = LoadBattle(OpponentMode.Campaign, map);
+        second.StartButton!.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        var skip = second.SkipIntroButton!;
+        Assert.True(skip.EngineObject.ActiveSelf);
+        Assert.False(second.Hud!.ActiveSelf);
+
+        skip.OnClick.Invoke();
+        Runtime.Tick(Frame);
+        Assert.False(skip.EngineObject.ActiveSelf);
+        Assert.True(second.IsBattleRunning);
+        Assert.True(second.Hud.ActiveSelf);
         Assert.DoesNotContain(Log, e => e.Type == LogType.Exception);
     }
 }

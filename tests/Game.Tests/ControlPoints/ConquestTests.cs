@@ -127,12 +127,18 @@ public sealed class ConquestTests : GameTestBase
     public void TheFirstSideToHitANeutralPointWearsItDownAndTheOtherHealsIt()
     {
         var point = fx.Point(ConquestType.DisputableHp, Team.Neutral);
+        var bar = Units.UnitPresenterTests.NewBar();
+        point.BindHpBar(bar);
         var a = fx.Unit(Team.TeamA);
         var b = fx.Unit(Team.TeamB);
 
         point.ApplyDamage(20f, 0f, b, Team.TeamB);
         Assert.Equal(Team.TeamB, point.DisputableTeam);
         Assert.Equal(80f, point.UnitHealth.Current);
+        // the bar shows the contest: the worn-down share from the other end, in the wearer's colour
+        Assert.False(bar.DelayedFill!.EngineObject.ActiveSelf);
+        Assert.Equal(bar.EnemyColor, bar.Fill!.Color);
+        Assert.Equal(20f, bar.Fill.RectTransform.Rect.Width, 3);
 
         point.ApplyDamage(30f, 0f, a, Team.TeamA); // healed past full: neutral again
         Assert.Equal(Team.Neutral, point.DisputableTeam);
@@ -141,6 +147,7 @@ public sealed class ConquestTests : GameTestBase
         point.ApplyDamage(10f, 0f, a, Team.TeamA);
         Assert.Equal(Team.TeamA, point.DisputableTeam);
         Assert.Equal(90f, point.UnitHealth.Current);
+        Assert.Equal(bar.AllyColor, bar.Fill.Color);
 
         point.ApplyDamage(50f, 0f, null, Team.TeamB); // a blast credits nobody
         Assert.Equal(90f, point.UnitHealth.Current);

@@ -39,7 +39,7 @@ public sealed class ManaAndDraftTests : GameTestBase
     }
 
     [Fact]
-    public void Mana_fills_at_the_clock_of_the_battle_it_was_given_not_the_first_loaded()
+    public void Mana_fills_at_the_clock_of_the_battle_it_was_given_never_at_another_loaded_one()
     {
         static BattleState Battle(string name, float seconds)
         {
@@ -51,16 +51,16 @@ public sealed class ManaAndDraftTests : GameTestBase
         }
 
         var rising = new ManaConfig { MaxMana = 100, ManaFillRate = AnimationCurve.Linear(0f, 1f, 10f, 3f) };
-        var loaded = Battle("Loaded", 0f);
+        var loaded = Battle("Loaded", 10.5f);
         var given = Battle("Given", 10.5f);
         var ownClock = new ManaModel(rising, given);
-        var loadedClock = new ManaModel(rising);
+        var noClock = new ManaModel(rising);
         ownClock.OnUpdate(1f);
-        loadedClock.OnUpdate(1f);
+        noClock.OnUpdate(1f);
         Assert.Equal(3f, ownClock.ManaFillAmount, 3);
-        Assert.Equal(1f, loadedClock.ManaFillAmount, 3);
+        Assert.Equal(1f, noClock.ManaFillAmount, 3);
 
-        // once the given battle is gone the loaded one's clock serves
+        // once the given battle is gone the curve's start serves, not the loaded battle's clock
         EngineObject.DestroyImmediate(given.EngineObject);
         ownClock.OnUpdate(1f);
         Assert.Equal(4f, ownClock.ManaFillAmount, 3);

@@ -178,6 +178,15 @@ public sealed class TargetingAndDamageTests : UnitTestBase
     }
 
     [Fact]
+    public void A_copied_unit_queries_into_a_buffer_of_its_own()
+    {
+        var unit = Spawn<TestStaticUnit>(Stats(), Team.TeamA, Vector3.Zero);
+        var copy = EngineObject.Instantiate(unit.EngineObject).GetComponent<TestStaticUnit>()!;
+        Assert.Equal(UnitAreaDamage.BufferSize, copy.HitSpreadResults.Length);
+        Assert.NotSame(unit.HitSpreadResults, copy.HitSpreadResults);
+    }
+
+    [Fact]
     public void Hits_on_props_destroy_them()
     {
         var shooter = Spawn<TestStaticUnit>(Stats(spread: 3f), Team.TeamA, Vector3.Zero);

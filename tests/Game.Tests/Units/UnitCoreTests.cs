@@ -154,7 +154,7 @@ public sealed class UnitCoreTests : UnitTestBase
         var stripe = new EngineObject("Stripe").AddComponent<SpriteRenderer>();
         var unit = Spawn<TestStaticUnit>(Stats(), Team.TeamA, Vector3.Zero, u => u.TeamStripes = [stripe]);
         Assert.Equal(TeamTags.TeamA, unit.EngineObject.Tag);
-        Assert.Equal(CombatUnitBase.TeamAStripe, stripe.Color);
+        Assert.Equal(UnitPresenter.TeamAStripe, stripe.Color);
         Assert.Equal(0, unit.TeamChanges);
 
         stripe.Color = Color.White;
@@ -162,11 +162,11 @@ public sealed class UnitCoreTests : UnitTestBase
         unit.TeamSide = Team.TeamA;
         Assert.Equal(0, unit.TeamChanges);
         Assert.Equal(TeamTags.TeamA, unit.EngineObject.Tag);
-        Assert.Equal(CombatUnitBase.TeamAStripe, stripe.Color);
+        Assert.Equal(UnitPresenter.TeamAStripe, stripe.Color);
 
         unit.TeamSide = Team.Neutral;
         Assert.Equal(1, unit.TeamChanges);
-        Assert.Equal(CombatUnitBase.NeutralStripe, stripe.Color);
+        Assert.Equal(UnitPresenter.NeutralStripe, stripe.Color);
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => unit.TeamSide = (Team)7);
         Assert.Equal("value", error.ParamName);
     }

@@ -10,6 +10,7 @@ internal static class TimelineCompiler
         var root = graph.CreateScriptPlayable(behaviour);
         root.Duration = asset.Duration;
         root.PropagateSetTime = true;
+        int markers = 0;
 
         foreach (var track in asset.GetOutputTracks())
         {
@@ -42,12 +43,20 @@ internal static class TimelineCompiler
                 : graph.CreateScriptOutput(track.Name);
             output.SetSourcePlayable(root, port);
             output.ReferenceObject = track;
-            behaviour.AddTrack(new CompiledTrack(track, mixer, clips, clipPlayables, output));
+            markers += AddTrack(behaviour, new CompiledTrack(track, mixer, clips, clipPlayables, output));
             if (layers is null) continue;
-            foreach (var (child, childMixer, childClips, childPlayables) in layers) behaviour.AddTrack(new CompiledTrack(child, childMixer, childClips, childPlayables, output));
+            foreach (var (child, childMixer, childClips, childPlayables) in layers) markers += AddTrack(behaviour, new CompiledTrack(child, childMixer, childClips, childPlayables, output));
         }
 
+        // room for every marker firing in one pass, so a timeline's first markers allocate nothing mid-fight
+        graph.ReserveNotifications(markers);
         return root;
+    }
+
+    private static int AddTrack(TimelineRootBehaviour behaviour, CompiledTrack track)
+    {
+        behaviour.AddTrack(track);
+        return track.Markers.Length;
     }
 
     private static Playable CompileTrack(TrackAsset track, PlayableGraph graph, EngineObject? owner, out TimelineClip[] clips, out Playable[] clipPlayables)

@@ -56,6 +56,7 @@ public sealed class BattleCamera
             }
 
             cutscene.OnComplete += Completed;
+            cutscene.Battle = battle;
             if (battle.DialogStateUi is SpeechDialogStateUiView dialogs) cutscene.DialogUiPrefab = dialogs;
             // the flight moves the camera's rig, the same transform the touch camera pans
             var rig = World?.WorldCameraHolder ?? World?.WorldCamera?.Transform ?? battle.Transform;

@@ -4,14 +4,23 @@ using Ironfield.Engine;
 namespace Ironfield.Game.Gameplay;
 
 /// <summary>
-/// The battle's phases and clock: set up, running (paused at times), times up, over. Plain state
-/// without scenes; the controller drives it each frame and the presenter hears its changes.
+/// The battle's phases and clock: set up, intro, running (paused at times), times up, over, gone.
+/// Plain state without scenes; the controller drives it and the presenter hears its changes.
 /// </summary>
 public sealed class BattleFlow
 {
     private float battleTimer;
     private bool isRunning;
     private bool gameOver;
+
+    /// <summary>The controller woke; the battle's systems are being set up.</summary>
+    public event Action? SettingUp;
+
+    /// <summary>Set-up is done; the battle waits for its start.</summary>
+    public event Action? SetUpFinished;
+
+    /// <summary>The battle was started: the intro plays before it begins.</summary>
+    public event Action? IntroStarted;
 
     /// <summary>The battle began: the clock is at 0 and the battle systems run.</summary>
     public event Action? Began;
@@ -21,6 +30,9 @@ public sealed class BattleFlow
 
     /// <summary>The battle ended with a winner (true when the player won); a forfeit is not announced.</summary>
     public event Action<bool>? Ended;
+
+    /// <summary>The battle went with its scene.</summary>
+    public event Action? Closed;
 
     public float BattleTimer => battleTimer;
 
@@ -34,6 +46,12 @@ public sealed class BattleFlow
     }
 
     public bool IsGameOver => gameOver;
+
+    public void SetUp() => SettingUp?.Invoke();
+
+    public void FinishSetUp() => SetUpFinished?.Invoke();
+
+    public void StartIntro() => IntroStarted?.Invoke();
 
     public void Begin()
     {
@@ -82,10 +100,11 @@ public sealed class BattleFlow
         }
     }
 
-    /// <summary>A paused battle must not leave time stopped once it goes.</summary>
-    public void Restore()
+    /// <summary>The battle goes: a paused battle must not leave time stopped.</summary>
+    public void Close()
     {
         isRunning = true;
         Time.TimeScale = 1f;
+        Closed?.Invoke();
     }
 }

@@ -72,6 +72,7 @@ public sealed class BattleOverlays
         if (unit is ControlPointUnit point && battle.WarningPrefab is { } warning && world?.UICanvas is { } uiCanvas)
         {
             var sign = EngineObject.Instantiate(warning, uiCanvas.Transform).GetComponent<WarningIndicator>()!;
+            sign.Battle = battle;
             sign.EngineObject.SetActive(false);
             point.BindWarning(sign);
         }

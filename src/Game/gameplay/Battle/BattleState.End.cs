@@ -75,18 +75,10 @@ public partial class BattleState
 
     protected override void OnDestroy()
     {
-        flow.Restore();
+        flow.Close();
         var context = BattleContext.Current;
         context.Timers.Clear();
         if (context.Instance == this) context.Instance = null;
-        ReleaseAudio(ref bgAmbience);
-        ReleaseAudio(ref bgMusic);
-    }
-
-    private static void ReleaseAudio(ref AudioObject? handle)
-    {
-        if (handle is { IsReleased: false } && AudioManager.IsInitialized) AudioManager.ReleaseInstance(handle, false);
-        handle = null;
     }
 
     private void UpdateGameOverData(Team winner)

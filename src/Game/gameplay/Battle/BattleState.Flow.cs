@@ -18,43 +18,17 @@ public partial class BattleState
     private Action<Team, UnitCardConfig>? cardPlayedHandler;
     private Action<Team>? endGameHandler;
 
-    private static PlayerSession Session => PlayerSession.Instance ?? throw new InvalidOperationException("No player session.");
+    internal static PlayerSession Session => PlayerSession.Instance ?? throw new InvalidOperationException("No player session.");
 
-    private bool IsCampaign => Session.OpponentMode == OpponentMode.Campaign;
+    internal bool IsCampaign => Session.OpponentMode == OpponentMode.Campaign;
+
+    /// <summary>The map's intro flight found when the controller woke, if it has one.</summary>
+    internal CameraCutscene? CameraCutscene => cameraCutscene;
 
     /// <summary>Starts the battle: music, the intro flight, then the running battle.</summary>
     public void StartBattle()
     {
-        BgmManager.Instance?.StopAll();
-        BgmManager.TryPlaySfx(OnStart);
-        if (AudioManager.IsInitialized)
-        {
-            if (AmbienceAudio is { } ambience)
-            {
-                bgAmbience = AudioManager.AcquireInstance(ambience);
-                bgAmbience.Play(null);
-            }
-
-            if (MusicAudio is { } music)
-            {
-                bgMusic = AudioManager.AcquireInstance(music);
-                bgMusic.Play(null);
-            }
-        }
-
-        Session.TryGetCurrentMapData(out var record);
-        if (cameraCutscene is not null && SkipIntroButton is { } skip)
-        {
-            bool show = IsCampaign && record is { NumberOfAttempts: > 0 };
-            skip.EngineObject.SetActive(show);
-            if (show)
-            {
-                skip.OnClick.RemoveAllListeners();
-                skip.OnClick.AddListener(SkipIntro);
-            }
-        }
-
-        if (!IsCampaign) BattleTimelines.PlayFromStart(GetReadyDirector);
+        flow.StartIntro();
         PlayCameraInitialAnimation(BeginBattle);
     }
 
@@ -72,24 +46,15 @@ public partial class BattleState
     {
         if (AudioManager.IsInitialized) BgmManager.Cleanup();
         BattleContext.Current.Instance = this;
-        if (World is not null) World.Battle = this;
         EngineRuntime.Current.TargetFrameRate = 60;
         DbgTools?.SetActive(false);
         LoadSounds();
-
-        bool campaign = IsCampaign;
-        MissionBriefingScreen?.EngineObject.SetActive(campaign);
-        RetryButton?.SetActive(campaign);
-        MapButton?.SetActive(campaign);
-        Hud?.SetActive(false);
+        flow.SetUp();
 
         var config = GameConfig;
         if (World is { } world) AiPlayer?.Init(config.AIConfig, world);
         if (Session.PlayerDeck is { } deck && World is { } hub) UnitsUi?.Init(deck, hub, gameOverData);
         ManaBar?.Init(config.UserManaConfig, this);
-
-        BattleTimerField?.EngineObject.SetActive(false);
-        BgmManager.TryPlaySfx(OnEnter);
 
         playbackHandler ??= OnGamePlaybackStateChanged;
         cardPlayedHandler ??= OnPlayCard;
@@ -103,11 +68,10 @@ public partial class BattleState
         if (tutorialController is not null && World is not null && UnitsUi is not null) tutorialController.Init(World, UnitsUi);
         cameraCutscene = EngineObject.FindFirstOfType<CameraCutscene>();
 
-        SkipIntroButton?.EngineObject.SetActive(false);
-        PlaybackControl?.EngineObject.SetActive(campaign);
+        flow.FinishSetUp();
         WireButtons();
 
-        if (!campaign) StartBattle();
+        if (!IsCampaign) StartBattle();
     }
 
     protected override void Update()
@@ -129,32 +93,12 @@ public partial class BattleState
 
     protected override void LateUpdate() => overlays.LateUpdate();
 
-    private IGameMode CreateGameMode(GameModeConfig? config)
+    private IGameMode CreateGameMode(GameModeConfig? config) => config switch
     {
-        CommandPointsUi?.EngineObject.SetActive(false);
-        IGameMode mode;
-        switch (config)
-        {
-            case CommandPointsGameModeConfig commandPoints:
-                mode = new CommandPointsGameMode(commandPoints, CommandPointsUi);
-                CommandPointsUi?.EngineObject.SetActive(true);
-                break;
-            case DestroyUnitsGameModeConfig destroyUnits:
-                mode = new DestroyUnitsGameMode(destroyUnits);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(config), config, "The current map has no game mode of a known kind.");
-        }
-
-        if (MainGoalField is { } goal)
-        {
-            goal.Text = mode.Config.MainGoalDescription;
-            if (goal.Transform.Parent is { } parent && parent.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
-        }
-
-        BattleTimerUi?.SetActive(mode.Config.HasTimeout);
-        return mode;
-    }
+        CommandPointsGameModeConfig commandPoints => new CommandPointsGameMode(commandPoints, CommandPointsUi, units),
+        DestroyUnitsGameModeConfig destroyUnits => new DestroyUnitsGameMode(destroyUnits, units),
+        _ => throw new ArgumentOutOfRangeException(nameof(config), config, "The current map has no game mode of a known kind."),
+    };
 
     // the scene's buttons call the controller; the briefing's start closes it and starts the battle
     private void WireButtons()
@@ -196,12 +140,6 @@ public partial class BattleState
         if (button is null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(action);
-    }
-
-    private void SkipIntro()
-    {
-        cameraCutscene?.SkipIntro();
-        SkipIntroButton?.EngineObject.SetActive(false);
     }
 
     private void BeginBattle() => flow.Begin();

@@ -40,8 +40,7 @@ public partial class BattleState : GameState
     private readonly BattleCamera camera;
     private readonly GameOverData gameOverData = new();
 
-    private AudioObject? bgAmbience;
-    private AudioObject? bgMusic;
+    private World? world;
     private IGameMode? currentGameMode;
     private ScriptedAi? scriptedAi;
     private CameraCutscene? cameraCutscene;
@@ -76,7 +75,16 @@ public partial class BattleState : GameState
 
     public CameraConfig? CameraConfig { get; set; }
 
-    public World? World { get; set; }
+    /// <summary>The scene's hub. The wiring gives the hub this battle before either wakes, so the map's units it registers on waking find it.</summary>
+    public World? World
+    {
+        get => world;
+        set
+        {
+            world = value;
+            if (value is not null) value.Battle = this;
+        }
+    }
 
     public GameState? MissionBriefingScreen { get; set; }
 

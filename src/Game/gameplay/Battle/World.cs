@@ -38,10 +38,10 @@ public partial class World : Component
         set => BattleContext.Current.AirNavMeshPosition = value;
     }
 
-    /// <summary>The battle played on this map: given by the controller when it wakes, else (or once that one is gone) the loaded one.</summary>
+    /// <summary>The battle played on this map, given by the controller the scene wires to this hub; none once it is gone.</summary>
     public BattleState? Battle
     {
-        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
+        get => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : null;
         set => battle = value;
     }
 
@@ -109,7 +109,7 @@ public partial class World : Component
     public void InitializeUnit(CombatUnitBase unit, float deployTime)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        var current = Battle ?? throw new InvalidOperationException("No battle controller in the loaded scenes.");
+        var current = Battle ?? throw new InvalidOperationException("No battle controller is wired to this world.");
         unit.Battle = current;
         unit.Init(current.GameConfig, deployTime);
     }
@@ -155,6 +155,7 @@ public partial class World : Component
     protected override void Awake()
     {
         battleMap = EngineObject.FindFirstOfType<BattleMap>();
+        if (battleMap?.ControlZones is { } zones) zones.Battle = Battle;
         if (battleMap?.AirNavMeshSurface is { } air) AirNavMeshPosition = air.Transform.Position.Y;
         foreach (var unit in EngineObject.FindAllOfType<CombatUnitBase>())
         {

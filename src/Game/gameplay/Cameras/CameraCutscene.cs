@@ -35,6 +35,9 @@ public sealed class CameraCutscene : Component
     /// <summary>A dialog template for scenes to name; used when no dialog view was given.</summary>
     public EngineObject? DialogUiTemplate { get; set; }
 
+    /// <summary>The battle the flight opens, given when it plays: its interface camera shows the stops' dialogs.</summary>
+    public BattleState? Battle { get; set; }
+
     /// <summary>Added to every waypoint's z.</summary>
     public float ZOffset { get; set; }
 
@@ -170,8 +173,8 @@ public sealed class CameraCutscene : Component
     private void OpenWaypointDialog(CameraWaypoint waypoint, SpeechDialogEntry entry)
     {
         DisposeSpeech();
-        var view = SpeechDialogViews.Create(DialogUiPrefab, DialogUiTemplate);
-        var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, BattleUiCamera());
+        var view = SpeechDialogViews.Create(DialogUiPrefab, DialogUiTemplate, Battle);
+        var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, Battle?.GameWorld?.UiCamera);
         screen.OnShowDialog += () =>
         {
             waypoint.TogglePointOfInterest(true);
@@ -194,8 +197,6 @@ public sealed class CameraCutscene : Component
         if (pathTween is { IsActive: true }) pathTween.Kill();
         pathTween = null;
     }
-
-    private static Camera? BattleUiCamera() => BattleState.Instance?.GameWorld?.UiCamera;
 
     private void SetCameraPosition(Vector3 position)
     {

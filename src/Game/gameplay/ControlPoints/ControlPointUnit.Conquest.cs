@@ -91,7 +91,7 @@ public partial class ControlPointUnit
                 bool joins = unit.TeamSide == Team.Neutral
                     || (unit is ControlPointUnit point && point.ConquestType != ConquestType.Destroy);
                 if (!joins) continue;
-                if (GroundDistance(unit.Transform.Position, here) > reach) continue;
+                if (UnitAreaDamage.GroundDistance(unit.Transform.Position, here) > reach) continue;
                 unit.TeamSide = side;
             }
         }

@@ -32,10 +32,8 @@ public partial class ControlPointUnit
             return;
         }
 
-        HpBar?.SetReverseFill(true);
         UnitHealth = capture.Contest(attacker, damage_Hp, damage_Armor, damage_Instigator);
-        HpBar?.SetTeam(capture.DisputableTeam);
-        HpBar?.SetHp(capture.DisputableHealth.Percentage);
+        Presenter.ShowContest(capture.DisputableTeam, capture.DisputableHealth.Percentage);
     }
 
     // Other sights and zones are volumes, not bodies; and a solid part that is no unit of its own

@@ -11,7 +11,7 @@ public class ManaModel
     private readonly ManaConfig config;
     private readonly BattleState? battle;
 
-    /// <summary>A side's mana, read against <paramref name="battle"/>'s clock; without one, the loaded battle's.</summary>
+    /// <summary>A side's mana, read against <paramref name="battle"/>'s clock; without one (or once it is gone), at the curve's start.</summary>
     public ManaModel(ManaConfig config, BattleState? battle = null)
     {
         ArgumentNullException.ThrowIfNull(config);
@@ -41,7 +41,5 @@ public class ManaModel
 
     public void ForceMana(int amount) => ManaFillAmount = amount;
 
-    private float BattleSeconds() => Clock() is { } clock ? clock.BattleTimeInSeconds : 0f;
-
-    private BattleState? Clock() => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given : BattleState.Instance;
+    private float BattleSeconds() => battle is { IsAlive: true } given && given.EngineObject.IsAlive ? given.BattleTimeInSeconds : 0f;
 }

@@ -20,6 +20,9 @@ public partial class ControlZones : Component
 
     public IReadOnlyList<DeployZone> Zones => zones;
 
+    /// <summary>The battle played on the map, given by its world when it wakes: its bridges lie across the water zones.</summary>
+    public BattleState? Battle { get; set; }
+
     protected override void Awake()
     {
         zones.Clear();
@@ -148,7 +151,7 @@ public partial class ControlZones : Component
 
     public void ToggleDebugAllDeployZones() => AllDeployZonesAvailable = !AllDeployZonesAvailable;
 
-    private static IReadOnlyList<BridgeUnit> Bridges() => BattleState.Instance?.Bridges ?? (IReadOnlyList<BridgeUnit>)[];
+    private IReadOnlyList<BridgeUnit> Bridges() => Battle?.Bridges ?? (IReadOnlyList<BridgeUnit>)[];
 
     private static bool HasBridgeNear(DeployZone zone, IReadOnlyList<BridgeUnit> bridges)
     {

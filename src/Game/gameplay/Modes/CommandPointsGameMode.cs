@@ -11,15 +11,18 @@ public partial class CommandPointsGameMode : IGameMode
 {
     private readonly CommandPointsGameModeConfig commandPointsConfig;
     private readonly CommandPointsUi? commandPointsUi;
+    private readonly BattleUnits? units;
     private float teamAPoints;
     private float teamBPoints;
     private bool gameEnded;
 
-    public CommandPointsGameMode(CommandPointsGameModeConfig config, CommandPointsUi? commandPointsUi)
+    /// <summary>A mode that counts the points of <paramref name="units"/>, its battle's; without them, the loaded battle's.</summary>
+    public CommandPointsGameMode(CommandPointsGameModeConfig config, CommandPointsUi? commandPointsUi, BattleUnits? units = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         commandPointsConfig = config;
         this.commandPointsUi = commandPointsUi;
+        this.units = units;
         commandPointsUi?.Init();
         // only the empty scores: ending here, before anyone listens, would lose a result of a 0-point goal
         commandPointsUi?.SetScore(teamAPoints, teamBPoints, config.PointsRequired);
@@ -36,10 +39,10 @@ public partial class CommandPointsGameMode : IGameMode
     public void UpdateGameMode()
     {
         if (gameEnded) return;
-        if (BattleState.Instance is { } battle)
+        if ((units ?? BattleState.Instance?.Units) is { } registry)
         {
             float gain = commandPointsConfig.PointsPerSecond * Time.DeltaTime;
-            var points = battle.ControlPoints;
+            var points = registry.ControlPoints;
             for (int i = 0; i < points.Count; i++)
             {
                 var point = points[i];

@@ -10,15 +10,16 @@ public partial class DestroyUnitsGameMode : IGameMode
     private readonly List<CombatUnitBase> teamBUnits = [];
     private readonly DestroyUnitsGameModeConfig gameModeConfig;
 
-    public DestroyUnitsGameMode(DestroyUnitsGameModeConfig config)
+    /// <summary>A mode over the listed units registered with <paramref name="units"/>, its battle's; without them, the loaded battle's.</summary>
+    public DestroyUnitsGameMode(DestroyUnitsGameModeConfig config, BattleUnits? units = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         gameModeConfig = config;
-        if (BattleState.Instance is not { } battle) return;
-        var units = battle.CombatUnits;
-        for (int i = 0; i < units.Count; i++)
+        if ((units ?? BattleState.Instance?.Units) is not { } registry) return;
+        var registered = registry.CombatUnits;
+        for (int i = 0; i < registered.Count; i++)
         {
-            var unit = units[i];
+            var unit = registered[i];
             if (!IsListed(unit)) continue;
             if (unit.TeamSide == Team.TeamA) teamAUnits.Add(unit);
             else if (unit.TeamSide == Team.TeamB) teamBUnits.Add(unit);

@@ -28,6 +28,7 @@ public sealed class TutorialController : Component
     private TutorialSessionStep currentStep = TutorialSessionStep.DeployUnitDialog;
     private UnitsCardsPanel? cardsPanel;
     private World? gameWorld;
+    private BattleState? battle;
     private ControlPointUnit? controlPoint;
     private Transform? currentDragAndDropTarget;
     private SpeechDialogScreen? openDialog;
@@ -77,7 +78,7 @@ public sealed class TutorialController : Component
         gameWorld = world;
         world.UnitDeployed += OnUnitDeployed;
 
-        var battle = world.Battle ?? throw new InvalidOperationException("The tutorial needs its battle.");
+        battle = world.Battle ?? throw new InvalidOperationException("The tutorial needs its battle.");
         controlPoint = battle.ControlPoints.FirstOrDefault(p => p.ConquestType == ConquestType.DisputableTime)
             ?? throw new InvalidOperationException("The tutorial needs a control point held by time.");
         controlPoint.Conquered += OnControlPointConquered;
@@ -171,9 +172,9 @@ public sealed class TutorialController : Component
         if (cardsPanel?.ManaBar is { } bar) bar.ManaGained -= OnGainMana;
     }
 
-    private static void PauseBattle() => BattleState.Instance?.SetGameSpeed(PlaybackState.Paused);
+    private void PauseBattle() => battle?.SetGameSpeed(PlaybackState.Paused);
 
-    private static void ResumeBattle() => BattleState.Instance?.SetGameSpeed(PlaybackState.NormalSpeed);
+    private void ResumeBattle() => battle?.SetGameSpeed(PlaybackState.NormalSpeed);
 
     private void ShowControlPointDialog()
     {
@@ -220,7 +221,7 @@ public sealed class TutorialController : Component
             return;
         }
 
-        var view = SpeechDialogViews.Create(null, DialogUiPrefab);
+        var view = SpeechDialogViews.Create(null, DialogUiPrefab, battle);
         var screen = new SpeechDialogScreen(view, new SpeechDialogStateArgs { DialogEntry = entry }, gameWorld?.UiCamera);
         screen.OnComplete += onContinue;
         openDialog = screen;

@@ -1,5 +1,4 @@
 using Ironfield.Engine;
-using Quorvex.Audio;
 
 namespace Ironfield.Game.Gameplay.Units;
 
@@ -40,12 +39,7 @@ public abstract partial class CombatUnitBase
         OnUpdate();
     }
 
-    public void SetMainTarget(CombatUnitBase? newTarget)
-    {
-        if (teamInternal == Team.Neutral) return;
-        MainTarget = newTarget;
-        if (!IsLive(CurrentTarget)) CurrentTarget = newTarget;
-    }
+    public void SetMainTarget(CombatUnitBase? newTarget) => targeting.SetMain(newTarget, teamInternal);
 
     public void UpdateMainTarget() => SetMainTarget(GetClosestTarget());
 
@@ -67,20 +61,15 @@ public abstract partial class CombatUnitBase
     public virtual void OnDie()
     {
         Battle!.BeforeDestroyUnit(this);
-        if (UnitLoopAudio is not null && unitLoopSfx is { IsAcquired: true })
-        {
-            AudioManager.ReleaseInstance(unitLoopSfx, false);
-        }
-
-        unitLoopSfx = null;
+        presenter.StopLoop(this);
         EngineObject.Destroy(EngineObject);
         ProjectileShoot?.OnDie();
-        if (HpBar is not null) EngineObject.Destroy(HpBar.EngineObject);
+        presenter.RemoveBar();
     }
 
     protected virtual void UpdateIdleState()
     {
-        SetHpBarVisible(ShouldShowHpBar);
+        presenter.ShowBar(ShouldShowHpBar);
         if (Stats.Speed > 0f) State = UnitState.Moving;
     }
 
@@ -91,15 +80,9 @@ public abstract partial class CombatUnitBase
 
     protected virtual void UpdateDeadState()
     {
-        float dt = Time.DeltaTime;
-        deadTimer += dt;
-        if (debrisTimer < DebrisDelay)
-        {
-            debrisTimer += dt;
-            if (debrisTimer >= DebrisDelay) ActivateDebris();
-        }
-
-        if (deadTimer > DeathDuration) OnDie();
+        var (debris, remove) = lifeClock.AdvanceDead(Time.DeltaTime, DebrisDelay, DeathDuration);
+        if (debris) ActivateDebris();
+        if (remove) OnDie();
     }
 
     /// <summary>The moment health reached zero; the base explodes the unit.</summary>
@@ -107,14 +90,9 @@ public abstract partial class CombatUnitBase
 
     private void UpdateDeployingState()
     {
-        SetHpBarVisible(false);
-        deploymentTimer += Time.DeltaTime;
-        if (deploymentTimer / deployTime < 1f) return;
-        if (UnitLoopAudio is not null)
-        {
-            unitLoopSfx = AudioManager.AcquireInstance(UnitLoopAudio);
-            unitLoopSfx.Play(LoopAudioSource ?? Model?.Transform);
-        }
+        presenter.ShowBar(false);
+        if (!lifeClock.Deployed(Time.DeltaTime)) return;
+        presenter.StartLoop(this);
 
         if (ShouldRebuildNavMesh) Battle!.RebuildNavMesh();
         State = UnitState.Idle;
@@ -126,7 +104,7 @@ public abstract partial class CombatUnitBase
         var target = CurrentTarget;
         if (!IsLive(target)) return;
         if (target!.TeamSide != teamInternal) return;
-        if (IsOwnPointUnderThreat(target)) return;
+        if (UnitTargeting.IsOwnPointUnderThreat(target, teamInternal)) return;
         State = UnitState.Idle;
         UpdateMainTarget();
     }
@@ -146,10 +124,5 @@ public abstract partial class CombatUnitBase
         if (IsLive(MainTarget)) DebugDraw.Box(MainTarget!.Transform.Position, System.Numerics.Vector3.One, Color.Red);
         else if (IsLive(CurrentTarget)) DebugDraw.Box(CurrentTarget!.Transform.Position, System.Numerics.Vector3.One, new Color(1f, 0f, 1f));
         DebugDraw.Sphere(Transform.Position, Config?.AttackRange ?? 0f, Color.Yellow);
-    }
-
-    protected void SetHpBarVisible(bool visible)
-    {
-        if (HpBar is not null && HpBar.IsAlive && HpBar.EngineObject.ActiveSelf != visible) HpBar.EngineObject.SetActive(visible);
     }
 }

@@ -27,24 +27,7 @@ public abstract partial class CombatUnitBase
     public void OnSightUnit(CombatUnitBase? candidate)
     {
         if (!IsLive(candidate) || candidate!.State == UnitState.Dead || !CanAttack(candidate) || !candidate.CanReceiveDamage(this)) return;
-        var stats = Stats;
-        bool holding = State == UnitState.HoldingPosition;
-        int p = stats.GetTargetPriority(candidate);
-        if (p == -1 && !holding) return;
-        var current = CurrentTarget;
-        if (IsLive(current))
-        {
-            int currentPriority = stats.GetTargetPriority(current);
-            bool better = p < currentPriority || (holding && IsOwnPointUnderThreat(current!));
-            bool swap = !CanReachTarget() && CanReachTarget(candidate.Transform) && currentPriority >= p;
-            if (IsTargetLocked && !better && !swap) return;
-        }
-
-        if (candidate.TeamSide != teamInternal)
-        {
-            CurrentTarget = candidate;
-            IsTargetLocked = true;
-        }
+        targeting.Offer(this, Stats, candidate, State == UnitState.HoldingPosition);
     }
 
     /// <summary>Weapon and reach rules: a unit that cannot move only fights what it can reach.</summary>
@@ -72,34 +55,10 @@ public abstract partial class CombatUnitBase
     }
 
     /// <summary>A main target must be worth taking: another side's point that is not a landing place, or an own timed point under threat.</summary>
-    public bool IsInvalidControlPointTarget(ControlPointUnit? point)
-    {
-        if (!IsLive(point) || point!.State == UnitState.Dead) return true;
-        if (point.TeamSide != teamInternal) return point.ConquestType == ConquestType.Land;
-        return !point.IsInDanger;
-    }
+    public bool IsInvalidControlPointTarget(ControlPointUnit? point) => UnitTargeting.IsInvalidPoint(point, teamInternal);
 
     /// <summary>The nearest control point worth taking, in a straight line; ties keep the earlier one.</summary>
-    public virtual CombatUnitBase? GetClosestTarget()
-    {
-        var points = Battle!.ControlPoints;
-        var position = Transform.Position;
-        ControlPointUnit? best = null;
-        float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var point = points[i];
-            if (IsInvalidControlPointTarget(point)) continue;
-            float d = Vector3.DistanceSquared(position, point.Transform.Position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = point;
-            }
-        }
-
-        return best;
-    }
+    public virtual CombatUnitBase? GetClosestTarget() => UnitTargeting.NearestPoint(Battle!.ControlPoints, Transform.Position, teamInternal);
 
     /// <summary>The current target is within attack range in the ground plane.</summary>
     public bool CanReachTarget() => IsLive(CurrentTarget) && CanReachTarget(CurrentTarget!.Transform);
@@ -121,8 +80,7 @@ public abstract partial class CombatUnitBase
         var target = CurrentTarget!;
         if (IsTargetInvalid(target))
         {
-            CurrentTarget = null;
-            IsTargetLocked = false;
+            targeting.Release();
             LeaveShooting(weapon);
             return;
         }
@@ -151,31 +109,11 @@ public abstract partial class CombatUnitBase
         var target = CurrentTarget;
         var shot = ProjectileShoot;
         if (!IsLive(target) || shot is null) return;
-        // a shot still in flight lands first, on the target it was fired at
-        shot.DeliverPendingHit();
-        projectileTarget = target;
-        shot.Shoot(Transform.Position, target!.Transform.Position, onProjectileHit ?? OnProjectileHit);
+        (shotInFlight ??= new UnitShotInFlight(this)).Fire(shot, target!);
     }
 
     /// <summary>Plays the shot sound at the unit.</summary>
-    protected virtual void OnShoot()
-    {
-        if (ShootAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(ShootAudio, Transform);
-    }
-
-    /// <summary>An own timed point that the enemy is taking: worth holding and defending.</summary>
-    protected bool IsOwnPointUnderThreat(CombatUnitBase unit) =>
-        unit is ControlPointUnit point && point.TeamSide == teamInternal && point.IsInDanger;
-
-    // One delegate per unit and the target in a field: a shot allocates nothing.
-    private void OnProjectileHit(Vector3 impact)
-    {
-        var target = projectileTarget;
-        projectileTarget = null;
-        if (IsLive(target)) target!.ReceiveDamage(this, 1f);
-        SpreadAttackDamage(impact, target);
-        if (HitAudio is not null) Quorvex.Audio.AudioManager.PlayOneShot(HitAudio, Transform);
-    }
+    protected virtual void OnShoot() => UnitPresenter.PlayShot(this);
 
     private void LeaveShooting(UnitWeapon weapon)
     {

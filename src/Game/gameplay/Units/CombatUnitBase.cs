@@ -14,31 +14,22 @@ namespace Ironfield.Game.Gameplay.Units;
 /// </summary>
 public abstract partial class CombatUnitBase : Component
 {
-    public const int HitSpreadBufferSize = 128;
-
     /// <summary>Sight is acted on at most this often, whatever the fire rate.</summary>
     public const float MaxTargetRefreshRate = 0.25f;
-
-    public static readonly Color NeutralStripe = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color TeamAStripe = new(0f, 1f, 0f, 1f);
-    public static readonly Color TeamBStripe = new(1f, 0f, 0f, 1f);
 
     private BattleUnitConfig? config;
     private bool isInitialized;
     private BattleState? battle;
     private float shootingTimer;
-    private float deadTimer;
-    private float debrisTimer;
     private Team teamInternal;
-    private float deploymentTimer;
-    private float deployTime;
-    private AudioObject? unitLoopSfx;
+    private UnitLifeClock lifeClock;
     private UnitSightGate sightGate;
-    private int spreadDepth;
-    private CombatUnitBase? projectileTarget;
-    private Action<Vector3>? onProjectileHit;
+    private UnitAreaDamage? area;
+    private UnitShotInFlight? shotInFlight;
     private UnitWeapon? weaponPart;
     private UnitDamageIntake? intakePart;
+    private UnitPresenter presenter;
+    private UnitTargeting targeting;
 
     /// <summary>The unit's balancing asset. Reading gives the override when one is set.</summary>
     public BattleUnitConfig? Config
@@ -135,18 +126,33 @@ public abstract partial class CombatUnitBase : Component
 
     public UnitHealth UnitHealth;
 
-    public CombatUnitBase? MainTarget { get; set; }
+    public CombatUnitBase? MainTarget
+    {
+        get => targeting.Main;
+        set => targeting.Main = value;
+    }
 
-    public CombatUnitBase? CurrentTarget { get; set; }
+    public CombatUnitBase? CurrentTarget
+    {
+        get => targeting.Current;
+        set => targeting.Current = value;
+    }
 
-    public bool IsTargetLocked { get; set; }
+    public bool IsTargetLocked
+    {
+        get => targeting.IsLocked;
+        set => targeting.IsLocked = value;
+    }
 
     /// <summary>Area queries collect into this; made when the unit wakes.</summary>
-    public Collider?[] HitSpreadResults { get; private set; } = [];
+    public Collider?[] HitSpreadResults => area?.Results ?? [];
 
     public int SpreadDamageMask { get; set; }
 
-    public HpBar? HpBar { get; private set; }
+    public HpBar? HpBar => presenter.HpBar;
+
+    /// <summary>The unit's look, for kinds that show more than the base does.</summary>
+    private protected UnitPresenter Presenter => presenter;
 
     /// <summary>Told about every unit the sight accepts (control points relay it).</summary>
     public Action<CombatUnitBase>? OnUnitSightDelegate { get; set; }
@@ -166,7 +172,7 @@ public abstract partial class CombatUnitBase : Component
 
     public float TotalHealth => UnitHealth.totalHp + UnitHealth.totalArmor;
 
-    public float DeployTime => deployTime;
+    public float DeployTime => lifeClock.DeployTime;
 
     public float ShootingTimer => shootingTimer;
 
@@ -224,7 +230,7 @@ public abstract partial class CombatUnitBase : Component
 
     public void BindGameConfig(GameConfig gameConfig) => GameConfig = gameConfig;
 
-    public void BindHpBar(HpBar? hpBar) => HpBar = hpBar;
+    public void BindHpBar(HpBar? hpBar) => presenter.Bind(hpBar);
 
     /// <summary>The next shot may follow at once.</summary>
     public void SetReadyToShoot() => shootingTimer = Weapon.Rate;
@@ -240,9 +246,9 @@ public abstract partial class CombatUnitBase : Component
         intakePart = new UnitDamageIntake(stats);
         UnitHealth = intakePart.FullHealth();
         Sight?.SetRange(stats.SightRange);
-        deployTime = timeToDeploy;
+        lifeClock.DeployTime = timeToDeploy;
         if (timeToDeploy <= 0f && ShouldRebuildNavMesh) battle.RebuildNavMesh();
-        State = deployTime > 0f ? UnitState.Deploying : UnitState.Idle;
+        State = timeToDeploy > 0f ? UnitState.Deploying : UnitState.Idle;
         battle.AddUnit(this);
         isInitialized = true;
     }
@@ -252,12 +258,11 @@ public abstract partial class CombatUnitBase : Component
         SpreadDamageMask = GameLayers.GetMask(GameLayers.DefaultName, GameLayers.PropName);
         teamInternal = Team;
         TeamSide = Team;
-        HitSpreadResults = new Collider?[HitSpreadBufferSize];
+        area = new UnitAreaDamage();
         sightGate.RefreshRate = MathF.Min(Config?.AttackRate ?? MaxTargetRefreshRate, MaxTargetRefreshRate);
         if (Sight is not null) Sight.OnSight = OnSight;
         sightGate.Set(false, Sight);
-        onProjectileHit = OnProjectileHit;
-        projectileTarget = null;
+        shotInFlight = new UnitShotInFlight(this);
         ShootAudio ??= SoundEvent(ShootAudioEvent);
         HitAudio ??= SoundEvent(HitAudioEvent);
         UnitLoopAudio ??= SoundEvent(UnitLoopAudioEvent);
@@ -282,24 +287,12 @@ public abstract partial class CombatUnitBase : Component
 
     private void SetTeamSide(Team value)
     {
-        var stripe = value switch
-        {
-            Team.Neutral => NeutralStripe,
-            Team.TeamA => TeamAStripe,
-            Team.TeamB => TeamBStripe,
-            _ => throw new ArgumentOutOfRangeException(nameof(value), value, null),
-        };
+        var stripe = UnitPresenter.StripeOf(value);
         var previous = teamInternal;
-        if (value != previous && SwitchCosmeticsTimeline is not null) SwitchCosmeticsTimeline.Player.PlayFromStart();
+        if (value != previous) UnitPresenter.PlaySideSwitch(this);
         teamInternal = value;
         EngineObject.Tag = TeamTags.GetTeamTag(value);
-        foreach (var cosmetics in TeamCosmetics) cosmetics?.SetTeam(value);
-        foreach (var renderer in TeamStripes)
-        {
-            if (renderer is not null) renderer.Color = stripe;
-        }
-
-        HpBar?.SetTeam(value);
+        presenter.ShowSide(this, value, stripe);
         if (value != previous) OnSetTeam();
     }
 }

@@ -51,17 +51,20 @@ public sealed class WarningIndicator : Component
 
     public Canvas? Canvas => canvas;
 
+    /// <summary>The battle of the point it watches, given when the battle makes the sign: its alarm, camera and touch camera.</summary>
+    public BattleState? Battle { get; set; }
+
     /// <summary>The camera that projects the source; the battle world's camera unless set.</summary>
     public Camera? WorldCamera
     {
-        get => worldCamera ??= BattleState.Instance?.GameWorld?.WorldCamera;
+        get => worldCamera ??= Battle?.GameWorld?.WorldCamera;
         set => worldCamera = value;
     }
 
     public void Activate(Transform target)
     {
         if (cooldownTimer > 0f || isActive) return;
-        BattleState.Instance?.PlayAlarmSfx();
+        Battle?.PlayAlarmSfx();
         source = target;
         isActive = true;
         Place();
@@ -93,7 +96,7 @@ public sealed class WarningIndicator : Component
     public void Redirect()
     {
         if (source is not { IsAlive: true } target) return;
-        BattleState.Instance?.GameWorld?.DragCamera?.MoveTo(target.Position, RedirectSpeed);
+        Battle?.GameWorld?.DragCamera?.MoveTo(target.Position, RedirectSpeed);
     }
 
     protected override void Awake()
