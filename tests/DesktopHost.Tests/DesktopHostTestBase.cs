@@ -5,14 +5,12 @@ using Quorvex.Enterprise.Native;
 namespace Ironfield.DesktopHost.Tests;
 
 /// <summary>
-/// A fresh runtime, data and content folders, and a desktop host whose exit is only recorded; the
-/// exception plugin's hold after a fatal report is put back after each test.
+/// A fresh runtime, data and content folders, and a desktop host whose exit is only recorded. The
+/// exception plugin's hold after a fatal report is the runtime's, so a test may replace it freely.
 /// </summary>
 public abstract class DesktopHostTestBase : IDisposable
 {
     protected static readonly DateTimeOffset Now = new(2024, 5, 6, 7, 8, 9, 123, TimeSpan.Zero);
-
-    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
 
     protected DesktopHostTestBase()
     {
@@ -52,7 +50,6 @@ public abstract class DesktopHostTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        ExceptionHandlingPlugin.FatalHold = defaultHold;
         Runtime.Shutdown();
         TestFolders.Delete(Root);
         GC.SuppressFinalize(this);

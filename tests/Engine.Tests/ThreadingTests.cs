@@ -73,4 +73,32 @@ public sealed class ThreadingTests : EngineTestBase
         t.Join();
         Assert.True(same);
     }
+
+    [Fact]
+    public void Hooks_run_under_the_runtime_context_whatever_the_caller_has_and_the_caller_gets_its_own_back()
+    {
+        var caller = new SynchronizationContext();
+        var outer = SynchronizationContext.Current;
+        var seen = new List<(string Hook, bool Own)>();
+        SynchronizationContext.SetSynchronizationContext(caller);
+        try
+        {
+            var probe = new EngineObject("probe").AddComponent<Recorder>();
+            probe.OnHook = (_, hook) => seen.Add((hook, ReferenceEquals(Runtime.MainThread, SynchronizationContext.Current)));
+            seen.Clear();
+            Runtime.Tick(0.016f);
+            Assert.Same(caller, SynchronizationContext.Current);
+            Runtime.SetApplicationPaused(true);
+            Assert.Same(caller, SynchronizationContext.Current);
+            Runtime.Shutdown();
+            Assert.Same(caller, SynchronizationContext.Current);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outer);
+        }
+
+        Assert.Equal(["Start", "Update", "LateUpdate", "Pause:True", "OnDisable", "OnDestroy"], seen.Select(s => s.Hook));
+        Assert.All(seen, s => Assert.True(s.Own, s.Hook));
+    }
 }

@@ -21,9 +21,12 @@ public sealed class FrameworkContextTests : NativeTestBase
     }
 
     [Fact]
-    public void A_runtime_beside_this_one_has_its_own_plugins_report_bus_sink_callbacks_and_stores()
+    public void A_runtime_beside_this_one_has_its_own_plugins_report_bus_sink_callbacks_stores_and_fatal_hold()
     {
         NativePlatformContext.Init();
+        Action hold = () => { };
+        var defaultHold = ExceptionHandlingPlugin.FatalHold;
+        ExceptionHandlingPlugin.FatalHold = hold;
         var sink = new RecordingSink();
         BigQueryEventBuilder.BigQueryPlugin = sink;
         LifecycleEventHandler.RegisterOnPause(() => { });
@@ -35,7 +38,7 @@ public sealed class FrameworkContextTests : NativeTestBase
             var runtime = EngineRuntime.Create(new EngineOptions { DataPath = TestFolders.NewPath("ironfield-tests"), Seed = 2 });
             try
             {
-                return (NativePlatformContext.GridPlugin, BigQueryEventBuilder.BigQueryPlugin, LifecycleEventHandler.Counts.Pause, QVLog.Report.Publisher.Subscribers.Count, Preferences.AllPreferences.Count);
+                return (NativePlatformContext.GridPlugin, BigQueryEventBuilder.BigQueryPlugin, LifecycleEventHandler.Counts.Pause, QVLog.Report.Publisher.Subscribers.Count, Preferences.AllPreferences.Count, ExceptionHandlingPlugin.FatalHold);
             }
             finally
             {
@@ -44,7 +47,8 @@ public sealed class FrameworkContextTests : NativeTestBase
             }
         });
 
-        Assert.Equal(((IGridPlugin?)null, (IBigQueryPlugin?)null, 0, 0, 0), other);
+        Assert.Equal(((IGridPlugin?)null, (IBigQueryPlugin?)null, 0, 0, 0, defaultHold), other);
+        Assert.Same(hold, ExceptionHandlingPlugin.FatalHold);
         Assert.NotNull(NativePlatformContext.GridPlugin);
         Assert.Same(sink, BigQueryEventBuilder.BigQueryPlugin);
         Assert.Equal(1, LifecycleEventHandler.Counts.Pause);

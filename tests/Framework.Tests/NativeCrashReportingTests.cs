@@ -4,8 +4,6 @@ namespace Quorvex.Enterprise.Tests;
 
 public sealed class NativeCrashReportingTests : NativeTestBase
 {
-    private readonly Action defaultHold = ExceptionHandlingPlugin.FatalHold;
-
     private enum Crumb
     {
         Manual = 0,
@@ -13,12 +11,6 @@ public sealed class NativeCrashReportingTests : NativeTestBase
         State = 6,
         User = 7,
         Unknown = 8,
-    }
-
-    public override void Dispose()
-    {
-        ExceptionHandlingPlugin.FatalHold = defaultHold;
-        base.Dispose();
     }
 
     public static TheoryData<string, string[]> Traces => new()
@@ -35,6 +27,20 @@ public sealed class NativeCrashReportingTests : NativeTestBase
     [MemberData(nameof(Traces))]
     public void Trace_is_cut_into_method_lines(string trace, string[] expected) =>
         Assert.Equal(expected, ExceptionHandlingPlugin.GetMatchSeparateStacktrace(trace));
+
+    [Fact]
+    public void Traces_cut_on_two_main_threads_at_once_each_keep_their_own_lines()
+    {
+        static Func<string?> Cut(string trace, string[] expected) => () =>
+        {
+            var lines = ExceptionHandlingPlugin.GetMatchSeparateStacktrace(trace);
+            return lines.SequenceEqual(expected) ? null : string.Join(" | ", lines);
+        };
+
+        Assert.Null(AtOnce.FirstWrong(
+            Cut("A.B:C (int x) (at F:1)\nD.E:G () (at F:2)", ["A.B:C ;(int x)", "\nD.E:G ;()"]),
+            Cut("X.Y:Z (string s) (at F:3)", ["X.Y:Z ;(string s)"])));
+    }
 
     [Fact]
     public void Breadcrumbs_and_metadata_reach_their_host_methods()

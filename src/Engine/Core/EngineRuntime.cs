@@ -132,6 +132,7 @@ public sealed partial class EngineRuntime
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         RuntimeScope.Set(this);
+        using var onMainThread = new MainThreadScope(MainThread);
         var times = PhaseTimes;
         long t = times?.Begin() ?? 0L;
         Clock.Advance(realDelta);
@@ -178,6 +179,7 @@ public sealed partial class EngineRuntime
     {
         if (!IsMainThread) throw new InvalidOperationException("The frame loop runs on the main thread only.");
         RuntimeScope.Set(this);
+        using var onMainThread = new MainThreadScope(MainThread);
         IsDrawing = true;
         try
         {
@@ -202,6 +204,7 @@ public sealed partial class EngineRuntime
     {
         if (IsPaused == paused) return;
         RuntimeScope.Set(this);
+        using var onMainThread = new MainThreadScope(MainThread);
         IsPaused = paused;
         Lifecycle.BroadcastPause(Scenes.SearchOrder(), paused);
         try { ApplicationPaused?.Invoke(paused); }
@@ -221,6 +224,7 @@ public sealed partial class EngineRuntime
         shutDown = true;
         var outer = RuntimeScope.Current;
         RuntimeScope.Set(this);
+        using var onMainThread = new MainThreadScope(MainThread);
         try
         {
             try { Quitting?.Invoke(); }

@@ -15,6 +15,8 @@ public sealed class PluginRegistry
 
     internal Quorvex.Enterprise.GameWall.IGameWallHttp? GameWallHttp { get; set; }
 
+    internal Action FatalHold { get; set; } = Quorvex.Enterprise.ErrorReporting.CrashReporterHop.HoldForever;
+
     public IGridPlugin? GridPlugin { get; set; }
 
     public IAdPlugin? AdPlugin { get; set; }

@@ -6,14 +6,11 @@ using Quorvex.Enterprise.Timers;
 
 namespace Quorvex.Enterprise.Tests.Analytics;
 
-/// <summary>A fresh runtime and host, the framework's resolver chain, and a recording sink installed.</summary>
+/// <summary>A fresh runtime and host and a recording sink installed.</summary>
 public abstract class AnalyticsTestBase : NativeTestBase
 {
-    private readonly IJsonFormatterResolver previousResolver = JsonSerializer.DefaultResolver;
-
     protected AnalyticsTestBase()
     {
-        JsonSerializer.SetDefaultResolver(Chain);
         BigQueryEventBuilder.BigQueryPlugin = Sink;
     }
 
@@ -30,10 +27,4 @@ public abstract class AnalyticsTestBase : NativeTestBase
 
     /// <summary>The stamps of a sent record as its tail is written: wifi, rts and rtzo.</summary>
     protected static string Stamps(BigQueryEventData d) => $"\"wifi\":{d.Wifi},\"rts\":{d.Timestamp},\"rtzo\":{d.TimezomeOffset}";
-
-    public override void Dispose()
-    {
-        JsonSerializer.SetDefaultResolver(previousResolver);
-        base.Dispose();
-    }
 }

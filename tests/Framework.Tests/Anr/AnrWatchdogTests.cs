@@ -3,6 +3,7 @@ using Quorvex.Enterprise.ErrorReporting;
 
 namespace Quorvex.Enterprise.Tests.Anr;
 
+[Collection(ProcessWideState.Name)]
 public sealed class AnrWatchdogTests : IDisposable
 {
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(10);

@@ -4,6 +4,7 @@ using Quorvex.Enterprise.Device.Cpu;
 
 namespace Quorvex.Enterprise.Tests.Device;
 
+[Collection(ProcessWideState.Name)]
 public sealed class CpuInfoTests : IDisposable
 {
     private readonly ICpuInfoLibrary previous = Bindings.Library;

@@ -11,6 +11,7 @@ using GpuBindings = Quorvex.Enterprise.Device.Gpu.Bindings;
 
 namespace Quorvex.Enterprise.Tests.Device;
 
+[Collection(ProcessWideState.Name)]
 public sealed class DeviceManagerTests : NativeTestBase
 {
     private readonly ICpuInfoLibrary previousCpu = CpuBindings.Library;

@@ -4,6 +4,7 @@ using LinuxMaliGpuLibrary = Quorvex.Enterprise.Device.Gpu.LinuxMaliGpuLibrary;
 
 namespace Quorvex.Enterprise.Tests.Device;
 
+[Collection(ProcessWideState.Name)]
 public sealed class LinuxCpuLibraryTests : IDisposable
 {
     private readonly ICpuInfoLibrary previous = Bindings.Library;

@@ -2,6 +2,7 @@ using Quorvex.Enterprise.ErrorReporting;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ConcurrentActionQueueTests : FrameworkTestBase
 {
     private readonly ConcurrentActionQueue queue = new();

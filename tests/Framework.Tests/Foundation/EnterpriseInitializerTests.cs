@@ -4,6 +4,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class EnterpriseInitializerTests : FrameworkTestBase
 {
     private readonly (int Worker, int Io) savedMin;

@@ -4,6 +4,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ExceptionHandlerTests : FrameworkTestBase
 {
     public ExceptionHandlerTests() => StartChain();

@@ -4,6 +4,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class FileLoggerTests : FrameworkTestBase
 {
     private static readonly DateTime Stamp = new(2024, 1, 2, 3, 4, 5);

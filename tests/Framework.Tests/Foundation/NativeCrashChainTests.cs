@@ -6,6 +6,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class NativeCrashChainTests : FrameworkTestBase
 {
     private readonly ScriptedJavaHost host;
@@ -16,12 +17,6 @@ public sealed class NativeCrashChainTests : FrameworkTestBase
         host = new ScriptedJavaHost().Install();
         CrashReporterHop.Current = new NativeCrashReporterHop();
         ExceptionHandlingPlugin.FatalHold = () => holds++;
-    }
-
-    public override void Dispose()
-    {
-        ExceptionHandlingPlugin.FatalHold = static () => { while (true) Thread.Sleep(Timeout.Infinite); };
-        base.Dispose();
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class QVLogTests : FrameworkTestBase
 {
     private static readonly DateTime Stamp = new(2024, 3, 9, 4, 5, 6, 7);

@@ -3,6 +3,7 @@ using Quorvex.QVLogs;
 
 namespace Quorvex.Enterprise.Tests.Foundation;
 
+[Collection(ProcessWideState.Name)]
 public sealed class ReportBusTests : FrameworkTestBase
 {
     public static TheoryData<string, string, string> Forwarding => new()

@@ -46,6 +46,18 @@ public sealed class ArabicFixerTests : IDisposable
     }
 
     [Fact]
+    public void Two_threads_shaping_at_once_with_other_options_each_get_their_own()
+    {
+        static Func<string?> Shape(bool switchBrackets, string expected) => () =>
+        {
+            string got = ArabicFixer.Fix("<\u0628\u0628>", false, false, switchBrackets);
+            return got == expected ? null : Escape(got);
+        };
+
+        Assert.Null(AtOnce.FirstWrong(Shape(true, "<\uFE90\uFE91>"), Shape(false, ">\uFE90\uFE91<")));
+    }
+
+    [Fact]
     public void Shown_diacritics_go_back_after_their_letter()
     {
         // shadda then fatha on one letter: one combined mark at the shadda's place

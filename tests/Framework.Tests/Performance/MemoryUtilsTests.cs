@@ -2,6 +2,7 @@ using Quorvex.Enterprise.PerformanceTracker.Utils;
 
 namespace Quorvex.Enterprise.Tests.Performance;
 
+[Collection(ProcessWideState.Name)]
 public sealed class MemoryUtilsTests : IDisposable
 {
     private const string Status = "Name:\tgame\nXVmSize:\t1 kB\nVmSize:\t  2048 kB\nVmRSS:\t1000 kB\nVmSwap:\t24 kB\n";

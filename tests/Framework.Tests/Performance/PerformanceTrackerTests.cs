@@ -17,6 +17,7 @@ using Tracker = Quorvex.Enterprise.PerformanceTracker.PerformanceTracker;
 
 namespace Quorvex.Enterprise.Tests.Performance;
 
+[Collection(ProcessWideState.Name)]
 public sealed class PerformanceTrackerTests : BackendTestBase
 {
     private readonly MemoryPreferences prefs = new();

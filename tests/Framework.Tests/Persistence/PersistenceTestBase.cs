@@ -1,5 +1,4 @@
 using System.Text;
-using EnterpriseUtf8Resolver.Resolvers;
 using Ironfield.Json;
 using Quorvex.Enterprise.Backend;
 using Quorvex.Enterprise.Persistence;
@@ -10,7 +9,7 @@ using Quorvex.Enterprise.Timers;
 namespace Quorvex.Enterprise.Tests.Persistence;
 
 /// <summary>
-/// The backend fixture plus what a profile needs: the app's resolver first in the chain, a frozen
+/// The backend fixture plus what a profile needs (its resolver heads the run's chain): a frozen
 /// clock, in-memory local and global stores, a fake cloud, a hand-answered request sender and
 /// host facts for the signed URL.
 /// </summary>
@@ -21,7 +20,6 @@ public abstract class PersistenceTestBase : BackendTestBase
 
     protected PersistenceTestBase()
     {
-        JsonSerializer.SetDefaultResolver(new CompositeResolver(TestProfileResolver.Instance, GeneratedJsonResolver.Instance, StandardResolver.Instance));
         UseMainThreadContext();
         AppTiming.Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         Host.Activity.Answer("getUid", "u-1").Answer("getServerBaseUrl", BaseUrl).Answer("getCommonQueryParamsString", "a=1&b=2");

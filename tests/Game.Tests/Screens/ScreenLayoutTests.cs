@@ -59,6 +59,8 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         Press(KeyCode.Escape);
         Press(KeyCode.S);
         Audit("deck building, deck full");
+        deck.OnSelectCard(deck.AllCards.First(t => !deck.SelectedCards.Contains(t.CardConfig!)));
+        NoticeLeavesTheNamesClear(deck);
 
         Click(deck.ConfirmDeck!);
         RunUntil(() => BattleState.Instance is { IsAlive: true, StartButton: not null }, 60);
@@ -84,6 +86,27 @@ public sealed class ScreenLayoutTests : AuthoredScenesTestBase
         Audit("game over");
 
         Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems));
+    }
+
+    // the full-deck notice goes over the deck row's pictures; a name half under it reads as a broken word
+    private void NoticeLeavesTheNamesClear(DeckBuildingScreen deck)
+    {
+        var notice = deck.Transform.Find("Content/Deck/FullNotice")!.EngineObject;
+        Runtime.Tick(Frame);
+        if (!notice.ActiveInHierarchy)
+        {
+            problems.Add("deck building: a refused card shows no notice");
+            return;
+        }
+
+        var over = RectTransform.Of(notice).GetScreenRect();
+        foreach (var tile in deck.AllCards.Where(t => deck.SelectedCards.Contains(t.CardConfig!)))
+        {
+            var name = tile.UnitName!.RectTransform.GetScreenRect();
+            float width = MathF.Min(over.X + over.Width, name.X + name.Width) - MathF.Max(over.X, name.X);
+            float height = MathF.Min(over.Y + over.Height, name.Y + name.Height) - MathF.Max(over.Y, name.Y);
+            if (width > 1f && height > 1f) problems.Add($"deck building: the full-deck notice covers the name of {tile.CardConfig!.Id}");
+        }
     }
 
     [Fact]

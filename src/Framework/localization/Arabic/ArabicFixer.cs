@@ -39,16 +39,23 @@ public static class ArabicFixer
 
     public static string Fix(string str, bool showTashkeel, bool useHinduNumbers, bool switchSpecialBrackets)
     {
-        ArabicFixerTool.showTashkeel = showTashkeel;
-        ArabicFixerTool.useHinduNumbers = useHinduNumbers;
-        ArabicFixerTool.switchSpecialBrackets = switchSpecialBrackets;
-        return ArabicFixerTool.FixText(str);
+        // the options are shared, so setting them and shaping with them is one step for a thread
+        lock (ArabicFixerTool.Options)
+        {
+            ArabicFixerTool.showTashkeel = showTashkeel;
+            ArabicFixerTool.useHinduNumbers = useHinduNumbers;
+            ArabicFixerTool.switchSpecialBrackets = switchSpecialBrackets;
+            return ArabicFixerTool.FixText(str);
+        }
     }
 
     public static string Fix(string str, bool showTashkeel, bool combineTashkeel, bool useHinduNumbers, bool switchSpecialBrackets)
     {
-        ArabicFixerTool.combineTashkeel = combineTashkeel;
-        return Fix(str, showTashkeel, useHinduNumbers, switchSpecialBrackets);
+        lock (ArabicFixerTool.Options)
+        {
+            ArabicFixerTool.combineTashkeel = combineTashkeel;
+            return Fix(str, showTashkeel, useHinduNumbers, switchSpecialBrackets);
+        }
     }
 
     private static bool IsLatinWord(string word) =>

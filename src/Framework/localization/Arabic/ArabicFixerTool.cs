@@ -14,6 +14,9 @@ public static class ArabicFixerTool
     private const char Damma = '\u064F';
     private const char Kasra = '\u0650';
 
+    /// <summary>Held by an entry point while it sets the options below and shapes with them.</summary>
+    internal static readonly object Options = new();
+
     internal static bool showTashkeel = true;
     internal static bool combineTashkeel = true;
     internal static bool useHinduNumbers;

@@ -12,13 +12,20 @@ public static class ExceptionHandlingPlugin
         @"(?<method>[^()]+)(?<methodargs>\([^()]*?\))(?:\s(?:\[.*\]\s*in\s|\(at\s*\s*)(?<file>.*):(?<linenumber>\d+))?";
 
     private static Regex? StackTraceLineRegex;
-    private static List<string>? StackTraceLines;
+
+    // one list per thread: each runtime dispatches on its own main thread, and two must not share it
+    [ThreadStatic] private static List<string>? StackTraceLines;
 
     /// <summary>
-    /// What holds the thread after a fatal report. By default it sleeps for ever: the host ends the
-    /// process while handling "dispatchException". Tests replace it so they never hang.
+    /// What holds the thread after a fatal report, for the current runtime. By default it sleeps for
+    /// ever: the host ends the process while handling "dispatchException". Tests replace it so they
+    /// never hang.
     /// </summary>
-    public static Action FatalHold { get; set; } = HoldForever;
+    public static Action FatalHold
+    {
+        get => FrameworkContext.Current.Plugins.FatalHold;
+        set => FrameworkContext.Current.Plugins.FatalHold = value;
+    }
 
     public static void Init() => InitStackTraceParsing();
 
@@ -59,10 +66,5 @@ public static class ExceptionHandlingPlugin
         var lines = GetMatchSeparateStacktrace(stackTrace);
         AndroidPluginManager.Instance.ActivityCall("dispatchException", [msg, lines]);
         FatalHold();
-    }
-
-    private static void HoldForever()
-    {
-        while (true) Thread.Sleep(Timeout.Infinite);
     }
 }
