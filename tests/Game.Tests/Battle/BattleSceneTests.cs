@@ -79,6 +79,19 @@ public sealed class BattleSceneTests : BattleTestBase
     }
 
     [Fact]
+    public void A_versus_win_opens_no_campaign_level()
+    {
+        // the session still names the newest campaign level, as after losing it
+        var battle = LoadBattle(OpponentMode.Pvp);
+        Assert.Equal(0, PlayerSession.Instance!.PersistedData.LevelIndex);
+
+        battle.OnEndGame(Team.TeamA);
+
+        Assert.True(battle.GameOverData.IsVictory);
+        Assert.Equal(0, PlayerSession.Instance.PersistedData.LevelIndex);
+    }
+
+    [Fact]
     public void Pausing_stops_the_battle_clock_and_unscaled_timers_keep_running()
     {
         var battle = LoadBattle(OpponentMode.Pvp);
