@@ -13,6 +13,7 @@ namespace Ironfield.Game.Tests.Battle;
 /// fighting around the points and nobody dying or arriving: once it has settled, its frames
 /// allocate nothing on the main thread.
 /// </summary>
+[Collection(QuietProcess.Name)]
 public sealed class SteadyBattleAllocationTests : BattleTestBase
 {
     private const float Step = 1f / 60f;
@@ -25,6 +26,12 @@ public sealed class SteadyBattleAllocationTests : BattleTestBase
         SteadyFight.Deploy(battle, 48);
         // the walk in, the first shots, sounds and carving, the pools and lists grown to the fight's size
         for (int i = 0; i < 1200; i++) Runtime.Tick(Step);
+
+        // The warm-up's garbage collected now, and the frames after a collection let by, so no
+        // collection falls in the measured frames.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        for (int i = 0; i < 120; i++) Runtime.Tick(Step);
 
         var phases = new FramePhaseTimes();
         Runtime.PhaseTimes = phases;

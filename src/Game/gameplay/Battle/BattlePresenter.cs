@@ -134,6 +134,7 @@ public sealed class BattlePresenter
         battle.BattleUi?.SetActive(false);
         if (battle.GameOverScreen is { } screen)
         {
+            screen.GameMode = battle.CurrentGameMode;
             screen.SetContent(battle.GameOverData);
             screen.Show();
         }

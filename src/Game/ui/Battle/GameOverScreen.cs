@@ -56,6 +56,9 @@ public partial class GameOverScreen : GameState
 
     public override string GetStateName() => StateName;
 
+    /// <summary>The mode of the battle that ended, given by the battle before it fills the panel; it says why the battle ended.</summary>
+    public IGameMode? GameMode { get; set; }
+
     public void SetContent(GameOverData gameOverData)
     {
         ArgumentNullException.ThrowIfNull(gameOverData);
@@ -78,7 +81,7 @@ public partial class GameOverScreen : GameState
             stars++;
         }
 
-        SetText(ReasonField, Reason.Describe(gameOverData, BattleState.Instance?.CurrentGameMode));
+        SetText(ReasonField, Reason.Describe(gameOverData, GameMode));
 
         var duration = gameOverData.BattleDuration;
         string time = duration.ToString(@"mm\'ss", CultureInfo.InvariantCulture) + "\"";
