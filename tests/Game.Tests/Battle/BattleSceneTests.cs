@@ -13,6 +13,7 @@ using Ironfield.Game.Tests.Core;
 using Ironfield.Game.UI.Battle;
 using Ironfield.Json;
 using Quorvex.Enterprise;
+using Quorvex.Timeline;
 
 namespace Ironfield.Game.Tests.Battle;
 
@@ -89,6 +90,17 @@ public sealed class BattleSceneTests : BattleTestBase
 
         Assert.True(battle.GameOverData.IsVictory);
         Assert.Equal(0, PlayerSession.Instance.PersistedData.LevelIndex);
+    }
+
+    [Fact]
+    public void The_next_card_stays_full_size_once_its_show_animation_ends()
+    {
+        var battle = LoadBattle(OpponentMode.Pvp);
+        for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
+
+        var next = battle.UnitsUi!.NextCardPreview!;
+        Assert.NotEqual(GraphPlaybackState.Playing, next.ShowTimeline!.Player.State);
+        Assert.Equal(Vector3.One, next.CardView!.Transform.LocalScale);
     }
 
     [Fact]
