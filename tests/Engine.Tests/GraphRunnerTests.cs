@@ -113,11 +113,87 @@ public sealed class GraphRunnerTests : EngineTestBase
         Assert.Equal(10, received);
     }
 
+    [Fact]
+    public void A_graph_playing_and_stopping_for_the_first_time_allocates_nothing()
+    {
+        // a unit's shot graph plays for the first time mid-fight, long after others have played
+        var starts = new StartCounter();
+        PlayableGraph Made()
+        {
+            var graph = PlayableGraph.Create();
+            var root = graph.CreateScriptPlayable(starts);
+            for (int i = 0; i < 12; i++) root.AddInput(graph.CreateScriptPlayable(starts));
+            graph.CreateScriptOutput("o").SetSourcePlayable(root);
+            return graph;
+        }
+
+        var warm = Made();
+        warm.Play();
+        warm.Stop();
+        var graph = Made();
+
+        Assert.Equal(0, AllocatedBy(() => { graph.Play(); graph.Stop(); }));
+        Assert.Equal(26, starts.Count);
+    }
+
+    [Fact]
+    public void A_track_mixer_joining_its_output_on_its_first_play_finds_room_there()
+    {
+        var asset = new TimelineBuilder("fx").Track<ListeningTrack>("fx").FixedDuration(1).Build();
+        PlayableGraph Made()
+        {
+            var graph = PlayableGraph.Create();
+            asset.CreatePlayable(graph, null);
+            return graph;
+        }
+
+        var warm = Made();
+        warm.Play();
+        warm.Stop();
+        var graph = Made();
+
+        Assert.Equal(0, AllocatedBy(graph.Play));
+        Assert.Single(ListeningMixer.TrackOutput(graph).NotificationReceivers);
+    }
+
     private static long AllocatedBy(Action action)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private sealed class ListeningTrack : TrackAsset
+    {
+        public override Playable CreateTrackMixer(PlayableGraph graph, EngineObject? owner, int inputCount) =>
+            graph.CreateScriptPlayable(new ListeningMixer(), inputCount);
+    }
+
+    // joins its track's output when the graph first starts, as the effect mixers do
+    private sealed class ListeningMixer : PlayableBehaviour, INotificationReceiver
+    {
+        public static PlayableOutput TrackOutput(PlayableGraph graph)
+        {
+            for (int i = 0; ; i++)
+            {
+                if (graph.GetOutput(i).ReferenceObject is ListeningTrack) return graph.GetOutput(i);
+            }
+        }
+
+        public override void OnGraphStart(Playable playable)
+        {
+            var output = TrackOutput(playable.Graph);
+            if (output.NotificationReceivers.Count == 0) output.AddNotificationReceiver(this);
+        }
+
+        public void OnNotify(Playable origin, INotification notification, object? context) { }
+    }
+
+    private sealed class StartCounter : PlayableBehaviour
+    {
+        public int Count { get; private set; }
+
+        public override void OnGraphStart(Playable playable) => Count++;
     }
 
     private sealed class CountingReceiver(Action onNotify) : INotificationReceiver

@@ -48,6 +48,45 @@ public sealed class HookOrderTests : EngineTestBase
     }
 
     [Fact]
+    public void A_pooled_shape_wakes_for_the_first_time_without_allocating()
+    {
+        // a shell made with its pool wakes on the unit's first shot, mid-fight
+        var template = EngineObject.CreateTemplate("Shell");
+        var shape = template.AddComponent<PrimitiveShape>();
+        shape.Shape = PrimitiveKind.Sphere;
+        shape.Size = new System.Numerics.Vector3(0.2f);
+        template.SetActive(false);
+        var shell = EngineObject.Instantiate(template);
+        // the first few to wake size the runtime's own lists
+        var warm = Enumerable.Range(0, 8).Select(_ => EngineObject.Instantiate(template)).ToList();
+        foreach (var w in warm) w.SetActive(true);
+        foreach (var w in warm) w.SetActive(false);
+        Assert.False(shell.ActiveInHierarchy);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shell.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Same(PrimitiveShape.Build(PrimitiveKind.Sphere, new System.Numerics.Vector3(0.2f), Color.White), shell.GetComponent<MeshFilter>()!.Mesh);
+        Assert.NotNull(shell.GetComponent<MeshRenderer>());
+        Assert.Single(shell.Components, c => c is MeshFilter);
+    }
+
+    [Fact]
+    public void A_copied_animator_takes_its_first_trigger_without_allocating()
+    {
+        // a soldier's first shot sets its first trigger mid-fight
+        var template = EngineObject.CreateTemplate("Soldier");
+        template.AddComponent<Animator>();
+        var animator = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger(7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.ConsumeTrigger(7));
+    }
+
+    [Fact]
     public void Switching_a_small_tree_off_and_on_again_allocates_nothing()
     {
         // a muzzle flash or a projectile: shown and hidden many times a second in a battle

@@ -173,4 +173,34 @@ public sealed class RenderingParticleTests : EngineTestBase
         ps.Simulate(1f);
         Assert.Equal(20, ps.ParticleCount);
     }
+
+    [Fact]
+    public void A_pooled_copy_plays_its_whole_effect_without_growing_its_buffer()
+    {
+        // a shell's hit: a short strong puff, more than the first room of sixteen
+        var template = EngineObject.CreateTemplate("Hit");
+        var source = template.AddComponent<ParticleSystem>();
+        source.PlayOnAwake = false;
+        source.Looping = false;
+        source.Duration = 0.05f;
+        source.EmissionRate = 360f;
+        source.StartLifetime = 0.45f;
+        source.MaxParticles = 36;
+        source.Bursts.Add(new ParticleBurst(0f, 4));
+        var ps = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        Runtime.Tick(0.016f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ps.Play();
+        int peak = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            Runtime.Tick(1f / 60f);
+            peak = Math.Max(peak, ps.ParticleCount);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(peak > 16, $"peak {peak}");
+        Assert.Equal(0, ps.ParticleCount);
+    }
 }

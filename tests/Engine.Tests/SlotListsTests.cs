@@ -29,6 +29,24 @@ public sealed class SlotListsTests
     }
 
     [Fact]
+    public void A_crowd_that_thins_out_again_sets_its_arrays_aside_without_allocating()
+    {
+        // every collider's pairs climb and fall back: the big arrays pile up spare with no new ones made
+        var lists = new SlotLists();
+        lists.EnsureSlots(64);
+        for (int slot = 0; slot < 64; slot++) Fill(lists, slot, 0, 16);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int slot = 0; slot < 64; slot++)
+        {
+            for (int k = 0; k < 14; k++) lists.RemoveAt(slot, 0);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, lists.CountOf(63));
+    }
+
+    [Fact]
     public void Taking_entries_out_moves_the_last_into_the_gap_across_shrinks()
     {
         var lists = new SlotLists();

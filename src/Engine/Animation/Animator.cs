@@ -62,5 +62,7 @@ public sealed class Animator : Component
         ints = new Dictionary<int, int>(from.ints);
         bools = new Dictionary<int, bool>(from.bools);
         triggers = new HashSet<int>(from.triggers);
+        // a unit's first shot sets its first trigger mid-fight: the set has its room already
+        triggers.EnsureCapacity(1);
     }
 }

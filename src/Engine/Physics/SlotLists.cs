@@ -18,6 +18,9 @@ internal sealed class SlotLists
     // spare arrays by size: FirstSize << class
     private readonly List<Stack<int[]>> spares = [];
 
+    // arrays made of each class: no class can have more spares, so its stack is sized when one is made
+    private readonly List<int> made = [];
+
     /// <summary>Makes room for the slots up to <paramref name="slots"/> (exclusive); new slots are empty.</summary>
     public void EnsureSlots(int slots)
     {
@@ -27,6 +30,19 @@ internal sealed class SlotLists
         Array.Resize(ref lists, size);
         Array.Resize(ref counts, size);
         for (int i = old; i < size; i++) lists[i] = new int[FirstSize];
+        Made(0, size - old);
+    }
+
+    private void Made(int sizeClass, int count)
+    {
+        while (spares.Count <= sizeClass)
+        {
+            spares.Add(new Stack<int[]>());
+            made.Add(0);
+        }
+
+        made[sizeClass] += count;
+        spares[sizeClass].EnsureCapacity(made[sizeClass]);
     }
 
     public int CountOf(int slot) => counts[slot];
@@ -72,14 +88,16 @@ internal sealed class SlotLists
         int wanted = ClassOf(size);
         int[] next;
         if (wanted < spares.Count && spares[wanted].Count > 0) next = spares[wanted].Pop();
-        else if (allocate) next = new int[size];
+        else if (allocate)
+        {
+            next = new int[size];
+            Made(wanted, 1);
+        }
         else return;
         var old = lists[slot];
         Array.Copy(old, next, counts[slot]);
         lists[slot] = next;
-        int freed = ClassOf(old.Length);
-        while (spares.Count <= freed) spares.Add(new Stack<int[]>());
-        spares[freed].Push(old);
+        spares[ClassOf(old.Length)].Push(old);
     }
 
     private static int ClassOf(int size) => System.Numerics.BitOperations.Log2((uint)(size / FirstSize));

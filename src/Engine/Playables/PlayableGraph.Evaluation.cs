@@ -188,7 +188,7 @@ public sealed partial class PlayableGraph
 
     private void RefreshAll()
     {
-        var all = snapshots.Copy(playables);
+        var all = Snapshots.Copy(playables);
         try
         {
             foreach (var p in all)
@@ -198,7 +198,7 @@ public sealed partial class PlayableGraph
         }
         finally
         {
-            snapshots.Return(all);
+            Snapshots.Return(all);
         }
     }
 }

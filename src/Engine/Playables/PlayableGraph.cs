@@ -13,7 +13,7 @@ public sealed partial class PlayableGraph
     public const int MaxEvaluationDepth = 8;
 
     private readonly List<Playable> playables = [];
-    private readonly SnapshotLists<Playable> snapshots = new();
+    private static SnapshotLists<Playable> Snapshots => SnapshotLists<Playable>.Shared;
     private readonly List<PlayableOutput> outputs = [];
     private readonly List<PendingNotification> pending = [];
     private GraphRunner? runner;
@@ -156,7 +156,7 @@ public sealed partial class PlayableGraph
         ThrowIfInvalid();
         if (IsPlaying) return;
         IsPlaying = true;
-        var all = snapshots.Copy(playables);
+        var all = Snapshots.Copy(playables);
         try
         {
             foreach (var p in all)
@@ -166,7 +166,7 @@ public sealed partial class PlayableGraph
         }
         finally
         {
-            snapshots.Return(all);
+            Snapshots.Return(all);
         }
 
         RefreshAll();
@@ -181,7 +181,7 @@ public sealed partial class PlayableGraph
         if (!IsValid || !IsPlaying) return;
         IsPlaying = false;
         foreach (var p in playables) p.EffectivePlaying = false;
-        var all = snapshots.Copy(playables);
+        var all = Snapshots.Copy(playables);
         try
         {
             foreach (var p in all)
@@ -193,7 +193,7 @@ public sealed partial class PlayableGraph
         }
         finally
         {
-            snapshots.Return(all);
+            Snapshots.Return(all);
         }
     }
 

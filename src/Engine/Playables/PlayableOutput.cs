@@ -8,7 +8,7 @@ namespace Ironfield.Engine.Playables;
 public sealed class PlayableOutput
 {
     private readonly List<INotificationReceiver> receivers = [];
-    private readonly SnapshotLists<INotificationReceiver> snapshots = new();
+    private static SnapshotLists<INotificationReceiver> Snapshots => SnapshotLists<INotificationReceiver>.Shared;
 
     internal PlayableOutput(PlayableGraph graph, string name, PlayableOutputKind kind)
     {
@@ -61,6 +61,11 @@ public sealed class PlayableOutput
         if (!receivers.Contains(receiver)) receivers.Add(receiver);
     }
 
+    internal void ReserveReceivers(int count)
+    {
+        if (count > 0) receivers.EnsureCapacity(receivers.Count + count);
+    }
+
     public void RemoveNotificationReceiver(INotificationReceiver receiver) => receivers.Remove(receiver);
 
     public IReadOnlyList<INotificationReceiver> NotificationReceivers => receivers;
@@ -82,14 +87,14 @@ public sealed class PlayableOutput
             return;
         }
 
-        var snapshot = snapshots.Copy(receivers);
+        var snapshot = Snapshots.Copy(receivers);
         try
         {
             foreach (var receiver in snapshot) receiver.OnNotify(origin, notification, context);
         }
         finally
         {
-            snapshots.Return(snapshot);
+            Snapshots.Return(snapshot);
         }
     }
 

@@ -6,7 +6,12 @@ namespace Ironfield.Engine.Playables;
 /// </summary>
 internal sealed class SnapshotLists<T>
 {
+    // one set per thread for every graph: a graph's first play mid-fight finds copies already made
+    [ThreadStatic] private static SnapshotLists<T>? shared;
+
     private readonly Stack<List<T>> free = new();
+
+    public static SnapshotLists<T> Shared => shared ??= new();
 
     public List<T> Copy(List<T> source)
     {

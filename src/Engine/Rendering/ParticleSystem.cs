@@ -182,13 +182,29 @@ public sealed class ParticleSystem : Component
 
     protected override void OnInstantiated(Component source)
     {
-        // the copy gets its own buffers and starts clean
-        particles = new Particle[16];
+        // the copy gets its own buffers and starts clean, with room for the most it can have out at once
+        particles = new Particle[PeakRoom()];
         family = new(4);
         count = 0;
         playing = paused = emitting = playedOnEnable = false;
         Time = 0f;
         Stopped = null;
+    }
+
+    // The most particles out at once that the rate and the bursts can make, so a pooled effect's
+    // first play does not grow its buffer mid-fight. Only a hint: Emit(n) past it still grows.
+    private int PeakRoom()
+    {
+        float life = MathF.Max(1e-3f, StartLifetime * (1f + MathUtil.Clamp01(Variation)));
+        bool cycles = Looping && Duration > 0f;
+        // a step may emit up to one step past the cycle's end
+        float window = (cycles ? life : MathF.Min(life, MathF.Max(0f, Duration))) + MaxStep;
+        float fromRate = MathF.Max(0f, EmissionRate) * window + 1f;
+        int bursts = 0;
+        foreach (var burst in Bursts) bursts += Math.Max(0, burst.Count);
+        float fromBursts = cycles ? bursts * (MathF.Ceiling(life / Duration) + 1f) : bursts;
+        float peak = MathF.Min(MaxParticles, MathF.Ceiling(fromRate + fromBursts));
+        return Math.Max(16, (int)peak);
     }
 
     private void PlaySelf()

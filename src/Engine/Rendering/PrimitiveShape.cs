@@ -46,10 +46,25 @@ public sealed class PrimitiveShape : Component
         }
     }
 
-    protected override void Awake()
+    protected override void Awake() => Fit(wake: true);
+
+    // A pooled copy (a shell, a flash) wakes for the first time mid-fight: give it its filter and
+    // renderer when it is made, so that first wake allocates nothing.
+    protected override void OnInstantiated(Component source) => Fit(wake: false);
+
+    private void Fit(bool wake)
     {
-        var filter = GetComponent<MeshFilter>() ?? EngineObject.AddComponent<MeshFilter>();
+        var filter = GetComponent<MeshFilter>() ?? Attach<MeshFilter>(wake);
         filter.Mesh = Build(Shape, Size, Color, Segments);
-        if (GetComponent<Renderer>() is null) EngineObject.AddComponent<MeshRenderer>();
+        if (GetComponent<Renderer>() is null) Attach<MeshRenderer>(wake);
+    }
+
+    // a copy is not yet placed: what it gains now wakes with the rest of it
+    private T Attach<T>(bool wake) where T : Component, new()
+    {
+        if (wake) return EngineObject.AddComponent<T>();
+        var component = new T();
+        EngineObject.AttachClonedComponent(component);
+        return component;
     }
 }

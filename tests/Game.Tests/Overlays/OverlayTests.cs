@@ -130,6 +130,18 @@ public sealed class OverlayTests : GameTestBase
         Assert.Equal(new Vector2(100f, 200f), stack.Settle(new Vector2(100f, 200f), size));
     }
 
+    [Fact]
+    public void AStackReservedForACrowdSettlesItsPeakWithoutAllocating()
+    {
+        var stack = new EngineObject("Canvas").AddComponent<HpBarStack>();
+        stack.Reserve(200);
+        var size = new Vector2(26f, 7f);
+        stack.Settle(Vector2.Zero, size);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 200; i++) stack.Settle(new Vector2(i * 30f, 0f), size);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static HpBar NewBar(float minWidth)
     {
         var root = new EngineObject("Bar");

@@ -43,6 +43,10 @@ internal static class TimelineCompiler
                 : graph.CreateScriptOutput(track.Name);
             output.SetSourcePlayable(root, port);
             output.ReferenceObject = track;
+            // mixers that listen to their track's output join it on their first play: room for them now
+            int listeners = mixer.Behaviour is INotificationReceiver ? 1 : 0;
+            if (layers is not null) foreach (var layer in layers) listeners += layer.Item2.Behaviour is INotificationReceiver ? 1 : 0;
+            output.ReserveReceivers(listeners);
             markers += AddTrack(behaviour, new CompiledTrack(track, mixer, clips, clipPlayables, output));
             if (layers is null) continue;
             foreach (var (child, childMixer, childClips, childPlayables) in layers) markers += AddTrack(behaviour, new CompiledTrack(child, childMixer, childClips, childPlayables, output));

@@ -95,6 +95,7 @@ public sealed class BattleOverlays
         }
 
         hpBars.Add(bar);
+        bar.ReserveStackRoom(hpBars.Count);
     }
 
     private static bool IsLive(Component component) => component.IsAlive && component.EngineObject.IsAlive;

@@ -10,7 +10,7 @@ namespace Ironfield.Game.Gameplay.ControlPoints;
 public sealed class PointCapture
 {
     // room for a crowd on the point before a list grows in the middle of a battle
-    private const int ListCapacity = 16;
+    private const int ListCapacity = 64;
 
     private readonly List<CombatUnitBase> teamAUnits;
     private readonly List<CombatUnitBase> teamBUnits;

@@ -84,6 +84,9 @@ public partial class HpBar : Component
         stack = canvas?.EngineObject.GetComponent<HpBarStack>();
     }
 
+    /// <summary>Makes the stack ready for <paramref name="bars"/> bars at once, as a unit joins, so a crowd's peak never grows it mid-fight.</summary>
+    internal void ReserveStackRoom(int bars) => stack?.Reserve(bars);
+
     public void BindCombatUnit(CombatUnitBase unit) => combatUnitBase = unit;
 
     public void SetTeam(Team team)

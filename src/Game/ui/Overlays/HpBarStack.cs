@@ -45,6 +45,9 @@ public sealed class HpBarStack : Component
         return new Vector2(rect.X + size.X / 2f, rect.Y + size.Y / 2f);
     }
 
+    /// <summary>Room for <paramref name="bars"/> bars settled in one frame.</summary>
+    public void Reserve(int bars) => settled.EnsureCapacity(bars);
+
     private int FirstOverlap(Rect rect)
     {
         for (int i = 0; i < settled.Count; i++)
