@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
     private bool disposed;
+    private PointerButtonEvents? buttons;
 
     public RaylibWindow(RaylibWindowOptions options)
     {
@@ -49,6 +50,7 @@ public sealed class RaylibWindow : IDisposable
         IsMultisampled = samples > 1;
         EngineLog.Log($"Window: {Renderer}, {(IsMultisampled ? $"{samples}x multisampling" : "no multisampling")}");
         Backend = new RaylibRenderBackend(options.FontFolder, IsMultisampled);
+        buttons = PointerButtonEvents.TryOpen();
         UpdateScreen();
     }
 
@@ -86,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        buttons?.Dispose();
         Backend.Dispose();
         RL.Raylib.CloseWindow();
     }
@@ -138,7 +141,7 @@ public sealed class RaylibWindow : IDisposable
         engine.SetApplicationPaused(paused);
     }
 
-    private static void FeedInput()
+    private void FeedInput()
     {
         // the library queues each key press as it comes: a key pressed and released since the last
         // frame is down in none of its states but is in the queue, so it is reported pressed first
@@ -148,12 +151,26 @@ public sealed class RaylibWindow : IDisposable
         }
 
         foreach (var (key, raylib) in KeyMap.Keys) Input.SetKey(key, RL.Raylib.IsKeyDown(raylib));
-        // mouse buttons have no such queue in the library: a click within one frame is not seen
         Input.SetMousePosition(RL.Raylib.GetMousePosition());
+        FeedButtons();
+        float wheel = RL.Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.AddScroll(wheel);
+    }
+
+    private void FeedButtons()
+    {
+        // the library keeps only each button's state at its poll: a click within one frame is seen
+        // only from the X events; the two are not mixed, or a press the library has not polled yet
+        // would read as a release
+        if (buttons is not null)
+        {
+            bool inWindow = RL.Raylib.IsCursorOnScreen();
+            while (buttons.TryNext(out int button, out bool pressed)) PointerButtonFeed.Apply(button, pressed, inWindow);
+            return;
+        }
+
         Input.SetMouseButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
         Input.SetMouseButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
         Input.SetMouseButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
-        float wheel = RL.Raylib.GetMouseWheelMove();
-        if (wheel != 0f) Input.AddScroll(wheel);
     }
 }

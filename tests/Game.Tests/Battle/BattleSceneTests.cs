@@ -13,6 +13,7 @@ using Ironfield.Game.Tests.Core;
 using Ironfield.Game.UI.Battle;
 using Ironfield.Json;
 using Quorvex.Enterprise;
+using Quorvex.Timeline;
 
 namespace Ironfield.Game.Tests.Battle;
 
@@ -76,6 +77,30 @@ public sealed class BattleSceneTests : BattleTestBase
         battle.ContinueToMenu();
         Assert.Equal(GameOverType.Forfeit, battle.GameOverData.GameOverType);
         Assert.Contains(RecordsOf("battle/battle-finish"), r => r.Contains("resign", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_versus_win_opens_no_campaign_level()
+    {
+        // the session still names the newest campaign level, as after losing it
+        var battle = LoadBattle(OpponentMode.Pvp);
+        Assert.Equal(0, PlayerSession.Instance!.PersistedData.LevelIndex);
+
+        battle.OnEndGame(Team.TeamA);
+
+        Assert.True(battle.GameOverData.IsVictory);
+        Assert.Equal(0, PlayerSession.Instance.PersistedData.LevelIndex);
+    }
+
+    [Fact]
+    public void The_next_card_stays_full_size_once_its_show_animation_ends()
+    {
+        var battle = LoadBattle(OpponentMode.Pvp);
+        for (int i = 0; i < 60; i++) Runtime.Tick(Frame);
+
+        var next = battle.UnitsUi!.NextCardPreview!;
+        Assert.NotEqual(GraphPlaybackState.Playing, next.ShowTimeline!.Player.State);
+        Assert.Equal(Vector3.One, next.CardView!.Transform.LocalScale);
     }
 
     [Fact]

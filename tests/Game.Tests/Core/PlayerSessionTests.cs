@@ -45,14 +45,17 @@ public sealed class PlayerSessionTests : CoreTestBase
     }
 
     [Theory]
-    [InlineData(2, 2, 3)]
-    [InlineData(1, 2, 2)]
-    [InlineData(5, 2, 3)]
-    public void Clearing_a_level_opens_the_next_only_from_the_newest_open_one(int mapIndex, int levelIndex, int expected)
+    [InlineData(OpponentMode.Campaign, 2, 2, 3)]
+    [InlineData(OpponentMode.Campaign, 1, 2, 2)]
+    [InlineData(OpponentMode.Campaign, 5, 2, 3)]
+    // a versus win after losing the newest level: the index left by that level must not open the next
+    [InlineData(OpponentMode.Pvp, 4, 4, 4)]
+    public void Clearing_a_level_opens_the_next_only_from_the_newest_open_campaign_one(OpponentMode mode, int mapIndex, int levelIndex, int expected)
     {
         var session = Start();
         session.PersistedData.LevelIndex = levelIndex;
         session.CurrentMapIndex = mapIndex;
+        session.OpponentMode = mode;
 
         session.ClearCurrentLevel();
 

@@ -73,9 +73,13 @@ public sealed class PlayerSession : ITrackedSession
         QVLog.Report.AddMetadata("User", "Quality", quality.ToString());
     }
 
-    /// <summary>After a victory: winning the newest open level opens the next one. Nothing is saved here.</summary>
+    /// <summary>
+    /// After a victory: winning the newest open campaign level opens the next one. A versus win opens
+    /// nothing, since <see cref="CurrentMapIndex"/> then still names the last campaign map. Nothing is saved here.
+    /// </summary>
     public void ClearCurrentLevel()
     {
+        if (OpponentMode != OpponentMode.Campaign) return;
         if (CurrentMapIndex >= PersistedData.LevelIndex) PersistedData.LevelIndex++;
     }
 
