@@ -60,8 +60,9 @@ internal static class NavMeshQuery
     /// As <see cref="CalculatePath(NavMeshWorld, Vector3, Vector3, NavMeshQueryFilter, NavMeshPath)"/> with
     /// <paramref name="completeOnly"/> false. With it true, a target that cannot be reached, or whose
     /// straight distance already makes its path at least <paramref name="shorterThan"/>, gives false and
-    /// an invalid path without the search (and a search that falls short gives false too). The distance fields are asked exactly as by the full call, so
-    /// which targets keep one, and the paths after, do not depend on the skip.
+    /// an invalid path without the search (and a search that falls short gives false too). The distance
+    /// fields are asked exactly as by the full call, so which targets keep one, and the paths after, do
+    /// not depend on the skip.
     /// </summary>
     public static bool CalculatePath(NavMeshWorld world, Vector3 source, Vector3 target, NavMeshQueryFilter filter, NavMeshPath path, bool completeOnly, float shorterThan)
     {
