@@ -41,6 +41,14 @@ public static class NavMesh
     public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshQueryFilter filter, NavMeshPath path) =>
         NavMeshQuery.CalculatePath(NavMeshWorld.Current, sourcePosition, targetPosition, filter, path);
 
+    /// <summary>
+    /// The complete path to the target when there is one that may be shorter than
+    /// <paramref name="shorterThan"/>; else false and an invalid path, found without searching when the
+    /// target is out of reach or too far in a straight line. For choosing the nearest of several targets.
+    /// </summary>
+    public static bool CalculateCompletePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshQueryFilter filter, NavMeshPath path, float shorterThan = float.PositiveInfinity) =>
+        NavMeshQuery.CalculatePath(NavMeshWorld.Current, sourcePosition, targetPosition, filter, path, completeOnly: true, shorterThan);
+
     /// <summary>Puts a mesh in use (surfaces do this when they build or wake).</summary>
     public static void AddNavMeshData(NavMeshData data)
     {

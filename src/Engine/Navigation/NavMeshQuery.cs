@@ -11,6 +11,8 @@ internal static class NavMeshQuery
     /// <summary>Paths longer than this (in a straight line) are worth a distance field to their goal; a short one finds its way fast enough.</summary>
     private const float FieldReach = 15f;
 
+    private const float StraightSlack = 1e-4f;
+
     public static bool SamplePosition(NavMeshWorld world, Vector3 point, out NavMeshHit hit, float maxDistance, NavMeshQueryFilter filter)
     {
         world.EnsureCarves();
@@ -51,7 +53,18 @@ internal static class NavMeshQuery
         return data is not null;
     }
 
-    public static bool CalculatePath(NavMeshWorld world, Vector3 source, Vector3 target, NavMeshQueryFilter filter, NavMeshPath path)
+    public static bool CalculatePath(NavMeshWorld world, Vector3 source, Vector3 target, NavMeshQueryFilter filter, NavMeshPath path) =>
+        CalculatePath(world, source, target, filter, path, completeOnly: false, float.PositiveInfinity);
+
+    /// <summary>
+    /// As <see cref="CalculatePath(NavMeshWorld, Vector3, Vector3, NavMeshQueryFilter, NavMeshPath)"/> with
+    /// <paramref name="completeOnly"/> false. With it true, a target that cannot be reached, or whose
+    /// straight distance already makes its path at least <paramref name="shorterThan"/>, gives false and
+    /// an invalid path without the search (and a search that falls short gives false too). The distance
+    /// fields are asked exactly as by the full call, so which targets keep one, and the paths after, do
+    /// not depend on the skip.
+    /// </summary>
+    public static bool CalculatePath(NavMeshWorld world, Vector3 source, Vector3 target, NavMeshQueryFilter filter, NavMeshPath path, bool completeOnly, float shorterThan)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (!TryPlace(world, source, filter, out var data, out int start, out var startPoint))
@@ -90,9 +103,20 @@ internal static class NavMeshQuery
             bool far = dx * dx + dz * dz > FieldReach * FieldReach;
             field = data.GoalFields.For(data, anchor < 0 ? goal : anchor, goal, mask, world.AreaCosts, world.AreaCostsVersion, climb, world.Frame, far);
         }
+        else if (completeOnly)
+        {
+            path.ClearCorners();
+            return false;
+        }
         else
         {
             goalCount = regions.NearestCells(data, region, tx, tz, goals);
+        }
+
+        if (completeOnly && !MayBeShorter(startPoint, goalPoint, shorterThan))
+        {
+            path.ClearCorners();
+            return false;
         }
 
         int end = finder.Search(data, start, goals[..goalCount], field, tx, tz, mask, world.AreaCosts, climb, out bool found);
@@ -103,8 +127,15 @@ internal static class NavMeshQuery
         path.Begin(data);
         path.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         StringPull(data, cells, startPoint, endPoint, mask, climb, world.AreaCosts, path);
-        return true;
+        return reached || !completeOnly;
     }
+
+    /// <summary>
+    /// A complete path runs from its start point to its goal point, so it is never shorter than the
+    /// straight line between them; the slack covers rounding in a sum of up to a few hundred corners.
+    /// </summary>
+    private static bool MayBeShorter(Vector3 start, Vector3 goal, float length) =>
+        !(Vector3.Distance(start, goal) * (1f - StraightSlack) >= length);
 
     private static bool TryPlaceOn(NavMeshData d, Vector3 point, int mask, out int cell, out Vector3 placed, out float distance)
     {

@@ -138,7 +138,8 @@ public partial class MovableBattleUnit : CombatUnitBase
         {
             var point = points[i];
             if (IsInvalidControlPointTarget(point)) continue;
-            if (!NavMesh.CalculatePath(start, point.NavMeshPosition, filter, path) || path.Status != NavMeshPathStatus.PathComplete) continue;
+            // once a near path is in hand, a point no nearer in a straight line is not searched
+            if (!NavMesh.CalculateCompletePath(start, point.NavMeshPosition, filter, path, bestLength)) continue;
             var m = GetPathMetadata(path);
             bool far = m.DistanceFromTarget(point.NavMeshPosition) > NavMeshReach;
             if (best is null || (!far && m.PathLength < bestLength))
